@@ -1,0 +1,49 @@
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.Desktop;
+
+/// <summary>Runs the game without a window at a fixed 60 frames a second, as fast as the machine goes.</summary>
+public static class HeadlessRun
+{
+    public const float FrameSeconds = 1f / ReplayPlayer.FramesPerSecond;
+
+    public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
+    {
+        var stats = new FrameStats();
+        GameHost host;
+        try { host = GameSession.Create(session, new ConsoleLogSink()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"FarmDrive: {e.Message}");
+            return 2;
+        }
+        var player = replay == null ? null : new ReplayPlayer(host, replay);
+        long maxFrames = options.Seconds is { } s ? (long)Math.Round(s * ReplayPlayer.FramesPerSecond) : long.MaxValue;
+        if (player == null && options.Seconds == null) maxFrames = 10 * ReplayPlayer.FramesPerSecond;
+        try
+        {
+            for (long frame = 0; frame < maxFrames && !host.Device.QuitRequested; frame++)
+            {
+                stats.BeginFrame();
+                if (player != null)
+                {
+                    player.BeforeFrame();
+                    if (player.Finished) break;
+                }
+                stats.BeginUpdate();
+                host.Frame(FrameSeconds);
+                stats.EndUpdate();
+                stats.EndFrame();
+            }
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"FarmDrive: {e.Message}");
+            return 2;
+        }
+        if (options.Screenshot != null) Console.Error.WriteLine("FarmDrive: no window, --screenshot skipped");
+        if (options.Stats) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+}

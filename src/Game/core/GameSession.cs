@@ -1,0 +1,37 @@
+using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>What a run of the game starts with (command line, tests).</summary>
+public sealed record SessionOptions
+{
+    public GameConfig Config { get; init; } = GameConfig.Shipped();
+    /// <summary>Folder of settings.json; null keeps the settings in memory only.</summary>
+    public string? DataFolder { get; init; }
+    public bool Offline { get; init; }
+    public int StartScene { get; init; } = GameScenes.MainMenu;
+    public int? Level { get; init; }
+    public int? Vehicle { get; init; }
+}
+
+/// <summary>Puts a host together with the game's scenes, settings and services, and starts it.</summary>
+public static class GameSession
+{
+    public static GameHost Create(SessionOptions options, params ILogSink[] sinks)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        foreach (var sink in sinks) host.Log.AddSink(sink);
+        host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log);
+        host.Device.PackageId = options.Config.ApplicationId;
+        if (options.Offline) host.Device.Reachability = () => false;
+        host.SetService<IDumpSource>(new GameDump());
+        GameServices.Install(host, options);
+        GameScenes.Register(host, options.Config);
+        if (options.Level is { } level) GameManager.Instance.i_CurrentLevel = level;
+        if (options.Vehicle is { } vehicle) GameManager.Instance.bus_Number = vehicle;
+        host.Scenes.LoadNow(options.StartScene);
+        return host;
+    }
+}

@@ -1,0 +1,80 @@
+namespace FarmDrive.Host;
+
+/// <summary>Every attached component by its type, so the frame and the window iterate without searching.</summary>
+public sealed class ComponentRegistry
+{
+    private readonly Dictionary<Type, object> _byType = new();
+    internal readonly List<IPointerTarget> PointerTargets = new();
+    internal readonly List<IFrameComponent> FrameComponents = new();
+    internal readonly List<IFixedStepComponent> FixedComponents = new();
+    internal readonly List<ILateComponent> LateComponents = new();
+
+    /// <summary>All components of exactly this type, attached anywhere (check IsActiveAndEnabled).</summary>
+    public IReadOnlyList<T> All<T>() where T : Component => ListOf<T>();
+
+    internal void Add(Component c)
+    {
+        Typed(c.GetType()).Add(c);
+        if (c is IPointerTarget p) PointerTargets.Add(p);
+        if (c is IFrameComponent f) FrameComponents.Add(f);
+        if (c is IFixedStepComponent x) FixedComponents.Add(x);
+        if (c is ILateComponent l) LateComponents.Add(l);
+    }
+
+    internal void Remove(Component c)
+    {
+        Typed(c.GetType()).Remove(c);
+        if (c is IPointerTarget p) PointerTargets.Remove(p);
+        if (c is IFrameComponent f) FrameComponents.Remove(f);
+        if (c is IFixedStepComponent x) FixedComponents.Remove(x);
+        if (c is ILateComponent l) LateComponents.Remove(l);
+    }
+
+    private List<T> ListOf<T>() where T : Component
+    {
+        if (!_byType.TryGetValue(typeof(T), out var list)) _byType[typeof(T)] = list = new TypedList<T>();
+        return ((TypedList<T>)list).Items;
+    }
+
+    private ITypedList Typed(Type t)
+    {
+        if (_byType.TryGetValue(t, out var list)) return (ITypedList)list;
+        var made = (ITypedList)Activator.CreateInstance(typeof(TypedList<>).MakeGenericType(t))!;
+        _byType[t] = made;
+        return made;
+    }
+
+    private interface ITypedList
+    {
+        void Add(Component c);
+        void Remove(Component c);
+    }
+
+    private sealed class TypedList<T> : ITypedList where T : Component
+    {
+        public readonly List<T> Items = new();
+        public void Add(Component c) => Items.Add((T)c);
+        public void Remove(Component c) => Items.Remove((T)c);
+    }
+}
+
+/// <summary>A host component advanced once per frame after the tweens (animations, particles).</summary>
+public interface IFrameComponent
+{
+    bool IsActiveAndEnabled { get; }
+    void HostFrame(float deltaTime);
+}
+
+/// <summary>A host component run before each fixed physics step (vehicle controllers).</summary>
+public interface IFixedStepComponent
+{
+    bool IsActiveAndEnabled { get; }
+    void FixedStep(float step);
+}
+
+/// <summary>A host component run at the end of the frame's updates (the chase camera).</summary>
+public interface ILateComponent
+{
+    bool IsActiveAndEnabled { get; }
+    void LateStep(float deltaTime);
+}

@@ -1,0 +1,311 @@
+using System.Reflection;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// The engine the game's scripts run in. One frame, in this order (<see cref="Frame"/>):
+/// <list type="number">
+/// <item>input: the backend's raw state becomes this frame's state; finished async work is delivered;</item>
+/// <item>button and pointer dispatch;</item>
+/// <item>fixed physics steps from the accumulator (vehicle controllers, then the world, whose
+/// trigger and collision events run inside the step);</item>
+/// <item>first-frame hooks of scripts that became live since the last frame;</item>
+/// <item>per-frame hooks;</item>
+/// <item>timed routines;</item>
+/// <item>tweens, then animations and particles;</item>
+/// <item>the chase camera;</item>
+/// <item>end of frame: destroys, then a requested scene load.</item>
+/// </list>
+/// Drawing happens after <see cref="Frame"/> returns, in the window.
+/// </summary>
+public sealed class GameHost
+{
+    private static readonly Dictionary<Type, bool> EachFrameOverridden = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Script> _scripts = new();
+    private readonly List<Script> _startQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly Queue<Action> _posted = new();
+    private readonly object _postLock = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private int _building;
+
+    public GameHost()
+    {
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(this);
+        Ui = new UiDispatcher(this);
+        Scenes = new SceneManager(this);
+        Device = new Device(Log);
+    }
+
+    public Clock Clock { get; } = new();
+    public Log Log { get; } = new();
+    public SettingsStore Settings { get; set; } = new();
+    public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
+    public ComponentRegistry Registry { get; } = new();
+    public CallByName Calls { get; } = new();
+    public RoutineRunner Routines { get; }
+    public TweenRunner Tweens { get; }
+    public UiDispatcher Ui { get; }
+    public SceneManager Scenes { get; }
+    public Device Device { get; }
+    public AudioMixer Audio { get; } = new();
+    public PhysicsWorld Physics { get; set; } = new();
+    internal NameIndex Names { get; } = new();
+
+    /// <summary>Root objects in hierarchy order (kept objects included).</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>An active object by name, or by path "A/B/Name"; null when none is active.</summary>
+    public SceneObject? Find(string nameOrPath) => Names.FindActive(nameOrPath);
+
+    /// <summary>Every object (active or not) of that name.</summary>
+    public IEnumerable<SceneObject> FindAll(string name) => Names.AllNamed(name).Where(o => !o.IsDestroyed);
+
+    public SceneObject Create(string name, SceneObject? parent = null) => new(this, name, parent);
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs work on the game thread at the start of the next frame (from any thread).</summary>
+    public void Post(Action work)
+    {
+        lock (_postLock) _posted.Enqueue(work);
+    }
+
+    public void Frame(float realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        // 1. input and finished async work
+        Input.BeginFrame();
+        DrainPosted();
+        // 2. buttons and pointer
+        Ui.Step();
+        // 3. fixed physics steps
+        while (Clock.FixedAccumulator >= Clock.FixedStep && Clock.FixedStep > 0)
+        {
+            Clock.FixedAccumulator -= Clock.FixedStep;
+            var fixedList = Registry.FixedComponents;
+            for (int i = 0; i < fixedList.Count; i++)
+                if (fixedList[i].IsActiveAndEnabled) fixedList[i].FixedStep(Clock.FixedStep);
+            Physics.Step(Clock.FixedStep);
+        }
+        // 4. first frame
+        RunFirstFrames();
+        // 5. per frame
+        int count = _scripts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = _scripts[i];
+            if (s.State == ScriptState.Started && s.IsActiveAndEnabled && HasEachFrame(s)) s.EachFrame();
+        }
+        // 6. routines
+        Routines.Step();
+        // 7. tweens, animations, particles
+        Tweens.Step(Clock.DeltaTime);
+        var frameList = Registry.FrameComponents;
+        for (int i = 0; i < frameList.Count; i++)
+            if (frameList[i].IsActiveAndEnabled) frameList[i].HostFrame(Clock.DeltaTime);
+        // 8. chase camera
+        var late = Registry.LateComponents;
+        for (int i = 0; i < late.Count; i++)
+            if (late[i].IsActiveAndEnabled) late[i].LateStep(Clock.DeltaTime);
+        // 9. end of frame
+        EndOfFrame();
+    }
+
+    /// <summary>Delivers a trigger-enter event to the scripts of <paramref name="receiver"/>.</summary>
+    public void SendTriggerEnter(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.TriggerEntered(other));
+    public void SendTriggerLeave(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.TriggerLeft(other));
+    public void SendCollisionStart(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.CollisionStarted(other));
+    public void SendTriggerEnter2D(SceneObject receiver, Collider2D other) => ForScripts(receiver, s => s.TriggerEntered2D(other));
+
+    private static void ForScripts(SceneObject receiver, Action<Script> hook)
+    {
+        if (receiver.IsDestroyed || !receiver.ActiveInHierarchy) return;
+        var comps = receiver.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Script { State: ScriptState.Live or ScriptState.Started, Enabled: true } s) hook(s);
+    }
+
+    internal void Register(SceneObject obj)
+    {
+        Names.Add(obj);
+        if (obj.Parent == null) _roots.Add(obj);
+    }
+
+    internal void OnReparented(SceneObject obj, SceneObject? from, SceneObject? to)
+    {
+        if (from == null && to != null) _roots.Remove(obj);
+        else if (from != null && to == null) _roots.Add(obj);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        Registry.Add(c);
+        if (c is Script s) _scripts.Add(s);
+        Physics.Attach(c);
+        c.Attached();
+        if (_building == 0 && c.Owner.ActiveInHierarchy) Wake(c);
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        Registry.Remove(c);
+        Physics.Detach(c);
+        c.Detached();
+        if (c is Script s && s.State != ScriptState.Destroyed)
+        {
+            if (s.State != ScriptState.Created) s.Destroyed();
+            s.MoveTo(ScriptState.Destroyed);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c is not Script s || _building > 0 || !s.Owner.ActiveInHierarchy || s.State is ScriptState.Created or ScriptState.Destroyed) return;
+        if (s.Enabled) s.OnEnabled(); else s.OnDisabled();
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (_building > 0 || obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (active) Wake(comps[i]);
+            else if (comps[i] is Script { State: ScriptState.Live or ScriptState.Started, Enabled: true } s) s.OnDisabled();
+        }
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Builds a scene and wakes its objects once the whole scene exists.</summary>
+    internal void BuildScene(Action<GameHost> build)
+    {
+        int firstNew = _roots.Count;
+        _building++;
+        try { build(this); }
+        finally { _building--; }
+        var created = _roots.Skip(firstNew).ToList();
+        foreach (var root in created) WakeTree(root);
+    }
+
+    internal void UnloadScene()
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.SurvivesLoads) DestroyNow(root);
+        _destroyQueue.Clear();
+        _scripts.RemoveAll(static s => s.State == ScriptState.Destroyed);
+        _startQueue.RemoveAll(static s => s.State == ScriptState.Destroyed);
+    }
+
+    private void WakeTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) Wake(comps[i]);
+        foreach (var child in obj.Children.ToArray()) WakeTree(child);
+    }
+
+    private void Wake(Component c)
+    {
+        if (c is not Script s || c.Owner.IsDestroyed || !c.Owner.ActiveInHierarchy) return;
+        if (s.State == ScriptState.Created)
+        {
+            s.MoveTo(ScriptState.Live);
+            s.BecameLive();
+            _startQueue.Add(s);
+            if (s.Enabled && s.Owner.ActiveInHierarchy && s.State == ScriptState.Live) s.OnEnabled();
+        }
+        else if (s.State == ScriptState.Started || s.State == ScriptState.Live)
+        {
+            if (s.Enabled) s.OnEnabled();
+        }
+    }
+
+    private void RunFirstFrames()
+    {
+        int count = _startQueue.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var s = _startQueue[i];
+            if (s.State != ScriptState.Live) continue;
+            if (s.IsActiveAndEnabled)
+            {
+                s.MoveTo(ScriptState.Started);
+                s.FirstFrame();
+            }
+            else _startQueue[kept++] = s;
+        }
+        // Scripts queued while first frames ran wait for the next frame.
+        for (int i = count; i < _startQueue.Count; i++) _startQueue[kept++] = _startQueue[i];
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    private void EndOfFrame()
+    {
+        if (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch) DestroyNow(o);
+            _scripts.RemoveAll(static s => s.State == ScriptState.Destroyed);
+        }
+        Scenes.ApplyPending();
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Children.ToArray()) DestroyNow(child);
+        var comps = obj.Components;
+        bool wasActive = obj.ActiveInHierarchy;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Script s || s.State == ScriptState.Destroyed) continue;
+            if (wasActive && s.Enabled && s.State != ScriptState.Created) s.OnDisabled();
+            if (s.State != ScriptState.Created) s.Destroyed();
+            s.MoveTo(ScriptState.Destroyed);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Registry.Remove(comps[i]);
+            Physics.Detach(comps[i]);
+            comps[i].Detached();
+        }
+        obj.IsDestroyed = true;
+        Tweens.StopAll(obj);
+        Names.Remove(obj);
+        if (obj.Parent == null) _roots.Remove(obj);
+        else obj.Parent.RemoveChild(obj);
+    }
+
+    private void DrainPosted()
+    {
+        while (true)
+        {
+            Action? work;
+            lock (_postLock)
+            {
+                if (!_posted.TryDequeue(out work)) return;
+            }
+            work();
+        }
+    }
+
+    private static bool HasEachFrame(Script s)
+    {
+        var t = s.GetType();
+        if (EachFrameOverridden.TryGetValue(t, out var has)) return has;
+        var m = t.GetMethod("EachFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        lock (EachFrameOverridden) EachFrameOverridden[t] = has = m != null && m.DeclaringType != typeof(Script);
+        return has;
+    }
+}

@@ -1,0 +1,6 @@
+namespace FarmDrive.Host;
+
+public interface ILogSink
+{
+    void Write(string line, bool isError);
+}

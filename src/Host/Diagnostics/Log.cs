@@ -1,0 +1,20 @@
+namespace FarmDrive.Host;
+
+/// <summary>The debug log: plain lines, some marked as errors, fanned out to every sink.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string line)
+    {
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(line, isError: false);
+    }
+
+    public void Error(string line)
+    {
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i].Write(line, isError: true);
+    }
+}

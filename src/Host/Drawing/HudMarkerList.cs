@@ -1,0 +1,29 @@
+namespace FarmDrive.Host;
+
+/// <summary>On-screen markers over world targets, addressed by index, each with a hidden flag.</summary>
+public sealed class HudMarkerList : Component
+{
+    public List<HudMarker> Markers { get; } = new();
+
+    public HudMarker? this[int index] => index >= 0 && index < Markers.Count ? Markers[index] : null;
+
+    public void SetHidden(int index, bool hidden)
+    {
+        if (this[index] is { } m) m.Hidden = hidden;
+    }
+}
+
+public sealed class HudMarker
+{
+    public HudMarker(string label, SceneObject? target, Color color)
+    {
+        Label = label;
+        Target = target;
+        Color = color;
+    }
+
+    public string Label { get; set; }
+    public SceneObject? Target { get; set; }
+    public Color Color { get; set; }
+    public bool Hidden { get; set; }
+}

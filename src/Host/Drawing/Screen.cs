@@ -1,0 +1,9 @@
+namespace FarmDrive.Host;
+
+/// <summary>The size of what the player sees, in pixels; the window keeps it up to date.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public float Aspect => Height == 0 ? 1 : (float)Width / Height;
+}

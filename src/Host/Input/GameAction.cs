@@ -1,0 +1,15 @@
+namespace FarmDrive.Host;
+
+/// <summary>The named actions the player's keys, pad and on-screen buttons map to.</summary>
+public enum GameAction
+{
+    Accelerate,
+    Brake,
+    Left,
+    Right,
+    Cutter,
+    Pause,
+    Jump,
+    Back,
+    Camera,
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// What the player is doing this frame. A backend (window, replay, test) sets the raw state;
+/// the host turns it into edges at the start of each frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
+    private readonly bool[] _raw = new bool[ActionCount];
+    private readonly bool[] _pulse = new bool[ActionCount];
+    private readonly bool[] _held = new bool[ActionCount];
+    private readonly bool[] _was = new bool[ActionCount];
+    private readonly bool[] _uiHeld = new bool[ActionCount];
+
+    /// <summary>Sets whether a key or pad button for the action is down (kept until changed).</summary>
+    public void SetHeld(GameAction action, bool down) => _raw[(int)action] = down;
+
+    /// <summary>Presses the action for exactly one frame.</summary>
+    public void Pulse(GameAction action) => _pulse[(int)action] = true;
+
+    /// <summary>Held by an on-screen button under the pointer (set by the UI dispatch).</summary>
+    internal void SetUiHeld(GameAction action, bool down) => _uiHeld[(int)action] = down;
+
+    public bool IsHeld(GameAction action) => _held[(int)action];
+    public bool WentDown(GameAction action) => _held[(int)action] && !_was[(int)action];
+    public bool WentUp(GameAction action) => !_held[(int)action] && _was[(int)action];
+
+    /// <summary>The device back key (Escape on the desktop).</summary>
+    public bool BackHeld => IsHeld(GameAction.Back);
+    public bool BackWentDown => WentDown(GameAction.Back);
+
+    /// <summary>Analog steering/throttle from a pad, -1..1 (0 when none).</summary>
+    public Vector2 Stick { get; set; }
+    /// <summary>The on-screen walk joystick of the on-foot farmer, -1..1 each axis.</summary>
+    public Vector2 WalkJoystick { get; set; }
+
+    // Pointer, in screen pixels (origin top-left).
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerWentDown { get; private set; }
+    public bool PointerWentUp { get; private set; }
+    private bool _pointerRaw, _pointerDownPulse, _pointerUpPulse;
+
+    public void SetPointer(Vector2 screen, bool down)
+    {
+        PointerPosition = screen;
+        if (down && !_pointerRaw) _pointerDownPulse = true;
+        if (!down && _pointerRaw) _pointerUpPulse = true;
+        _pointerRaw = down;
+    }
+
+    /// <summary>A tap: down and up at one point within one frame.</summary>
+    public void Tap(Vector2 screen)
+    {
+        PointerPosition = screen;
+        _pointerDownPulse = true;
+        _pointerUpPulse = true;
+        _pointerRaw = false;
+    }
+
+    /// <summary>Turns the raw state into this frame's state; called once at the start of a frame.</summary>
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < ActionCount; i++)
+        {
+            _was[i] = _held[i];
+            _held[i] = _raw[i] || _pulse[i] || _uiHeld[i];
+            _pulse[i] = false;
+        }
+        PointerWentDown = _pointerDownPulse;
+        PointerWentUp = _pointerUpPulse;
+        PointerHeld = _pointerRaw || (_pointerDownPulse && !_pointerUpPulse);
+        _pointerDownPulse = _pointerUpPulse = false;
+    }
+
+    /// <summary>Folds on-screen held buttons into this frame's state (after the UI dispatch).</summary>
+    internal void ApplyUiHeld()
+    {
+        for (int i = 0; i < ActionCount; i++) _held[i] = _raw[i] || _held[i] || _uiHeld[i];
+    }
+
+    /// <summary>Drops everything held (focus lost, scene change by a replay).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_raw);
+        Array.Clear(_uiHeld);
+        Stick = Vector2.Zero;
+        WalkJoystick = Vector2.Zero;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// Turns pointer input into taps on controls: hit tests through the orthographic cameras from the
+/// highest depth down, the highest drawing order under the pointer taking it.
+/// </summary>
+public sealed class UiDispatcher
+{
+    private readonly GameHost _host;
+    private IPointerTarget? _pressed;
+
+    internal UiDispatcher(GameHost host) => _host = host;
+
+    /// <summary>The button whose click is being dispatched (null outside a click).</summary>
+    public SceneObject? CurrentButton { get; private set; }
+
+    internal void Step()
+    {
+        var input = _host.Input;
+        if (input.PointerWentDown)
+        {
+            _pressed = HitTest(input.PointerPosition);
+            if (_pressed != null) SendPointer(_pressed.Owner, PointerPhase.Down);
+        }
+        else if (input.PointerHeld && _pressed != null)
+        {
+            SendPointer(_pressed.Owner, PointerPhase.Move);
+        }
+
+        if (_pressed is Button { HoldAction: { } action } held)
+            input.SetUiHeld(action, input.PointerHeld && held.IsActiveAndEnabled);
+
+        if (input.PointerWentUp && _pressed != null)
+        {
+            var was = _pressed;
+            _pressed = null;
+            if (was is Button { HoldAction: { } a }) input.SetUiHeld(a, false);
+            SendPointer(was.Owner, PointerPhase.Up);
+            if (was is Button b && b.IsActiveAndEnabled && HitTest(input.PointerPosition) == was) Click(b);
+        }
+        input.ApplyUiHeld();
+    }
+
+    /// <summary>Runs a button's binding as a tap on it would.</summary>
+    public void Click(Button button)
+    {
+        CurrentButton = button.Owner;
+        try { button.Invoke(_host.Calls); }
+        finally { CurrentButton = null; }
+    }
+
+    /// <summary>The control a tap at this screen point lands on, if any.</summary>
+    public IPointerTarget? HitTest(Vector2 screen)
+    {
+        var cameras = _host.Registry.All<Camera>();
+        Camera? best = null;
+        IPointerTarget? hit = null;
+        foreach (var cam in cameras.Where(c => c.IsActiveAndEnabled && c.Orthographic).OrderByDescending(c => c.Depth))
+        {
+            if (best != null && cam.Depth < best.Depth) break;
+            var world = cam.ScreenToWorld(screen, _host.Screen);
+            int bestOrder = int.MinValue;
+            foreach (var t in _host.Registry.PointerTargets)
+            {
+                if (!t.IsActiveAndEnabled || !cam.Draws(t.Owner.Layer)) continue;
+                if (!Contains(t, world)) continue;
+                int order = OrderOf(t);
+                if (order >= bestOrder) { bestOrder = order; hit = t; best = cam; }
+            }
+            if (hit != null) return hit;
+        }
+        return hit;
+    }
+
+    /// <summary>The screen point at the centre of a control, as the camera that draws it sees it.</summary>
+    public Vector2? ScreenCentre(SceneObject obj)
+    {
+        foreach (var cam in _host.Registry.All<Camera>().Where(c => c.IsActiveAndEnabled && c.Orthographic).OrderByDescending(c => c.Depth))
+        {
+            if (!cam.Draws(obj.Layer)) continue;
+            var s = cam.WorldToScreen(obj.Transform.Position, _host.Screen);
+            return new Vector2(s.X, s.Y);
+        }
+        return null;
+    }
+
+    internal static Vector2 SizeOf(IPointerTarget t)
+    {
+        float w = t.Width, h = t.Height;
+        if ((w <= 0 || h <= 0) && t.Owner.Get<SpriteRenderer>()?.Sprite is { } s) { w = s.Width; h = s.Height; }
+        var scale = t.Owner.Transform.LossyScale;
+        return new Vector2(MathF.Abs(w * scale.X), MathF.Abs(h * scale.Y));
+    }
+
+    private static int OrderOf(IPointerTarget t) =>
+        t.Order != 0 ? t.Order : t.Owner.Get<SpriteRenderer>()?.SortingOrder ?? t.Owner.Get<TextLabel>()?.SortingOrder ?? 0;
+
+    private static bool Contains(IPointerTarget t, Vector3 world)
+    {
+        var size = SizeOf(t);
+        var c = t.Owner.Transform.Position;
+        return MathF.Abs(world.X - c.X) <= size.X / 2 && MathF.Abs(world.Y - c.Y) <= size.Y / 2;
+    }
+
+    private static void SendPointer(SceneObject obj, PointerPhase phase)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Script { State: ScriptState.Started or ScriptState.Live } s && s.IsActiveAndEnabled)
+                s.Pointer(phase);
+    }
+}
+
+public enum PointerPhase { Down, Move, Up }

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// Plays a replay script against a host, one frame at a time, the same way headless and in the
+/// window: call <see cref="BeforeFrame"/> before every frame at the fixed frame rate.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly GameHost _host;
+    private readonly IReadOnlyList<ReplayCommand> _commands;
+    private int _next;
+    private int _framesLeft;
+    private GameAction? _holding;
+
+    public ReplayPlayer(GameHost host, IReadOnlyList<ReplayCommand> commands)
+    {
+        _host = host;
+        _commands = commands;
+    }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Carries out commands until one needs frames to pass.</summary>
+    /// <exception cref="ReplayException">a line cannot be carried out.</exception>
+    public void BeforeFrame()
+    {
+        while (_framesLeft == 0 && !Finished)
+        {
+            if (_holding is { } h)
+            {
+                _host.Input.SetHeld(h, false);
+                _holding = null;
+            }
+            if (_next >= _commands.Count) { Finished = true; return; }
+            Execute(_commands[_next++]);
+        }
+        if (_framesLeft > 0) _framesLeft--;
+    }
+
+    private void Execute(ReplayCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ReplayVerb.Wait:
+                _framesLeft = Frames(c.Seconds);
+                break;
+            case ReplayVerb.Click:
+                Tap(c, FindControl(c) ?? throw Fail(c, "no active control of that name"));
+                break;
+            case ReplayVerb.ClickBinding:
+                Tap(c, FindBinding(c) ?? throw Fail(c, "no active control bound to that operation"));
+                break;
+            case ReplayVerb.Hold:
+                _host.Input.SetHeld(c.Action, true);
+                _holding = c.Action;
+                _framesLeft = Frames(c.Seconds);
+                break;
+            case ReplayVerb.Press:
+                _host.Input.Pulse(c.Action);
+                _framesLeft = 1;
+                break;
+            case ReplayVerb.Back:
+                _host.Input.Pulse(GameAction.Back);
+                _framesLeft = 1;
+                break;
+            case ReplayVerb.Autopilot:
+                var pilot = _host.Service<IAutopilot>() ?? throw Fail(c, "this game has no autopilot");
+                pilot.Enabled = c.On;
+                break;
+            case ReplayVerb.Screenshot:
+                if (_host.Service<IScreenshotTaker>() is { } shooter) shooter.Save(c.Argument);
+                else Console.Error.WriteLine($"replay line {c.Line}: no window, screenshot skipped");
+                break;
+            case ReplayVerb.Dump:
+                try { StateDump.Write(_host, c.Argument); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw Fail(c, "cannot write the dump: " + e.Message);
+                }
+                break;
+            case ReplayVerb.Quit:
+                Finished = true;
+                break;
+        }
+    }
+
+    private void Tap(ReplayCommand c, SceneObject control)
+    {
+        var centre = _host.Ui.ScreenCentre(control) ?? throw Fail(c, "no camera draws that control");
+        _host.Input.Tap(new Vector2(centre.X, centre.Y));
+        _framesLeft = 1;
+    }
+
+    private SceneObject? FindControl(ReplayCommand c)
+    {
+        var obj = _host.Find(c.Argument);
+        return obj?.Get<Button>() is { IsActiveAndEnabled: true } ? obj : null;
+    }
+
+    private SceneObject? FindBinding(ReplayCommand c)
+    {
+        int dot = c.Argument.IndexOf('.');
+        string script = c.Argument[..dot], op = c.Argument[(dot + 1)..];
+        foreach (var b in _host.Registry.All<Button>())
+        {
+            if (!b.IsActiveAndEnabled || b.Operation != op || b.Target == null) continue;
+            if (!b.Target.Components.Any(x => x is Script && x.GetType().Name == script)) continue;
+            string? arg = b.IntArgument?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? b.StringArgument;
+            if (c.BindingArgument != arg) continue;
+            return b.Owner;
+        }
+        return null;
+    }
+
+    private static int Frames(double seconds) => (int)Math.Round(seconds * FramesPerSecond);
+
+    private static ReplayException Fail(ReplayCommand c, string why) => new($"replay line {c.Line}: {why}: {c.Text}");
+}

@@ -1,0 +1,56 @@
+namespace FarmDrive.Host;
+
+/// <summary>
+/// Scene loading. A load request takes effect at the end of the current frame: the rest of the
+/// operation that asked for it still runs. Objects kept across loads move on; the rest are
+/// destroyed with their routines and tweens.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameHost _host;
+    private readonly List<SceneDefinition> _scenes = new();
+    private SceneDefinition? _pending;
+
+    internal SceneManager(GameHost host) => _host = host;
+
+    public int ActiveIndex { get; private set; } = -1;
+    public string ActiveName { get; private set; } = "";
+    public IReadOnlyList<SceneDefinition> All => _scenes;
+    public bool LoadPending => _pending != null;
+    /// <summary>Raised after a scene has been built and its objects became live.</summary>
+    public event Action<SceneDefinition>? Loaded;
+
+    public void Register(SceneDefinition scene)
+    {
+        if (_scenes.Any(s => s.BuildIndex == scene.BuildIndex || s.Name == scene.Name))
+            throw new InvalidOperationException($"scene {scene.BuildIndex} '{scene.Name}' is registered twice");
+        _scenes.Add(scene);
+    }
+
+    public void Load(int buildIndex) => _pending = Get(buildIndex);
+    public void Load(string name) => _pending = Get(name);
+
+    public SceneDefinition? Get(int buildIndex) => _scenes.FirstOrDefault(s => s.BuildIndex == buildIndex);
+    public SceneDefinition? Get(string name) => _scenes.FirstOrDefault(s => s.Name == name);
+
+    /// <summary>Loads a scene at once (start-up and tests); inside a frame use <see cref="Load(int)"/>.</summary>
+    public void LoadNow(int buildIndex) => Switch(Get(buildIndex) ?? throw new ArgumentException($"no scene with build index {buildIndex}"));
+    public void LoadNow(string name) => Switch(Get(name) ?? throw new ArgumentException($"no scene named '{name}'"));
+
+    internal void ApplyPending()
+    {
+        if (_pending == null) return;
+        var next = _pending;
+        _pending = null;
+        Switch(next);
+    }
+
+    private void Switch(SceneDefinition next)
+    {
+        _host.UnloadScene();
+        ActiveIndex = next.BuildIndex;
+        ActiveName = next.Name;
+        _host.BuildScene(next.Build);
+        Loaded?.Invoke(next);
+    }
+}

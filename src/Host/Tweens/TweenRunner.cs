@@ -1,0 +1,131 @@
+using System.Numerics;
+using Easing = FarmDrive.Host.Ease;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// Runs tweens in scaled time. When a tween begins running (its delay over) it replaces any running
+/// tween of the same kind on the same object; tweens still in their delay are left alone.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> _tweens = new();
+    private readonly GameHost _host;
+
+    internal TweenRunner(GameHost host) => _host = host;
+
+    public IReadOnlyList<Tween> Active => _tweens;
+
+    public Tween Move(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+        bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
+        float speed = 0) =>
+        Add(new Tween(TweenKind.Move, obj, to)
+        {
+            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
+            Space = local ? Space.Local : Space.World, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
+        });
+
+    public Tween Scale(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+        LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null, float speed = 0) =>
+        Add(new Tween(TweenKind.Scale, obj, to)
+        {
+            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
+            Space = Space.Local, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
+        });
+
+    public Tween Rotate(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+        bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
+        float speed = 0) =>
+        Add(new Tween(TweenKind.Rotate, obj, to)
+        {
+            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
+            Space = local ? Space.Local : Space.World, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
+        });
+
+    public Tween Add(Tween tween)
+    {
+        tween.DelayLeft = tween.Delay;
+        _tweens.Add(tween);
+        if (tween.DelayLeft <= 0) Begin(tween);
+        return tween;
+    }
+
+    /// <summary>Tweens of one kind on one object that are running or waiting.</summary>
+    public bool IsTweening(SceneObject obj)
+    {
+        foreach (var t in _tweens)
+            if (t.Target == obj && !t.IsFinished) return true;
+        return false;
+    }
+
+    internal void Step(float dt)
+    {
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsFinished) continue;
+            if (t.Target.IsDestroyed) { t.IsFinished = true; continue; }
+            if (!t.Target.ActiveInHierarchy) continue;
+            float left = dt;
+            if (!t.IsRunning)
+            {
+                t.DelayLeft -= left;
+                if (t.DelayLeft > 0) continue;
+                left = -t.DelayLeft;
+                Begin(t);
+            }
+            Run(t, left);
+        }
+        _tweens.RemoveAll(static t => t.IsFinished);
+    }
+
+    internal void StopAll(SceneObject obj)
+    {
+        foreach (var t in _tweens)
+            if (t.Target == obj) t.IsFinished = true;
+    }
+
+    private void Begin(Tween t)
+    {
+        foreach (var other in _tweens)
+            if (other != t && other.IsRunning && !other.IsFinished && other.Kind == t.Kind && other.Target == t.Target)
+                other.IsFinished = true;
+        t.IsRunning = true;
+        t.From = t.Read();
+        t.End = t.To.Over(t.From);
+        t.Duration = t.Speed > 0 ? Vector3.Distance(t.From, t.End) / t.Speed : t.Time;
+        t.Elapsed = 0;
+    }
+
+    private void Run(Tween t, float dt)
+    {
+        t.Elapsed += dt;
+        bool done = false;
+        float p;
+        if (t.Duration <= 0) { p = 1; done = t.Loop == LoopType.None; }
+        else
+        {
+            float cycles = t.Elapsed / t.Duration;
+            switch (t.Loop)
+            {
+                case LoopType.None:
+                    p = Math.Min(cycles, 1f);
+                    done = cycles >= 1f;
+                    break;
+                case LoopType.Loop:
+                    p = cycles - MathF.Floor(cycles);
+                    break;
+                default:
+                    float c = cycles % 2f;
+                    p = c <= 1f ? c : 2f - c;
+                    break;
+            }
+        }
+        float e = done ? 1f : Easing.Apply(t.Ease, p);
+        t.Write(Vector3.Lerp(t.From, t.End, e));
+        if (!done) return;
+        t.IsFinished = true;
+        if (t.OnComplete != null) _host.Calls.Call(t.OnCompleteTarget ?? t.Target, t.OnComplete);
+    }
+}

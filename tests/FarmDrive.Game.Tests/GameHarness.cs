@@ -1,0 +1,61 @@
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests;
+
+/// <summary>A headless game session driven through the player's own input path at 60 frames a second.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private readonly string? _folder;
+
+    public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,
+        string? dataFolder = null, bool offline = false)
+    {
+        if (persist && dataFolder == null) _folder = dataFolder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder;
+        Host = GameSession.Create(new SessionOptions
+        {
+            Config = config ?? GameConfig.Shipped(),
+            DataFolder = dataFolder,
+            StartScene = scene,
+            Level = level,
+            Vehicle = vehicle,
+            Offline = offline,
+        }, Log);
+    }
+
+    public GameHost Host { get; }
+    public MemoryLogSink Log { get; } = new();
+    public string? DataFolder { get; }
+    public GameManager State => GameManager.Instance;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Host.Frame(Frame);
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+
+    /// <summary>Taps a control by name through the hit test, and runs the frame that handles it.</summary>
+    public void Click(string name) => Replay($"click {name}");
+
+    /// <summary>Runs replay lines exactly as the command line does.</summary>
+    public void Replay(string script)
+    {
+        var player = new ReplayPlayer(Host, ReplayScript.Parse(script));
+        while (true)
+        {
+            player.BeforeFrame();
+            if (player.Finished) return;
+            Host.Frame(Frame);
+        }
+    }
+
+    public SceneObject Object(string name) => Host.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object '{name}'");
+
+    public void Dispose()
+    {
+        if (_folder != null && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+}

@@ -1,0 +1,39 @@
+using FarmDrive.Game;
+
+namespace FarmDrive.Game.Tests;
+
+public class GameStateTests
+{
+    [Fact]
+    public void FirstUseGivesTheInitialValuesAndTheSameObjectAfterwards()
+    {
+        GameStatics.ResetAll();
+        var s = GameManager.Instance;
+        Assert.Equal((1, 1, 1, 1, 0), (s.i_CurrentLevel, s.i_GameMode, s.i, s.current_Color, s.bus_Number));
+        Assert.True(s.firsttimetag && s.showtag && s.time);
+        var flags = typeof(GameManager).GetFields().Where(f => f.FieldType == typeof(bool) && f.Name is not ("firsttimetag" or "showtag" or "time"));
+        Assert.All(flags, f => Assert.False((bool)f.GetValue(s)!, f.Name));
+        var numbers = typeof(GameManager).GetFields().Where(f => f.FieldType == typeof(float) || (f.FieldType == typeof(int) && f.Name is not ("i_CurrentLevel" or "i_GameMode" or "i" or "current_Color")));
+        Assert.All(numbers, f => Assert.Equal(0.0, Convert.ToDouble(f.GetValue(s)), 6));
+        Assert.Equal(52, typeof(GameManager).GetFields().Length);
+        Assert.Same(s, GameManager.Instance);
+    }
+
+    [Fact]
+    public void FirstLaunchWritesTheLocksAndASecondLaunchChangesNothing()
+    {
+        using var first = new GameHarness(persist: true);
+        first.Frames(2);
+        var settings = first.Host.Settings;
+        Assert.Equal(1, settings.GetInt("first_time_lock_items"));
+        Assert.Equal(0, settings.GetInt("LEVEL_1_LOCKED"));
+        for (int n = 2; n <= 8; n++) Assert.Equal(1, settings.GetInt($"LEVEL_{n}_LOCKED"));
+
+        settings.SetFlag("LEVEL_3_LOCKED", false);
+        var before = File.ReadAllText(Path.Combine(first.DataFolder!, "settings.json"));
+        using var second = new GameHarness(dataFolder: first.DataFolder);
+        second.Frames(2);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(first.DataFolder!, "settings.json")));
+        Assert.Equal(0, second.Host.Settings.GetInt("LEVEL_3_LOCKED"));
+    }
+}
