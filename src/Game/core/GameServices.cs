@@ -2,10 +2,13 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>Host services the game adds before its first scene (ad network, HTTP, physics, autopilot).</summary>
+/// <summary>Host services the game adds before its first scene.</summary>
 public static class GameServices
 {
     public static void Install(GameHost host, SessionOptions options)
     {
+        PlayServices.Install(host, options);
+        AdsServices.Install(host, options);
+        PromoServices.Install(host, options);
     }
 }

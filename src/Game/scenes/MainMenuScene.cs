@@ -14,5 +14,6 @@ public static class MainMenuScene
         Overlay.Label(host, "Title", "FarmDrive", 1.2f, new System.Numerics.Vector3(0, 2.5f, 0));
         AdsSceneParts.AddToMainMenu(host, config);
         PromoSceneParts.AddToMainMenu(host, config);
+        PromptSceneParts.AddToMainMenu(host, config);
     }
 }

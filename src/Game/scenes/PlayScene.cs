@@ -10,5 +10,6 @@ public static class PlayScene
         Overlay.Camera(host, "lumoCamera");
         Overlay.Label(host, "Title", "The farm", 0.8f, new System.Numerics.Vector3(0, 3.5f, 0));
         AdsSceneParts.AddToPlayScene(host, config);
+        PromptSceneParts.AddToPlayScene(host, config);
     }
 }

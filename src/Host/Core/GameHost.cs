@@ -5,7 +5,8 @@ namespace FarmDrive.Host;
 /// <summary>
 /// The engine the game's scripts run in. One frame, in this order (<see cref="Frame"/>):
 /// <list type="number">
-/// <item>input: the backend's raw state becomes this frame's state; finished async work is delivered;</item>
+/// <item>input: the backend's raw state becomes this frame's state; finished async work is delivered;
+/// host systems (<see cref="IHostSystem"/>) step;</item>
 /// <item>button and pointer dispatch;</item>
 /// <item>fixed physics steps from the accumulator (vehicle controllers, then the world, whose
 /// trigger and collision events run inside the step);</item>
@@ -28,6 +29,7 @@ public sealed class GameHost
     private readonly Queue<Action> _posted = new();
     private readonly object _postLock = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly List<IHostSystem> _systems = new();
     private int _building;
 
     public GameHost()
@@ -67,6 +69,9 @@ public sealed class GameHost
     public SceneObject Create(string name, SceneObject? parent = null) => new(this, name, parent);
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>Adds a service that runs at the start of every frame, after input.</summary>
+    public void AddSystem(IHostSystem system) => _systems.Add(system);
     public T? Service<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Runs work on the game thread at the start of the next frame (from any thread).</summary>
@@ -81,6 +86,7 @@ public sealed class GameHost
         // 1. input and finished async work
         Input.BeginFrame();
         DrainPosted();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this);
         // 2. buttons and pointer
         Ui.Step();
         // 3. fixed physics steps

@@ -32,6 +32,9 @@ public sealed class InputState
     public bool BackHeld => IsHeld(GameAction.Back);
     public bool BackWentDown => WentDown(GameAction.Back);
 
+    /// <summary>While set (a full-screen ad shows), the game sees no action held; taps still reach the top overlay.</summary>
+    public bool Blocked { get; set; }
+
     /// <summary>Analog steering/throttle from a pad, -1..1 (0 when none).</summary>
     public Vector2 Stick { get; set; }
     /// <summary>The on-screen walk joystick of the on-foot farmer, -1..1 each axis.</summary>
@@ -67,7 +70,7 @@ public sealed class InputState
         for (int i = 0; i < ActionCount; i++)
         {
             _was[i] = _held[i];
-            _held[i] = _raw[i] || _pulse[i] || _uiHeld[i];
+            _held[i] = !Blocked && (_raw[i] || _pulse[i] || _uiHeld[i]);
             _pulse[i] = false;
         }
         PointerWentDown = _pointerDownPulse;
@@ -79,7 +82,7 @@ public sealed class InputState
     /// <summary>Folds on-screen held buttons into this frame's state (after the UI dispatch).</summary>
     internal void ApplyUiHeld()
     {
-        for (int i = 0; i < ActionCount; i++) _held[i] = _raw[i] || _held[i] || _uiHeld[i];
+        for (int i = 0; i < ActionCount; i++) _held[i] = !Blocked && (_raw[i] || _held[i] || _uiHeld[i]);
     }
 
     /// <summary>Drops everything held (focus lost, scene change by a replay).</summary>

@@ -1,0 +1,11 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>Physics and the autopilot of the farm.</summary>
+public static class PlayServices
+{
+    public static void Install(GameHost host, SessionOptions options)
+    {
+    }
+}
