@@ -11,5 +11,6 @@ public static class PlayScene
         Overlay.Label(host, "Title", "The farm", 0.8f, new System.Numerics.Vector3(0, 3.5f, 0));
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
+        MissionSceneParts.AddToPlayScene(host, config);
     }
 }
