@@ -1,0 +1,44 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Host.Tests;
+
+public class CallByNameTests
+{
+    [Fact]
+    public void ACallReachesPrivateOperationsOnEveryScriptOfTheObject()
+    {
+        var journal = new List<string>();
+        var f = new HostFixture(h =>
+        {
+            var o = h.Create("Target");
+            o.Add(new Probe { Id = "one", Journal = journal });
+            o.Add(new Probe { Id = "two", Journal = journal });
+        });
+        journal.Clear();
+        var target = f.Host.Find("Target")!;
+        Assert.Equal(2, f.Host.Calls.Call(target, "Secret"));
+        Assert.Equal(1 * 2, f.Host.Calls.Call(target, "WithNumber", 3));
+        f.Host.Calls.Call(target, "WithText", "hi");
+        Assert.Equal(0, f.Host.Calls.Call(target, "NoSuchOperation"));
+        Assert.Equal(0, f.Host.Calls.Call(target, "Secret", 5));
+        Assert.Equal(new[] { "one.secret", "two.secret", "one.number 3", "two.number 3", "one.text hi", "two.text hi" }, journal);
+    }
+
+    [Fact]
+    public void ACallAllocatesNothingOnceResolved()
+    {
+        var f = new HostFixture(h => h.Create("Target").Add(new Counter()));
+        var target = f.Host.Find("Target")!;
+        f.Host.Calls.Call(target, "Bump");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) f.Host.Calls.Call(target, "Bump");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1001, target.Get<Counter>()!.Count);
+    }
+
+    private sealed class Counter : Script
+    {
+        public int Count;
+        private void Bump() => Count++;
+    }
+}

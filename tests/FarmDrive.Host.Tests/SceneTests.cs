@@ -1,0 +1,56 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Host.Tests;
+
+public class SceneTests
+{
+    private sealed class Loader : Script
+    {
+        public int StepsAfterLoad;
+        public void LoadNext()
+        {
+            Host.Scenes.Load("Second");
+            StepsAfterLoad++;
+        }
+    }
+
+    private sealed class Ticker : Script
+    {
+        public static int Ticks;
+        protected internal override void FirstFrame() => StartRoutine(Tick());
+        private IEnumerator<Wait> Tick()
+        {
+            while (true) { Ticks++; yield return Wait.NextFrame; }
+        }
+    }
+
+    [Fact]
+    public void ALoadTakesEffectAfterTheFrameAndOnlyKeptObjectsMoveOn()
+    {
+        var host = new GameHost();
+        Loader loader = null!;
+        host.Scenes.Register(new SceneDefinition(0, "First", h =>
+        {
+            loader = h.Create("Loader").Add(new Loader());
+            h.Create("Ticking").Add(new Ticker());
+            h.Create("Keeper").KeepAcrossLoads();
+        }));
+        host.Scenes.Register(new SceneDefinition(1, "Second", h => h.Create("Fresh")));
+        host.Scenes.LoadNow(0);
+        host.Frame(1 / 60f);
+        host.Calls.Call(host.Find("Loader")!, "LoadNext");
+        Assert.Equal(1, loader.StepsAfterLoad);
+        Assert.Equal(0, host.Scenes.ActiveIndex);
+        Assert.NotNull(host.Find("Loader"));
+
+        host.Frame(1 / 60f);
+        int ticks = Ticker.Ticks;
+        host.Frame(1 / 60f);
+        Assert.Equal((1, "Second"), (host.Scenes.ActiveIndex, host.Scenes.ActiveName));
+        Assert.Null(host.Find("Loader"));
+        Assert.NotNull(host.Find("Keeper"));
+        Assert.NotNull(host.Find("Fresh"));
+        Assert.Equal(ticks, Ticker.Ticks);
+        Assert.Equal(0, host.Routines.Count);
+    }
+}
