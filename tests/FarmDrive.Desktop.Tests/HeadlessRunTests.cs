@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>Runs the real executable headless, as a player's machine or CI would.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "fd-headless-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    internal static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmDrive.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("FarmDrive did not finish"); }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void AFirstRunWritesTheLocksAndASecondChangesNone()
+    {
+        var data = Path.Combine(_dir, "data");
+        var first = Run("--headless", "--seconds", "1", "--data-dir", data);
+        Assert.Equal(0, first.Code);
+        var settings = Path.Combine(data, "settings.json");
+        var written = File.ReadAllText(settings);
+        Assert.Contains("\"first_time_lock_items\": 1", written);
+        Assert.Contains("\"LEVEL_1_LOCKED\": 0", written);
+        Assert.Contains("\"LEVEL_8_LOCKED\": 1", written);
+        var stamp = File.GetLastWriteTimeUtc(settings);
+
+        Assert.Equal(0, Run("--headless", "--seconds", "1", "--data-dir", data).Code);
+        Assert.Equal(written, File.ReadAllText(settings));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(settings));
+    }
+
+    [Fact]
+    public void ABadConfigOrReplayLineEndsWithOneErrorAndCodeTwo()
+    {
+        var config = Path.Combine(_dir, "bad.json");
+        File.WriteAllText(config, """{ "NoSuchSetting": 1 }""");
+        var bad = Run("--headless", "--config", config, "--data-dir", _dir);
+        Assert.Equal(2, bad.Code);
+        Assert.Contains("unknown setting \"NoSuchSetting\"", bad.Err);
+
+        var replay = Path.Combine(_dir, "r.txt");
+        File.WriteAllText(replay, "wait 0.5\nclick NoSuchButton\n");
+        var run = Run("--headless", "--replay", replay, "--data-dir", _dir);
+        Assert.Equal(2, run.Code);
+        Assert.Contains("replay line 2", run.Err);
+    }
+
+    [Fact]
+    public void AReplayDumpsTheStateAndStatsArePrinted()
+    {
+        var dump = Path.Combine(_dir, "state.json");
+        var replay = Path.Combine(_dir, "r.txt");
+        File.WriteAllText(replay, $"wait 1\ndump {dump}\nquit\n");
+        var run = Run("--headless", "--replay", replay, "--data-dir", _dir, "--stats");
+        Assert.Equal(0, run.Code);
+        Assert.Matches(@"stats: frames=60 update_ms_p50=[\d.]+ update_ms_p99=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=[\d.]+", run.Out);
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("index").GetInt32());
+        Assert.Equal(1, doc.RootElement.GetProperty("gameState").GetProperty("i_CurrentLevel").GetInt32());
+        Assert.Equal(1, doc.RootElement.GetProperty("settings").GetProperty("first_time_lock_items").GetInt32());
+    }
+}
