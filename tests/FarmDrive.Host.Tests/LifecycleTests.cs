@@ -66,7 +66,7 @@ public class LifecycleTests
         f.Frames(1);
         Assert.Null(f.Host.Find("Doomed"));
         Assert.True(doomed.IsDestroyed);
-        Assert.Equal(new[] { "x.live", "x.enabled", "x.first", "x.frame", "x.frame", "x.disabled", "x.destroyed" }, journal);
+        Assert.Equal(new[] { "x.live", "x.enabled", "x.first", "x.frame", "x.disabled", "x.destroyed" }, journal);
     }
 
     [Fact]

@@ -54,3 +54,36 @@ public class SceneTests
         Assert.Equal(0, host.Routines.Count);
     }
 }
+
+public class SingletonTests
+{
+    private sealed class Single : Script
+    {
+        public static Single? Instance;
+        public static int FirstFrames;
+        protected internal override void BecameLive()
+        {
+            if (Instance != null) { Owner.Destroy(); return; }
+            Instance = this;
+            Owner.KeepAcrossLoads();
+        }
+        protected internal override void FirstFrame() => FirstFrames++;
+    }
+
+    [Fact]
+    public void ACopyThatRemovesItselfOnWakingNeverRunsAndTheFirstStays()
+    {
+        Single.Instance = null;
+        Single.FirstFrames = 0;
+        var host = new GameHost();
+        host.Scenes.Register(new SceneDefinition(0, "Menu", h => h.Create("Sound").Add(new Single())));
+        host.Scenes.LoadNow(0);
+        host.Frame(1 / 60f);
+        host.Scenes.Load(0);
+        host.Frame(1 / 60f);
+        host.Frame(1 / 60f);
+        Assert.Single(host.FindAll("Sound"));
+        Assert.Equal(1, Single.FirstFrames);
+        Assert.Same(Single.Instance!.Owner, host.Find("Sound"));
+    }
+}

@@ -188,7 +188,16 @@ public sealed class GameHost
 
     internal void QueueDestroy(SceneObject obj)
     {
-        if (!obj.IsDestroyed && !_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        MarkQueued(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    // An object on its way out gets no more hooks, though it is still found until the frame ends.
+    private static void MarkQueued(SceneObject obj)
+    {
+        obj.DestroyQueued = true;
+        foreach (var child in obj.Children) MarkQueued(child);
     }
 
     /// <summary>Builds a scene and wakes its objects once the whole scene exists.</summary>
@@ -204,9 +213,9 @@ public sealed class GameHost
 
     internal void UnloadScene()
     {
+        DestroyQueued();
         foreach (var root in _roots.ToArray())
             if (!root.SurvivesLoads) DestroyNow(root);
-        _destroyQueue.Clear();
         _scripts.RemoveAll(static s => s.State == ScriptState.Destroyed);
         _startQueue.RemoveAll(static s => s.State == ScriptState.Destroyed);
     }
@@ -257,14 +266,20 @@ public sealed class GameHost
 
     private void EndOfFrame()
     {
-        if (_destroyQueue.Count > 0)
-        {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var o in batch) DestroyNow(o);
-            _scripts.RemoveAll(static s => s.State == ScriptState.Destroyed);
-        }
+        DestroyQueued();
         Scenes.ApplyPending();
+        // Copies that removed themselves while the new scene woke go now, before their first frame.
+        DestroyQueued();
+    }
+
+    private void DestroyQueued()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var batch = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var o in batch) DestroyNow(o);
+        _scripts.RemoveAll(static s => s.State == ScriptState.Destroyed);
+        _startQueue.RemoveAll(static s => s.State == ScriptState.Destroyed);
     }
 
     private void DestroyNow(SceneObject obj)

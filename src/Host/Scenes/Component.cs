@@ -22,7 +22,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false };
+    public bool IsActiveAndEnabled => _enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false, DestroyQueued: false };
 
     /// <summary>Called by the host once the component is attached to its object.</summary>
     protected internal virtual void Attached() { }

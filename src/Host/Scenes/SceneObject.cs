@@ -27,6 +27,8 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Destroy was asked for; the object goes at the end of the frame.</summary>
+    public bool DestroyQueued { get; internal set; }
     /// <summary>Kept when another scene loads (set on the root of the object).</summary>
     public bool SurvivesLoads { get; private set; }
     public bool ActiveInHierarchy { get; private set; }
