@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// Counts the harvested patches of one level while the cutter is lowered. Each level's script
+/// (<c>game</c> ... <c>game4</c>) gives its plan, its class-wide counter <c>i</c> and one flag field
+/// per patch; this base runs them all the same way.
+/// </summary>
+public abstract class CheckpointScript : Script
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FlagFields = new();
+
+    /// <summary>Hidden once the level is almost done.</summary>
+    public SceneObject? before;
+
+    public abstract CheckpointPlan Plan { get; }
+
+    /// <summary>The class's static counter <c>i</c>.</summary>
+    protected abstract int Counted { get; set; }
+
+    /// <summary>Whether the patch at <paramref name="index"/> of the plan has been counted.</summary>
+    public bool IsCounted(int index) => (bool)Flags()[index].GetValue(this)!;
+
+    protected override void TriggerEntered(Collider other)
+    {
+        if (!PlayController.CutterDown) return;
+        var volume = other.Owner;
+        if (volume.Tag != "Mission") return;
+        var plan = Plan;
+        bool myLevel = GameManager.Instance.i_CurrentLevel == plan.Level;
+        var patches = plan.Patches;
+        for (int n = 0; n < patches.Count; n++)
+        {
+            if (patches[n] != volume.Name || !myLevel) continue;
+            if (!IsCounted(n))
+            {
+                Counted++;
+                Log(Counted.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Flags()[n].SetValue(this, true);
+                // The crop of a counted patch turns to stubble, so the player sees the progress.
+                Host.Calls.Call(volume, "Harvested");
+            }
+            break;
+        }
+        if (!myLevel) return;
+        if (Counted == plan.AlmostDone) AlmostDone();
+        else if (Counted == plan.Complete) Complete();
+    }
+
+    /// <summary>Hides <see cref="before"/> after a second of game time.</summary>
+    public IEnumerator<Wait> DialogTimer()
+    {
+        yield return Wait.ForSeconds(1);
+        SceneSteps.Deactivate(before);
+    }
+
+    private void AlmostDone()
+    {
+        Log("win");
+        if (GameManager.Instance.hurryup) SceneSteps.Deactivate(before);
+        if (Find("BeforeComplete") is { } panel)
+            Host.Tweens.Move(panel, TweenTarget.X(0), time: 0.5f, ease: "easeOutQuad", local: true,
+                onComplete: "EnableTimeScale", onCompleteTarget: Owner);
+        StartRoutine(DialogTimer());
+    }
+
+    private void Complete()
+    {
+        SceneSteps.Freeze(Find("Harverest"));
+        PlayController.ShowLevelCompleteDialog(Host);
+    }
+
+    private FieldInfo[] Flags() => FlagFields.GetOrAdd(GetType(), static (t, plan) =>
+        Enumerable.Range(0, plan.Patches.Count)
+            .Select(n => t.GetField(CheckpointPlan.FlagName(n), BindingFlags.Instance | BindingFlags.Public)
+                         ?? throw new InvalidOperationException($"{t.Name} lacks the flag {CheckpointPlan.FlagName(n)}"))
+            .ToArray(), Plan);
+}

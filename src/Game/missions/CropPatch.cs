@@ -1,0 +1,33 @@
+using System.Numerics;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// A field patch's crop. When its patch is counted the wheat is cut down to stubble: the crop
+/// sinks to a short, straw-coloured stand, so the player sees what is left to harvest.
+/// </summary>
+public class CropPatch : Script
+{
+    public static readonly Color Stubble = new(0.72f, 0.62f, 0.36f, 1);
+
+    /// <summary>The crop mesh of this patch (a child of the volume, by default "crop").</summary>
+    public SceneObject? crop;
+    public bool harvested;
+
+    protected override void BecameLive() => crop ??= Owner.Child("crop");
+
+    /// <summary>Called on the patch volume by the checkpoint script that counted it.</summary>
+    public void Harvested()
+    {
+        if (harvested || crop == null) return;
+        harvested = true;
+        if (crop.Get<MeshRenderer>()?.OwnMaterial(0) is { } m)
+        {
+            m.Color = Stubble;
+            m.Texture = null;
+        }
+        var s = crop.Transform.LocalScale;
+        Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: "easeOutQuad");
+    }
+}

@@ -1,0 +1,19 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>The finish check of the farmer on foot; it leaves time, bodies and the won flag alone.</summary>
+public class characterCollider : Script
+{
+    protected override void TriggerEntered(Collider other)
+    {
+        var volume = other.Owner;
+        Log("BEFORE CONDITIOn" + volume.Name);
+        if (volume.Tag != "MissionCollider") return;
+        Log("Arrowhandler is false>>");
+        var state = GameManager.Instance;
+        if (FinishTables.Find(FinishTables.Character, volume.Name, state.i_CurrentLevel) is not { } row) return;
+        row.Outcome.Run(Host);
+        SceneSteps.Deactivate(state.LevelGroup(row.Level));
+    }
+}

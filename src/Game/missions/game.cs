@@ -1,0 +1,18 @@
+namespace FarmDrive.Game;
+
+/// <summary>Counts the harvested patches of level 2.</summary>
+public class game : CheckpointScript
+{
+    /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
+    public static int i;
+
+    public bool check, check1, check2, check3;
+
+    public override CheckpointPlan Plan => CheckpointPlans.game;
+
+    protected override int Counted
+    {
+        get => i;
+        set => i = value;
+    }
+}

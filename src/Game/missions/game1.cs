@@ -1,0 +1,18 @@
+namespace FarmDrive.Game;
+
+/// <summary>Counts the harvested patches of level 3.</summary>
+public class game1 : CheckpointScript
+{
+    /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
+    public static int i;
+
+    public bool check, check1, check2, check3, check4, check5, check6, check7;
+
+    public override CheckpointPlan Plan => CheckpointPlans.game1;
+
+    protected override int Counted
+    {
+        get => i;
+        set => i = value;
+    }
+}

@@ -1,0 +1,18 @@
+namespace FarmDrive.Game;
+
+/// <summary>Counts the harvested patches of level 8.</summary>
+public class game4 : CheckpointScript
+{
+    /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
+    public static int i;
+
+    public bool check, check1, check2, check3, check4, check5, check6, check7, check8, check9, check10, check11, check12, check13, check14, check15;
+
+    public override CheckpointPlan Plan => CheckpointPlans.game4;
+
+    protected override int Counted
+    {
+        get => i;
+        set => i = value;
+    }
+}

@@ -1,0 +1,15 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>Sends the goat "GOAT" across its lane when the vehicle passes the volume tagged "zembo".</summary>
+public class gameoverTrigger : Script
+{
+    protected override void TriggerEntered(Collider other)
+    {
+        if (other.Owner.Tag != "zembo") return;
+        Log("zembo");
+        if (Find("GOAT") is { } goat)
+            Host.Tweens.Move(goat, TweenTarget.X(45), time: 4, ease: "easeOutQuad", local: true);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The harvesting effect on the harvester: the reel "cut" spins and the chaff "a1" to "a3" flies
+/// once it enters a crop field with the cutter lowered, until it leaves the harvesting area.
+/// </summary>
+public class gamewin : Script
+{
+    private static readonly string[] Fields = ["1", "2", "3", "4", "5"];
+    private static readonly string[] Effects = ["a1", "a2", "a3"];
+
+    /// <summary>Degrees per second of the reel; the controller zeroes it too.</summary>
+    public static float speed;
+
+    /// <summary>Ends the "grass" log chains.</summary>
+    public bool stop1;
+
+    protected override void BecameLive() => speed = 0;
+
+    protected override void EachFrame()
+    {
+        if (!PlayController.CutterDown) return;
+        Find("cut")?.Transform.Rotate(-Vector3.UnitX, speed * Host.Clock.DeltaTime, Space.Local);
+    }
+
+    protected override void TriggerEntered(Collider other)
+    {
+        var field = other.Owner;
+        if (field.Tag != "down" || !PlayController.CutterDown || Array.IndexOf(Fields, field.Name) < 0) return;
+        stop1 = false;
+        Log("uuu");
+        foreach (var e in Effects) SceneSteps.Play(Host, e);
+        Log("888");
+        StartRoutine(DialogTimer());
+        speed = 200;
+    }
+
+    protected override void TriggerLeft(Collider other)
+    {
+        if (other.Owner.Tag != "box" || !IsHarvestingLevel(GameManager.Instance.i_CurrentLevel)) return;
+        stop1 = true;
+        Log("555");
+        speed = 0;
+        foreach (var e in Effects) SceneSteps.Stop(Host, e);
+    }
+
+    /// <summary>Logs "grass" every half second of game time until <see cref="stop1"/> is set.</summary>
+    public IEnumerator<Wait> DialogTimer()
+    {
+        Log("grass");
+        yield return Wait.ForSeconds(0.5);
+        if (!stop1) StartRoutine(DialogTimer());
+    }
+
+    private static bool IsHarvestingLevel(int level) => level is 2 or 3 or 5 or 6 or 8;
+}

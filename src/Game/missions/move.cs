@@ -1,0 +1,18 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>Sets the level's trucks in motion when the vehicle passes the volume tagged "zembo1".</summary>
+public class move : Script
+{
+    protected override void TriggerEntered(Collider other)
+    {
+        if (other.Owner.Tag != "zembo1") return;
+        Log("zembo");
+        var (runs, fallback) = HazardTable.For(GameManager.Instance.i_CurrentLevel);
+        if (fallback) Log("zembo333");
+        foreach (var run in runs)
+            if (Find(run.Truck) is { } truck)
+                Host.Tweens.Move(truck, run.To, time: run.Time, ease: "easeOutQuad", local: true);
+    }
+}
