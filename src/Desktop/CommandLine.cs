@@ -17,10 +17,13 @@ public sealed record CommandLine
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
     public bool Help { get; init; }
+    /// <summary>Opening size of the window (the layout checks at other shapes use it).</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 
     public const string Usage =
         "usage: FarmDrive [--headless] [--replay FILE] [--data-dir DIR] [--config FILE] [--offline]\n" +
-        "                 [--seconds N] [--screenshot FILE] [--stats] [--scene N --level L --vehicle V]";
+        "                 [--seconds N] [--screenshot FILE] [--stats] [--scene N --level L --vehicle V]\n" +
+        "                 [--window-size WxH]";
 
     /// <exception cref="ArgumentException">a bad argument; the message is the one line to print.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -55,6 +58,7 @@ public sealed record CommandLine
                 "--scene" => o with { Scene = Int(0, 3) },
                 "--level" => o with { Level = Int(1, 8) },
                 "--vehicle" => o with { Vehicle = Int(0, 4) },
+                "--window-size" => o with { WindowSize = ParseSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown argument '{a}'"),
             };
@@ -62,6 +66,17 @@ public sealed record CommandLine
         if (o.Replay != null && !File.Exists(o.Replay)) throw new ArgumentException($"replay file not found: {o.Replay}");
         if (o.Config != null && !File.Exists(o.Config)) throw new ArgumentException($"config file not found: {o.Config}");
         return o;
+    }
+
+    private static (int, int) ParseSize(string name, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+            return (w, h);
+        throw new ArgumentException($"{name} takes a size like 1280x720, not '{v}'");
     }
 
     private static double ParseSeconds(string name, string v) =>

@@ -1,14 +1,143 @@
+using System.Diagnostics;
+using FarmDrive.Desktop.Render;
+using FarmDrive.Desktop.Window;
 using FarmDrive.Game;
 using FarmDrive.Host;
+using Raylib_cs;
 
 namespace FarmDrive.Desktop;
 
-/// <summary>Runs the game in a native window.</summary>
+/// <summary>
+/// Runs the game in a native window: 1280x720, resizable, F11 or Alt+Enter for full screen,
+/// Escape as the device's back key, F3 for the live frame figures. With a replay every frame is
+/// 1/60 s of game time, exactly as in a headless run; otherwise frames take the real time.
+/// </summary>
 public static class WindowRun
 {
+    private const int FramesPerSecond = 60;
+
     public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
     {
-        Console.Error.WriteLine("FarmDrive: the window is not built yet; run with --headless");
-        return 2;
+        GameHost host;
+        try { host = GameSession.Create(session, new ConsoleLogSink()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"FarmDrive: {e.Message}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "FarmDrive");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("FarmDrive: the window could not be opened");
+            return 2;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        try
+        {
+            return Loop(options, host, replay);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(CommandLine options, GameHost host, IReadOnlyList<ReplayCommand>? replay)
+    {
+        var stats = new FrameStats();
+        var shots = new ScreenshotTaker();
+        host.SetService<IScreenshotTaker>(shots);
+        var input = new WindowInput(host);
+        using var view = new GameView(host);
+        var player = replay == null ? null : new ReplayPlayer(host, replay);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool showStats = false, focused = true;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                if (options.Seconds is { } limit && now >= limit) break;
+                float dt = player != null ? HeadlessRun.FrameSeconds : (float)(now - last);
+                last = now;
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()))
+                    Raylib.ToggleBorderlessWindowed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
+                bool nowFocused = Raylib.IsWindowFocused();
+                if (focused && !nowFocused && player == null) input.Release();
+                focused = nowFocused;
+                host.Audio.Muted = !focused;
+
+                stats.BeginFrame();
+                input.Poll();
+                host.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+                host.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                bool finished = false;
+                if (player != null)
+                {
+                    player.BeforeFrame();
+                    finished = player.Finished;
+                }
+                if (finished && !shots.HasPending) break;
+                if (!finished)
+                {
+                    stats.BeginUpdate();
+                    host.Frame(dt);
+                    stats.EndUpdate();
+                    view.Step(host.Clock.DeltaTime);
+                }
+
+                Raylib.BeginDrawing();
+                view.Draw();
+                if (showStats) DrawStats(view, stats);
+                shots.SaveQueued();
+                Raylib.EndDrawing();
+                if (finished) break;
+                stats.EndFrame();
+                Pace(clock, now);
+            }
+        }
+        catch (ReplayException e)
+        {
+            Console.Error.WriteLine($"FarmDrive: {e.Message}");
+            return 2;
+        }
+        if (options.Screenshot != null)
+        {
+            Raylib.BeginDrawing();
+            view.Draw();
+            shots.Save(options.Screenshot);
+            shots.SaveQueued();
+            Raylib.EndDrawing();
+        }
+        if (options.Stats) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static void DrawStats(GameView view, FrameStats stats)
+    {
+        Raylib.DrawRectangle(8, 8, 330, 78, new Raylib_cs.Color(0, 0, 0, 170));
+        view.Text.Draw(stats.Recent(), new System.Numerics.Vector2(16, 47), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Holds the frame rate at 60 without vsync (a virtual screen has none).</summary>
+    private static void Pace(Stopwatch clock, double frameStart)
+    {
+        double next = frameStart + 1.0 / FramesPerSecond;
+        while (true)
+        {
+            double left = next - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+            else Thread.SpinWait(50);
+        }
     }
 }

@@ -1,0 +1,46 @@
+using FarmDrive.Host;
+using Raylib_cs;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>Draws a frame of the host: the 3D world, HUD markers, then the 2D overlay.</summary>
+internal sealed class GameView : IDisposable
+{
+    /// <summary>Behind menus that have no 3D camera: a calm evening blue.</summary>
+    public static readonly Raylib_cs.Color Backdrop = new(46, 84, 112, 255);
+
+    private readonly GameHost _host;
+    private readonly FontBook _fonts;
+    private readonly TextureUploads _textures = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly TextDrawer _text;
+    private readonly OverlayRenderer _overlay;
+
+    public GameView(GameHost host)
+    {
+        _host = host;
+        _fonts = FontBook.Load();
+        _text = new TextDrawer(_fonts);
+        _overlay = new OverlayRenderer(new SpriteDrawer(_text, _textures), _text, _particles);
+    }
+
+    public TextDrawer Text => _text;
+
+    /// <summary>Advances what the window animates on its own (particles), in game time.</summary>
+    public void Step(float gameSeconds) => _particles.Step(_host, gameSeconds);
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        Raylib.ClearBackground(Backdrop);
+        _overlay.Collect(_host);
+        _overlay.Draw(_host);
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using FarmDrive.Host;
+using Raylib_cs;
+using HostCamera = FarmDrive.Host.Camera;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>
+/// The 2D overlay: every enabled orthographic camera, in depth order above the 3D view, draws the
+/// sprites, text labels, canvas images and 2D particles on its layers, sorted by sorting order and
+/// then hierarchy order. An orthographic size of 5 spans half the window's height, so the layout
+/// scales with the window.
+/// </summary>
+internal sealed class OverlayRenderer
+{
+    private readonly List<HostCamera> _cameras = new();
+    private readonly List<Item> _items = new();
+    private readonly SpriteDrawer _sprites;
+    private readonly TextDrawer _text;
+    private readonly ParticleDrawer _particles;
+
+    private readonly record struct Item(Component Component, int Order, int Sequence);
+
+    public OverlayRenderer(SpriteDrawer sprites, TextDrawer text, ParticleDrawer particles)
+    {
+        _sprites = sprites;
+        _text = text;
+        _particles = particles;
+    }
+
+    /// <summary>Layers some orthographic camera draws this frame (2D particles go here, not in 3D).</summary>
+    public int OverlayLayers { get; private set; }
+
+    public void Collect(GameHost host)
+    {
+        _cameras.Clear();
+        OverlayLayers = 0;
+        foreach (var cam in host.Registry.All<HostCamera>())
+        {
+            if (!cam.IsActiveAndEnabled || !cam.Orthographic) continue;
+            _cameras.Add(cam);
+            OverlayLayers |= cam.LayerMask;
+        }
+        // Insertion sort keeps cameras of equal depth in creation order.
+        for (int i = 1; i < _cameras.Count; i++)
+            for (int j = i; j > 0 && _cameras[j - 1].Depth > _cameras[j].Depth; j--)
+                (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
+        _items.Clear();
+        if (_cameras.Count == 0) return;
+        int sequence = 0;
+        var roots = host.Roots;
+        for (int i = 0; i < roots.Count; i++) Gather(roots[i], ref sequence);
+        _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    public void Draw(GameHost host)
+    {
+        if (_cameras.Count == 0) return;
+        var screen = host.Screen;
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites must not vanish
+        foreach (var cam in _cameras)
+        {
+            if (cam.ClearColor is { } clear) Raylib.ClearBackground(clear.ToRl());
+            float ppu = screen.Height / (2f * MathF.Max(cam.OrthographicSize, 1e-3f));
+            for (int i = 0; i < _items.Count; i++)
+            {
+                var c = _items[i].Component;
+                if (cam.Draws(c.Owner.Layer)) DrawItem(c, cam, screen, ppu);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Gather(SceneObject obj, ref int sequence)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case SpriteRenderer { Enabled: true, Sprite: not null } s: _items.Add(new Item(s, s.SortingOrder, sequence++)); break;
+                case TextLabel { Enabled: true } t: _items.Add(new Item(t, t.SortingOrder, sequence++)); break;
+                case UiImage { Enabled: true } u: _items.Add(new Item(u, u.SortingOrder, sequence++)); break;
+                case ParticleEffect { Enabled: true } p: _items.Add(new Item(p, p.SortingOrder, sequence++)); break;
+            }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Gather(children[i], ref sequence);
+    }
+
+    private void DrawItem(Component c, HostCamera cam, Screen screen, float ppu)
+    {
+        if (c is ParticleEffect p)
+        {
+            _particles.Draw2D(p, cam, screen, ppu);
+            return;
+        }
+        var t = c.Transform;
+        var at = cam.WorldToScreen(t.Position, screen);
+        var scale = t.LossyScale;
+        if (scale.X == 0 || scale.Y == 0) return;
+        var right = t.Right;
+        float angle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0);
+        if (MathF.Abs(angle) > 1e-3f) Rlgl.Rotatef(-angle, 0, 0, 1);
+        Rlgl.Scalef(ppu * scale.X, ppu * scale.Y, 1);
+        float pixels = ppu * MathF.Abs(scale.Y);
+        switch (c)
+        {
+            case SpriteRenderer s:
+                _sprites.Draw(s.Sprite!, s.Color, pixels);
+                break;
+            case TextLabel l:
+                _text.Draw(l.Text, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl());
+                break;
+            case UiImage u:
+                DrawImage(u, pixels);
+                break;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawImage(UiImage u, float pixels)
+    {
+        if (u.Sprite is not { } sprite || sprite.Width <= 0 || sprite.Height <= 0)
+        {
+            SpriteDrawer.DrawBox(u.Width, u.Height, u.Color);
+            return;
+        }
+        float sx = u.Width / sprite.Width, sy = u.Height / sprite.Height;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(sx, sy, 1);
+        _sprites.Draw(sprite, u.Color, pixels * MathF.Abs(sy));
+        Rlgl.PopMatrix();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using FarmDrive.Host;
+using Raylib_cs;
+using HostColor = FarmDrive.Host.Color;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>
+/// Draws a sprite in the current 2D transform, whose units are world units with y down and the
+/// sprite's centre at the origin: its shapes drawn in code, or its area of a texture.
+/// </summary>
+internal sealed class SpriteDrawer
+{
+    private const int Segments = 40;
+    private readonly TextDrawer _text;
+    private readonly TextureUploads _textures;
+
+    public SpriteDrawer(TextDrawer text, TextureUploads textures)
+    {
+        _text = text;
+        _textures = textures;
+    }
+
+    /// <param name="pixelsPerUnit">screen pixels per sprite unit, for picking the text atlas.</param>
+    public void Draw(Sprite sprite, HostColor tint, float pixelsPerUnit)
+    {
+        if (sprite.Texture != null && sprite.Shapes.Count == 0)
+        {
+            DrawTexture(sprite, new Vector2(sprite.Width, sprite.Height), Vector2.Zero, tint, sprite.Pivot);
+            return;
+        }
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++) DrawShape(sprite, shapes[i], tint, pixelsPerUnit);
+    }
+
+    /// <summary>A plain rectangle (a canvas image without a sprite).</summary>
+    public static void DrawBox(float width, float height, HostColor color) =>
+        Raylib.DrawRectangleRec(new Rectangle(-width / 2, -height / 2, width, height), color.ToRl());
+
+    private void DrawShape(Sprite sprite, SpriteShape shape, HostColor tint, float pixelsPerUnit)
+    {
+        var color = shape.Color.Times(tint);
+        if (color.A <= 0) return;
+        var rl = color.ToRl();
+        var c = new Vector2(shape.Center.X, -shape.Center.Y);
+        var size = shape.Size;
+        bool turned = shape.Angle != 0 && shape.Kind != ShapeKind.Text;
+        if (turned)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0);
+            Rlgl.Rotatef(-shape.Angle, 0, 0, 1);
+            c = Vector2.Zero;
+        }
+        switch (shape.Kind)
+        {
+            case ShapeKind.Rect:
+                Raylib.DrawRectangleRec(Rect(c, size), rl);
+                break;
+            case ShapeKind.RoundedRect:
+                float shortSide = MathF.Min(size.X, size.Y);
+                float roundness = shortSide <= 0 ? 0 : MathF.Min(1f, 2f * shape.Radius / shortSide);
+                Raylib.DrawRectangleRounded(Rect(c, size), roundness, 10, rl);
+                break;
+            case ShapeKind.Circle:
+                Ellipse(c, size, rl);
+                break;
+            case ShapeKind.Ring:
+                float outer = MathF.Min(size.X, size.Y) / 2f;
+                float width = shape.Radius > 0 ? shape.Radius : outer * 0.2f;
+                Raylib.DrawRing(c, MathF.Max(0, outer - width), outer, 0, 360, Segments, rl);
+                break;
+            case ShapeKind.Triangle:
+                // Pointing up at angle 0; listed counter-clockwise as seen on screen.
+                Raylib.DrawTriangle(c + new Vector2(0, -size.Y / 2), c + new Vector2(-size.X / 2, size.Y / 2), c + new Vector2(size.X / 2, size.Y / 2), rl);
+                break;
+            case ShapeKind.Text:
+                float x = shape.Align switch
+                {
+                    TextAlign.Left => c.X - size.X / 2,
+                    TextAlign.Right => c.X + size.X / 2,
+                    _ => c.X,
+                };
+                _text.Draw(shape.Text ?? "", new Vector2(x, c.Y), size.Y, pixelsPerUnit, shape.Align, 0, rl);
+                break;
+            case ShapeKind.Texture:
+                if (sprite.Texture != null) DrawTexture(sprite, size, c, tint.Times(shape.Color), new Vector2(0.5f, 0.5f));
+                break;
+        }
+        if (turned) Rlgl.PopMatrix();
+    }
+
+    private void DrawTexture(Sprite sprite, Vector2 size, Vector2 centre, HostColor tint, Vector2 pivot)
+    {
+        var gpu = _textures.Get(sprite.Texture!);
+        var r = sprite.TextureRect;
+        var source = r.Z > 0 && r.W > 0 ? new Rectangle(r.X, r.Y, r.Z, r.W) : new Rectangle(0, 0, gpu.Width, gpu.Height);
+        // Pivot measured from the bottom-left, as sprite pivots are.
+        var dest = new Rectangle(centre.X - pivot.X * size.X, centre.Y - (1 - pivot.Y) * size.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, tint.ToRl());
+    }
+
+    private static void Ellipse(Vector2 c, Vector2 size, Raylib_cs.Color color)
+    {
+        if (MathF.Abs(size.X - size.Y) < 1e-4f)
+        {
+            Raylib.DrawCircleSector(c, size.X / 2, 0, 360, Segments, color);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0);
+        Rlgl.Scalef(size.X / 2, size.Y / 2, 1);
+        Raylib.DrawCircleSector(Vector2.Zero, 1, 0, 360, Segments, color);
+        Rlgl.PopMatrix();
+    }
+
+    private static Rectangle Rect(Vector2 c, Vector2 size) => new(c.X - size.X / 2, c.Y - size.Y / 2, size.X, size.Y);
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>Starts the real built executable (FarmDrive.dll through dotnet), optionally on a virtual screen.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    /// <summary>The FarmDrive.dll the Desktop project built, in the same configuration as these tests.</summary>
+    public static string ExecutablePath()
+    {
+        var here = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(here);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FarmDrive.slnx"))) dir = dir.Parent;
+        string config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        if (dir != null)
+        {
+            var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", "FarmDrive.dll");
+            if (File.Exists(built)) return built;
+        }
+        var copied = Path.Combine(here, "FarmDrive.dll");
+        if (File.Exists(copied)) return copied;
+        throw new FileNotFoundException("FarmDrive.dll not found: build src/Desktop first");
+    }
+
+    /// <summary>Runs the game on an Xvfb screen of the given size.</summary>
+    public static Result OnVirtualScreen(string screen, params string[] args)
+    {
+        if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
+        var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ExecutablePath() };
+        all.AddRange(args);
+        return Run("xvfb-run", all, withDisplay: true);
+    }
+
+    /// <summary>Runs the game with no DISPLAY at all.</summary>
+    public static Result WithoutDisplay(params string[] args)
+    {
+        var all = new List<string> { ExecutablePath() };
+        all.AddRange(args);
+        return Run("dotnet", all, withDisplay: false);
+    }
+
+    private static Result Run(string file, IEnumerable<string> args, bool withDisplay)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (!withDisplay) psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} did not finish in two minutes");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+}

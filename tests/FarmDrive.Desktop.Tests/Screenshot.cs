@@ -1,0 +1,78 @@
+using Raylib_cs;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>A saved PNG read back for pixel checks (raylib decodes it; no window needed).</summary>
+internal sealed class Screenshot
+{
+    private readonly byte[] _rgba;
+
+    private Screenshot(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        _rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static unsafe Screenshot Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(image.Width > 0, $"{path} is not an image");
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new Screenshot(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public (int R, int G, int B) this[int x, int y]
+    {
+        get
+        {
+            int i = (y * Width + x) * 4;
+            return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
+        }
+    }
+
+    /// <summary>How many different colours a region holds (a blank region has one).</summary>
+    public int DistinctColours(int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<int>();
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var (r, g, b) = this[x, y];
+                seen.Add((r << 16) | (g << 8) | b);
+            }
+        return seen.Count;
+    }
+
+    /// <summary>Share of a region's pixels at least <paramref name="minDiff"/> brighter or darker than its most common colour.</summary>
+    public double ContrastShare(int x0, int y0, int x1, int y1, int minDiff = 80)
+    {
+        var counts = new Dictionary<int, int>();
+        var lum = new List<int>();
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var (r, g, b) = this[x, y];
+                int key = (r << 16) | (g << 8) | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+                lum.Add((r * 3 + g * 6 + b) / 10);
+            }
+        if (lum.Count == 0) return 0;
+        int common = counts.MaxBy(kv => kv.Value).Key;
+        int commonLum = (((common >> 16) & 255) * 3 + ((common >> 8) & 255) * 6 + (common & 255)) / 10;
+        return lum.Count(l => Math.Abs(l - commonLum) >= minDiff) / (double)lum.Count;
+    }
+}
