@@ -2,19 +2,115 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>Maps the named points of the game's flow to ads. (Placements are still to come.)</summary>
+/// <summary>
+/// Decides which ad shows at each named point of the game's flow and forwards to the wrapper.
+/// One per process; it survives scene loads. Every placement is safe at any time: before the ads
+/// are initialised the wrapper's show and hide do nothing.
+/// </summary>
 public class AdsManager : Script
 {
     public static AdsManager? instance;
+    public bool OnFailReward;
+    /// <summary>The rewarded-video popup that <see cref="RewardedVideo"/> and <see cref="RewardedVideoCancel"/> close.</summary>
+    public SceneObject? UnlockLevelPopup;
+    public SceneObject? YourRewardIsHere;
+#pragma warning disable CS0169 // kept as the manager has always declared it; nothing reads it
+    private bool once;
+#pragma warning restore CS0169
+    /// <summary>The pause placement has shown its ads; cleared by the gameplay, resume and loading placements.</summary>
+    private bool IsOnce;
 
-    public void GamePlayAds() { }
-    public void PauseAds() { }
-    public void ResumeAds() { }
-    public void LevelCompleteAds() { }
-    public void LevelFailAds() { }
+    private static MobAdsNetwork? Ads => MobAdsNetwork.instance;
+
+    protected override void BecameLive()
+    {
+        // Stored first, so a consent prompt waking after the manager finds the key present.
+        Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        Owner.KeepAcrossLoads();
+        if (instance is { Owner.IsDestroyed: false } && instance != this)
+        {
+            Owner.Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void FirstFrame()
+    {
+        if (instance != this) return;
+        Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        Ads?.InitializeAds();
+    }
+
+    public void showAd(adLocation Location)
+    {
+        switch (Location)
+        {
+            case adLocation.MainMenu: MainMenuAds(); break;
+            case adLocation.ModeSelection:
+            case adLocation.LevelSelection: Mode_Ls_Ads(); break;
+            case adLocation.Loading:
+            case adLocation.Restart: StartRoutine(WaitLoadingAds()); break;
+            case adLocation.Pause: PauseAds(); break;
+            case adLocation.Resume: ResumeAds(); break;
+            case adLocation.GamePlay: GamePlayAds(); break;
+            case adLocation.LevelComplete: LevelCompleteAds(); break;
+            case adLocation.LevelFail: LevelFailAds(); break;
+        }
+    }
+
+    public void MainMenuAds() => BannerAndInterstitial();
+    public void Mode_Ls_Ads() => BannerAndInterstitial();
+    public void LoadingAds() => StartRoutine(WaitLoadingAds());
 
     public IEnumerator<Wait> WaitLoadingAds()
     {
-        yield break;
+        IsOnce = false;
+        BannerAndInterstitial();
+        yield return Wait.ForSeconds(0.2);
+    }
+
+    /// <summary>Shows the pause ads once per pause: pausing again without a resume shows nothing.</summary>
+    public void PauseAds()
+    {
+        if (IsOnce) return;
+        BannerAndInterstitial();
+        IsOnce = true;
+    }
+
+    public void GamePlayAds()
+    {
+        IsOnce = false;
+        Ads?.HideBanner();
+    }
+
+    public void ResumeAds()
+    {
+        IsOnce = false;
+        Ads?.HideBanner();
+    }
+
+    public void LevelCompleteAds() => BannerAndInterstitial();
+    public void LevelFailAds() => BannerAndInterstitial();
+
+    public void RewardedVideo()
+    {
+        Ads?.ShowRewardedVideo();
+        UnlockLevelPopup?.SetActive(false);
+    }
+
+    public void RewardedVideoCancel() => UnlockLevelPopup?.SetActive(false);
+
+    public void ShowRewardedAd() => Ads?.ShowRewardedAd(RewardSuccessfull, RewardFailed);
+
+    // What a rewarded video grants is left to the scene author.
+    public void RewardSuccessfull() { }
+    public void RewardFailed() { }
+    public void Claim() { }
+
+    private static void BannerAndInterstitial()
+    {
+        Ads?.showBanner();
+        Ads?.ShowInterstitial();
     }
 }
