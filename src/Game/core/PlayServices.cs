@@ -7,5 +7,6 @@ public static class PlayServices
 {
     public static void Install(GameHost host, SessionOptions options)
     {
+        host.Physics = new JitterPhysicsWorld(host);
     }
 }

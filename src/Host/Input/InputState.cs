@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[ActionCount];
     private readonly bool[] _was = new bool[ActionCount];
     private readonly bool[] _uiHeld = new bool[ActionCount];
+    private readonly bool[] _keyHeld = new bool[ActionCount];
 
     /// <summary>Sets whether a key or pad button for the action is down (kept until changed).</summary>
     public void SetHeld(GameAction action, bool down) => _raw[(int)action] = down;
@@ -25,6 +26,8 @@ public sealed class InputState
     internal void SetUiHeld(GameAction action, bool down) => _uiHeld[(int)action] = down;
 
     public bool IsHeld(GameAction action) => _held[(int)action];
+    /// <summary>Held by a key, a pad button, a replay or the autopilot — on-screen buttons left out.</summary>
+    public bool IsKeyHeld(GameAction action) => _keyHeld[(int)action];
     public bool WentDown(GameAction action) => _held[(int)action] && !_was[(int)action];
     public bool WentUp(GameAction action) => !_held[(int)action] && _was[(int)action];
 
@@ -71,6 +74,7 @@ public sealed class InputState
         {
             _was[i] = _held[i];
             _held[i] = !Blocked && (_raw[i] || _pulse[i] || _uiHeld[i]);
+            _keyHeld[i] = !Blocked && (_raw[i] || _pulse[i]);
             _pulse[i] = false;
         }
         PointerWentDown = _pointerDownPulse;

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace FarmDrive.Host;
+
+/// <summary>
+/// The play scene's physics on the Jitter2 engine. One fixed step: take in new components, follow
+/// objects switched on or off, carry moved transforms onto kinematic bodies, step the engine on
+/// this thread (so a run is reproducible), write dynamic bodies back to their transforms, then send
+/// the step's trigger, contact and 2D trigger events.
+/// </summary>
+public sealed class JitterPhysicsWorld : PhysicsWorld
+{
+    private readonly GameHost _host;
+    private readonly World _world;
+    private readonly ContactTracker _contacts = new();
+    private readonly BodyTable _table;
+    private readonly KinematicOverlaps _kinematic;
+    private readonly AreaTracker _areas = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+
+    public JitterPhysicsWorld(GameHost host)
+    {
+        _host = host;
+        _world = new World { AllowDeactivation = false, SubstepCount = 2 };
+        _world.NarrowPhaseFilter = _contacts;
+        _table = new BodyTable(_world, _contacts);
+        _kinematic = new KinematicOverlaps(_world, _contacts);
+        _rayPre = proxy => proxy is RigidBodyShape s && _contacts.TryGet(s, out var e) && e.Live && !e.IsTrigger;
+        // A collider holding the ray's origin reports a hit at once; like the character's own capsule, it is skipped.
+        _rayPost = result => result.Lambda > 1e-5f;
+        // Components that existed before this world was installed.
+        foreach (var rb in host.Registry.All<Rigidbody>()) _table.Add(rb);
+        foreach (var c in host.Registry.All<BoxCollider>()) _table.Add(c);
+        foreach (var c in host.Registry.All<SphereCollider>()) _table.Add(c);
+        foreach (var c in host.Registry.All<CapsuleCollider>()) _table.Add(c);
+    }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.N();
+        set => _world.Gravity = value.J();
+    }
+
+    /// <summary>Engine bodies now in the world (for tests and the benchmark).</summary>
+    public int BodyCount => _table.Bodies.Count;
+
+    public override void Attach(Component component) => _table.Add(component);
+    public override void Detach(Component component) => _table.Remove(component);
+
+    public override void BodyChanged(Rigidbody body)
+    {
+        if (body.Handle is BodyEntry e) BodyState.Apply(e);
+    }
+
+    public override Vector3? ReadVelocity(Rigidbody body)
+    {
+        _table.Flush();
+        return body.Handle is BodyEntry e ? e.Body.Velocity.N() : null;
+    }
+
+    public override Vector3? ReadAngularVelocity(Rigidbody body)
+    {
+        _table.Flush();
+        return body.Handle is BodyEntry e ? e.Body.AngularVelocity.N() : null;
+    }
+
+    public override void Step(float step)
+    {
+        _table.Flush();
+        var bodies = _table.Bodies;
+        for (int i = 0; i < bodies.Count; i++) FollowActivity(bodies[i]);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Live) PoseSync.Before(bodies[i], step);
+        _world.Step(step, false);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Live) PoseSync.After(bodies[i]);
+        _kinematic.Find(bodies);
+        _contacts.Dispatch(_host);
+        _areas.Step(_host);
+    }
+
+    public override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        _table.Flush();
+        if (direction.LengthSquared() < 1e-12f || maxDistance <= 0) return false;
+        var dir = Vector3.Normalize(direction);
+        if (!_world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda))
+            return false;
+        if (proxy is not RigidBodyShape shape || !_contacts.TryGet(shape, out var entry)) return false;
+        hit = new RaycastHit(origin + dir * lambda, normal.N(), lambda, entry.Collider);
+        return true;
+    }
+
+    public override void Clear()
+    {
+        _table.Clear();
+        _contacts.Clear();
+        _areas.Clear();
+    }
+
+    /// <summary>Objects switched off leave the simulation (their volumes with them) and come back when switched on.</summary>
+    private static void FollowActivity(BodyEntry e)
+    {
+        bool live = PoseSync.IsLive(e);
+        if (live != e.Live)
+        {
+            e.Live = live;
+            BodyState.Apply(e);
+        }
+        var colliders = e.Colliders;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Live = PoseSync.IsLive(colliders[i]);
+    }
+}
