@@ -20,7 +20,7 @@ public sealed class FeedFixture : IDisposable
         Online = online;
         Game.Host.Device.Reachability = () => Online;
         if (limits != null) Game.Host.Service<HttpFetcher>()!.Limits = limits;
-        Game.Log.Clear();
+        Game.Host.Log.AddSink(FeedLog);
         Game.Host.Scenes.LoadNow(0);
     }
 
@@ -28,7 +28,9 @@ public sealed class FeedFixture : IDisposable
     public GameHarness Game { get; }
     public bool Online { get; set; }
     public ServerIconAD Feed => ServerIconAD.serverAdInstance ?? throw new Xunit.Sdk.XunitException("no feed");
-    public List<string> Lines => Game.Log.Texts.ToList();
+    public FeedLogSink FeedLog { get; } = new();
+    /// <summary>What the feed logged, in order.</summary>
+    public List<string> Lines => FeedLog.Lines.ToList();
     public SceneObject Placement(int i) => Game.Host.FindAll("Icon" + i).Single();
 
     /// <summary>Steps frames until the condition holds; network answers take real time, so this is bounded in wall time.</summary>
@@ -45,8 +47,8 @@ public sealed class FeedFixture : IDisposable
 
     /// <summary>Until the feed has been read and every entry's icon download has ended (ready or failed).</summary>
     public void UntilRead(int failedIcons = 0) =>
-        Until(() => Feed.adsFetched && Feed.fetchedAds.Count(a => a.ready) + Game.Log.Count("www.isNetworkError || www.isHttpError") == Feed.fetchedAds.Count
-                    && Game.Log.Count("www.isNetworkError || www.isHttpError") == failedIcons, "the feed and its icons");
+        Until(() => Feed.adsFetched && Feed.fetchedAds.Count(a => a.ready) + Lines.Count(l => l == "www.isNetworkError || www.isHttpError") == Feed.fetchedAds.Count
+                    && Lines.Count(l => l == "www.isNetworkError || www.isHttpError") == failedIcons, "the feed and its icons");
 
     public void Dispose()
     {
