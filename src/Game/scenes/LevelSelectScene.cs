@@ -1,13 +1,46 @@
 using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.MenuUi;
 
 namespace FarmDrive.Game.Scenes;
 
-/// <summary>Scene 1: the level selection.</summary>
+/// <summary>
+/// Scene 1: the level selection. Eight level buttons "LoadNextlevel 1".."LoadNextlevel 8" in two
+/// rows, a lock marker over levels 2 to 8 (all shown until the selection hides the open ones),
+/// "BackBtn" at the bottom left and the loading screen, hidden until a level is chosen.
+/// </summary>
 public static class LevelSelectScene
 {
+    public const float Columns = 4, ColumnGap = 2.9f, RowY1 = 1.15f, RowY2 = -1.75f, ButtonSize = 2.4f;
+
     public static void Build(GameHost host, GameConfig config)
     {
         Overlay.Camera(host, "SelectionCamera");
-        Overlay.Label(host, "Title", "Choose a level", 0.8f, new System.Numerics.Vector3(0, 3.5f, 0));
+        var selectionObj = host.Create("SelectionScene");
+        var selection = selectionObj.AddComponent<SelectionScene>();
+        MenuScenery.Add(host, evening: true);
+        Picture(host, "TitlePanel", null, MenuSprites.Sign("title", 6.0f, 1.2f, "CHOOSE A LEVEL", "finish each one to open the next"), 0, 3.3f, 1);
+
+        var grid = Node(host, "Levels", null);
+        for (int n = 1; n <= 8; n++)
+        {
+            int col = (n - 1) % 4, row = (n - 1) / 4;
+            float x = (col - 1.5f) * ColumnGap, y = row == 0 ? RowY1 : RowY2;
+            var button = Button(host, "LoadNextlevel " + n, grid, MenuLevelArt.LevelButton(n, ButtonSize), x, y, 2, selectionObj, "LoadNextlevel", n);
+            if (n == 1)
+            {
+                var hint = Picture(host, "Hint", button, MenuSprites.DownArrow("hint"), 0, ButtonSize / 2 + 0.55f, 3);
+                hint.AddComponent<DownArrowEffect>();
+            }
+            else selection.locked.Add(Picture(host, "Lock " + n, button, MenuSprites.Lock("lock", ButtonSize, ButtonSize), 0, 0, 3));
+        }
+
+        var back = Button(host, "BackBtn", null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, "BackBtnUp");
+        back.AddComponent<LeftArrowEffect>();
+
+        var loading = Picture(host, "Loading", null, MenuLevelArt.LoadingScreen("loading"), 0, 0, 60);
+        loading.Add(new InputBlocker { SortingOrder = 60 });
+        Picture(host, "Spinner", loading, MenuSprites.Wheel("wheel", 1.6f), 0, -0.9f, 61).AddComponent<Rotation>();
+        loading.SetActive(false);
+        selection.loading = loading;
     }
 }

@@ -1,19 +1,57 @@
 using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.MenuUi;
 
 namespace FarmDrive.Game.Scenes;
 
-/// <summary>Scene 0: the main menu. Carries the first-launch lock writer.</summary>
+/// <summary>
+/// Scene 0: the main menu. Carries the first-launch lock writer and the background music.
+/// Layout: title sign at the top (under the ad banner strip), the vehicle card strip in the middle,
+/// Play and the test-track button along the bottom; the top-left and bottom-right corners stay free.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(GameHost host, GameConfig config)
     {
+        // The music wakes first, so a copy from an earlier visit is gone before anything else runs.
+        var music = host.Create("BgSound");
+        music.Add(new AudioSource("music") { Loop = true, Volume = 0.5f });
+        music.AddComponent<BgSoundController>();
         var locks = host.Create("LockInApps");
         locks.AddComponent<LockInApps>();
         locks.AddComponent<AppConstants>();
         Overlay.Camera(host, "MenuCamera");
-        Overlay.Label(host, "Title", "FarmDrive", 1.2f, new System.Numerics.Vector3(0, 2.5f, 0));
+
+        var menuObj = host.Create("MainMenu");
+        var menu = menuObj.AddComponent<MainMenu>();
+        var bg = MenuScenery.Add(host);
+        menu.bgs.Add(bg);
+
+        var title = Picture(host, "TitlePanel", null, MenuSprites.Sign("title", 6.4f, 1.3f, "FARM DRIVE", "pick your harvester"), 0, 3.25f, 1);
+        foreach (var (x, y, s) in new[] { (-2.9f, 0.55f, 0.34f), (2.75f, 0.5f, 0.28f), (2.2f, -0.55f, 0.22f) })
+            Picture(host, "Sparkle", title, MenuSprites.Sparkle("sparkle", s), x, y, 2).AddComponent<BlinkEffect>();
+        menu.menuPanel.Add(title);
+
+        MenuCardStrip.Add(host, menuObj);
+
+        // The bottom panel is only a holder: its buttons carry the pictures.
+        var bottom = Picture(host, "BottomPanel", null, new Sprite("none", 0, 0), 0, -3.75f, 1);
+        var play = Button(host, "BtnPlay", bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, "PlayBtnUp");
+        play.AddComponent<ScaleBtnEffect>();
+        var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), "Go");
+        var link = track.Get<Button>()!.Target!.AddComponent<SceneLink>();
+        link.sceneName = GameScenes.TrackName;
+        menu.menuPanel.Add(bottom);
+
+        var privacy = Picture(host, "Privacy Policy", null, MenuSprites.Wooden("privacy", 2.0f, 0.7f, "Privacy", 0.3f), 5.35f, 3.35f, 2);
+        privacy.AddComponent<ButtonEffect>();
+        privacy.Add(new Button());
+
+        MenuQuitPanel.Add(host, menuObj, menu);
+
+        // The prompts come before the ads: the consent question must be asked before the ads
+        // manager (which stores a consent of its own when it wakes) has run.
+        PromptSceneParts.AddToMainMenu(host, config);
         AdsSceneParts.AddToMainMenu(host, config);
         PromoSceneParts.AddToMainMenu(host, config);
-        PromptSceneParts.AddToMainMenu(host, config);
     }
 }

@@ -4,7 +4,10 @@ namespace FarmDrive.Host;
 
 public enum ShapeKind { Rect, RoundedRect, Circle, Triangle, Text, Texture, Ring }
 
-/// <summary>One drawn element of a sprite, in the sprite's own units around its centre (y up).</summary>
+/// <summary>
+/// One drawn element of a sprite, in the sprite's own units around its centre (y up). Size is the
+/// shape's full width and height (a circle's diameter; for text, the line height in y).
+/// </summary>
 public sealed record SpriteShape(ShapeKind Kind, Vector2 Center, Vector2 Size, Color Color)
 {
     public string? Text { get; init; }

@@ -1,0 +1,13 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>Bobs an arrow 0.2 units down and back (on the overlay plane z = 0).</summary>
+public class DownArrowEffect : TweenEffect
+{
+    protected override void Begin()
+    {
+        var p = Transform.Position;
+        Host.Tweens.Move(Owner, TweenTarget.To(p.X, p.Y - 0.2f, 0), time: 0.5f, ease: "easeOutSine", loop: LoopType.PingPong);
+    }
+}

@@ -1,0 +1,109 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The main menu: browse the strip of vehicle cards, pick one (or just Play) to go on to the
+/// level selection; the back key opens the quit panel.
+/// </summary>
+public class MainMenu : Script
+{
+    /// <summary>Distance between two vehicle cards of the strip "Experiment".</summary>
+    public const float CardSpacing = 14f;
+    public const int Vehicles = 4;
+
+    public List<SceneObject?> menuPanel = new();
+    public List<SceneObject?> bgs = new();
+    public List<SceneObject?> quit_Panel = new();
+    public int truck_num;
+    public int current_Screen;
+    public SceneObject? Privacy;
+
+    // A back key still held from the scene before must not open the quit panel on arrival.
+    private bool backArmed;
+    // Where the strip rests with card 1 in view: arrow targets come from the card number, so a
+    // second press during the slide cannot leave the cards half-way.
+    private float? stripHome;
+
+    protected override void BecameLive()
+    {
+        truck_num = 1;
+        current_Screen = 1;
+        GameManager.Instance.current_Color = 1;
+        SetOrder(At(bgs, 0), 0);
+        SetOrder(At(menuPanel, 0), 1);
+        SetOrder(At(menuPanel, 1), 1);
+        Privacy = Find("Privacy Policy");
+        stripHome = Find("Experiment")?.Transform.Position.X;
+    }
+
+    protected override void EachFrame()
+    {
+        if (!Host.Input.BackHeld) { backArmed = true; return; }
+        if (!backArmed || current_Screen != 1) return;
+        if (Find("Quitpanel") is { } panel)
+            Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: "easeOutElastic");
+        Privacy?.SetActive(false);
+        At(menuPanel, 0)?.SetActive(false);
+        At(menuPanel, 1)?.SetActive(false);
+        foreach (var part in quit_Panel) SetOrder(part, 3);
+    }
+
+    public void PlayBtnUp()
+    {
+        current_Screen++;
+        Host.Scenes.Load(1);
+        if (Find("BtnPlay") is { } play)
+            Host.Tweens.Move(play, TweenTarget.X(-1.52f), time: 0.5f, delay: 0.35f, ease: "easeOutElastic");
+    }
+
+    public void car1() => Pick(1);
+    public void car2() => Pick(2);
+    public void car3() => Pick(3);
+    public void car4() => Pick(4);
+
+    public void rightArrow()
+    {
+        truck_num++;
+        if (truck_num > Vehicles) { truck_num = Vehicles; return; }
+        Slide(-CardSpacing);
+    }
+
+    public void leftArrow()
+    {
+        truck_num--;
+        if (truck_num < 1) { truck_num = 1; return; }
+        Slide(CardSpacing);
+    }
+
+    public void quit_Yes() => Host.Device.Quit();
+
+    public void quit_No()
+    {
+        if (Find("Quitpanel") is { } panel)
+            Host.Tweens.Scale(panel, TweenTarget.XY(0, 0), time: 0.5f, ease: "easeOutElastic");
+        At(menuPanel, 0)?.SetActive(true);
+        At(menuPanel, 1)?.SetActive(true);
+        Privacy?.SetActive(true);
+    }
+
+    private void Pick(int vehicle)
+    {
+        GameManager.Instance.bus_Number = vehicle;
+        Host.Scenes.Load(1);
+    }
+
+    private void Slide(float dx)
+    {
+        if (Find("Experiment") is not { } strip) return;
+        float x = stripHome is { } home ? home - (truck_num - 1) * CardSpacing : strip.Transform.Position.X + dx;
+        Host.Tweens.Move(strip, TweenTarget.X(x), time: 0.2f, ease: "easeOutElastic");
+    }
+
+    private static SceneObject? At(List<SceneObject?> list, int i) => i < list.Count ? list[i] : null;
+
+    private static void SetOrder(SceneObject? obj, int order)
+    {
+        if (obj?.Get<SpriteRenderer>() is { } sprite) sprite.SortingOrder = order;
+    }
+}

@@ -1,0 +1,42 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The level selection: shows which levels are still locked, refuses those, and sends the chosen
+/// level on to the next scene in the build order (the farm); back goes one scene back.
+/// </summary>
+public class SelectionScene : Script
+{
+    /// <summary>Lock markers of levels 2 to 8 (entry i belongs to level i + 2).</summary>
+    public List<SceneObject?> locked = new();
+    /// <summary>The loading screen, shown once a level has been chosen.</summary>
+    public SceneObject? loading;
+
+    private bool backArmed;
+
+    protected override void BecameLive()
+    {
+        for (int n = 2; n <= 8; n++)
+            if (!Host.Settings.GetFlag(StoredKeys.LevelLock(n)) && n - 2 < locked.Count)
+                locked[n - 2]?.SetActive(false);
+    }
+
+    protected override void EachFrame()
+    {
+        // Only a press made in this scene counts, not a key still held from the menu.
+        if (!Host.Input.BackHeld) backArmed = true;
+        else if (backArmed) BackBtnUp();
+    }
+
+    public void LoadNextlevel(int pNum)
+    {
+        if (Host.Settings.GetFlag(StoredKeys.LevelLock(pNum))) return;
+        GameManager.Instance.i_CurrentLevel = pNum;
+        Host.Scenes.Load(Host.Scenes.ActiveIndex + 1);
+        loading?.SetActive(true);
+        Find("BackBtn")?.SetActive(false);
+    }
+
+    public void BackBtnUp() => Host.Scenes.Load(Host.Scenes.ActiveIndex - 1);
+}

@@ -1,0 +1,25 @@
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.MenuShapes;
+using P = FarmDrive.Game.Scenes.MenuPalette;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>Pictures of the prompts.</summary>
+public static class MenuPromptArt
+{
+    public static Sprite RatePopup(string name)
+    {
+        var box = MenuSprites.Dialog(name, 7.6f, 4.6f, "Enjoying FarmDrive?", "A rating helps other farmers find us.", dim: false);
+        var shapes = new List<SpriteShape>(box.Shapes);
+        for (int i = 0; i < 5; i++) shapes.AddRange(Star(-1.6f + i * 0.8f, -0.35f, 0.62f));
+        return new Sprite(name, box.Width, box.Height, shapes.ToArray());
+    }
+
+    /// <summary>A five-pointed star from two triangles.</summary>
+    private static IEnumerable<SpriteShape> Star(float x, float y, float s)
+    {
+        yield return Tri(x + 0.03f, y - 0.05f, s, s * 0.75f, P.Shadow);
+        yield return Tri(x, y + s * 0.1f, s, s * 0.75f, P.Sun);
+        yield return Tri(x, y - s * 0.1f, s, s * 0.75f, P.Sun, 180);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.MenuUi;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>
+/// The quit panel "Quitpanel", closed (scaled to 0) until the back key opens it. Its box carries
+/// the dimmer and an input blocker, so nothing behind it takes a tap while it is open.
+/// </summary>
+public static class MenuQuitPanel
+{
+    public static SceneObject Add(GameHost host, SceneObject menuObj, MainMenu menu)
+    {
+        var root = Node(host, "Quitpanel", null);
+        root.Transform.LocalScale = new Vector3(0, 0, 1);
+        var box = Picture(host, "QuitBox", root,
+            MenuSprites.Dialog("quit", 7.2f, 3.9f, "Leave the farm?", "Your harvest and unlocked levels are saved."), 0, 0, 0);
+        box.Add(new InputBlocker { SortingOrder = 3 });
+        Button(host, "quit_Yes", root, MenuSprites.RedButton("yes", 2.4f, 0.95f, "YES"), -1.55f, -0.95f, 4, menuObj, "quit_Yes");
+        Button(host, "quit_No", root, MenuSprites.Green("no", 2.4f, 0.95f, "NO"), 1.55f, -0.95f, 4, menuObj, "quit_No");
+        menu.quit_Panel.Add(box);
+        return root;
+    }
+}

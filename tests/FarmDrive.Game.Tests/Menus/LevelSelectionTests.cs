@@ -1,0 +1,64 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Menus;
+
+public class LevelSelectionTests
+{
+    private static bool[] MarkersShown(GameHarness g) =>
+        Enumerable.Range(2, 7).Select(n => g.Host.FindAll("Lock " + n).Single().ActiveSelf).ToArray();
+
+    [Fact]
+    public void AfterTheFirstLaunchEveryMarkerShowsAndOnlyLevel1Loads()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Click("BtnPlay");
+        Assert.All(MarkersShown(g), Assert.True);
+        g.Replay("click @SelectionScene.LoadNextlevel 2\nwait 0.1");
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+        Assert.Equal(1, g.State.i_CurrentLevel);
+        Assert.NotNull(g.Host.Find("BackBtn"));
+        Assert.Null(g.Host.Find("Loading"));
+
+        var loading = g.Host.FindAll("Loading").Single();
+        g.Host.Ui.Click(g.Object("LoadNextlevel 1").Get<Button>()!);
+        Assert.True(loading.ActiveSelf);
+        Assert.Null(g.Host.Find("BackBtn"));
+        Assert.True(g.Scenes().LoadPending);
+        g.Frames(1);
+        Assert.Equal(2, g.Scenes().ActiveIndex);
+        Assert.Equal(1, g.State.i_CurrentLevel);
+    }
+
+    [Fact]
+    public void CompletingLevel1OpensOnlyLevel2()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Host.Settings.SetFlag("LEVEL_2_LOCKED", false);
+        g.Click("BtnPlay");
+        Assert.Equal(new[] { false, true, true, true, true, true, true }, MarkersShown(g));
+        g.Click("LoadNextlevel 2");
+        Assert.Equal(2, g.Scenes().ActiveIndex);
+        Assert.Equal(2, g.State.i_CurrentLevel);
+    }
+
+    [Fact]
+    public void WithNoLevelFlagStoredEveryLevelIsOpen()
+    {
+        using var g = new GameHarness(scene: 1);
+        g.Frames(1);
+        Assert.All(MarkersShown(g), Assert.False);
+        g.Click("LoadNextlevel 8");
+        Assert.Equal(8, g.State.i_CurrentLevel);
+        Assert.Equal(2, g.Scenes().ActiveIndex);
+    }
+
+    [Theory]
+    [InlineData("click BackBtn")]
+    [InlineData("wait 0.1\nback")]
+    public void BackReturnsToTheMainMenu(string how)
+    {
+        using var g = HarnessExtensions.Answered(scene: 1);
+        g.Replay(how + "\nwait 0.1");
+        Assert.Equal(0, g.Scenes().ActiveIndex);
+    }
+}

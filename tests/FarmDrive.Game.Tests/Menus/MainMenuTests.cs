@@ -1,0 +1,132 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Menus;
+
+public class MainMenuTests
+{
+    private static float StripX(GameHarness g) => g.Object("Experiment").Transform.Position.X;
+    private static MainMenu Menu(GameHarness g) => g.Object("MainMenu").Get<MainMenu>()!;
+
+    [Fact]
+    public void RightArrowSlidesOneCardAtATimeAndStopsAtTheLastCard()
+    {
+        using var g = HarnessExtensions.Answered();
+        float home = StripX(g);
+        for (int press = 1; press <= 3; press++)
+        {
+            g.Click("rightArrow");
+            g.Seconds(0.5);
+            Assert.Equal(home - 14 * press, StripX(g), 3);
+        }
+        Assert.Equal(4, Menu(g).truck_num);
+        g.Click("rightArrow");
+        g.Seconds(0.5);
+        Assert.Equal(home - 42, StripX(g), 3);
+        Assert.Equal(4, Menu(g).truck_num);
+        Assert.Equal(0, g.State.bus_Number);
+        Assert.Equal(0, g.Scenes().ActiveIndex);
+    }
+
+    [Fact]
+    public void LeftArrowAtTheFirstCardMovesNothing()
+    {
+        using var g = HarnessExtensions.Answered();
+        float home = StripX(g);
+        g.Click("leftArrow");
+        g.Seconds(0.5);
+        Assert.Equal(home, StripX(g), 5);
+        Assert.Equal(1, Menu(g).truck_num);
+        Assert.False(g.Host.Tweens.IsTweening(g.Object("Experiment")));
+    }
+
+    [Fact]
+    public void ASecondPressDuringTheSlideStillLandsOnACard()
+    {
+        using var g = HarnessExtensions.Answered();
+        float home = StripX(g);
+        g.Replay("click rightArrow\nclick rightArrow\nwait 0.6\nclick leftArrow\nwait 0.05\nclick rightArrow\nwait 0.6");
+        Assert.Equal(3, Menu(g).truck_num);
+        Assert.Equal(home - 28, StripX(g), 3);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ThePickButtonOfCard3ChoosesVehicle3AndOpensTheLevelSelection(int arrowPresses)
+    {
+        using var g = HarnessExtensions.Answered();
+        for (int i = 0; i < arrowPresses; i++) g.Click("rightArrow");
+        g.Click("car3");
+        Assert.Equal(3, g.State.bus_Number);
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+    }
+
+    [Fact]
+    public void PlayWithoutAVehicleKeepsTheFirstValueAndOpensTheLevelSelection()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Click("BtnPlay");
+        Assert.Equal(0, g.State.bus_Number);
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+    }
+
+    [Fact]
+    public void BackOpensTheQuitPanelOverTheMenuAndNoClosesIt()
+    {
+        using var g = HarnessExtensions.Answered();
+        var panel = g.Object("Quitpanel");
+        Assert.Equal((0f, 0f), (panel.Transform.LocalScale.X, panel.Transform.LocalScale.Y));
+        g.Replay("back\nwait 1");
+        Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, panel.Transform.LocalScale.Y, 3);
+        Assert.Null(g.Host.Find("TitlePanel"));
+        Assert.Null(g.Host.Find("BtnPlay"));
+        Assert.Null(g.Host.Find("Privacy Policy"));
+        Assert.Equal(3, g.Object("QuitBox").Get<SpriteRenderer>()!.SortingOrder);
+        // the open panel takes taps meant for what lies behind it
+        Assert.Equal(g.Object("QuitBox"), g.Host.Ui.HitTest(g.Host.Ui.ScreenCentre(g.Object("car1"))!.Value)!.Owner);
+
+        g.Click("quit_No");
+        g.Seconds(1);
+        Assert.Equal(0f, panel.Transform.LocalScale.X, 3);
+        Assert.NotNull(g.Host.Find("TitlePanel"));
+        Assert.NotNull(g.Host.Find("BtnPlay"));
+        Assert.NotNull(g.Host.Find("Privacy Policy"));
+        Assert.False(g.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void YesOnTheQuitPanelQuitsTheGame()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Replay("back\nwait 1\nclick quit_Yes");
+        Assert.True(g.Host.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKeyAfterPlayDoesNothing()
+    {
+        using var g = HarnessExtensions.Answered();
+        var panel = g.Object("Quitpanel");
+        var menu = Menu(g);
+        // Play and the back key in the same frame: the menu is already on its way out.
+        g.Host.Input.Pulse(GameAction.Back);
+        g.Host.Ui.Click(g.Object("BtnPlay").Get<Button>()!);
+        g.Frames(1);
+        Assert.Equal(2, menu.current_Screen);
+        Assert.Equal(0f, panel.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void ABackKeyStillHeldFromTheLevelSelectionDoesNotOpenTheQuitPanel()
+    {
+        using var g = HarnessExtensions.Answered(scene: 1);
+        g.Host.Input.SetHeld(GameAction.Back, true);
+        g.Frames(5);
+        Assert.Equal(0, g.Scenes().ActiveIndex);
+        Assert.Equal(0f, g.Object("Quitpanel").Transform.LocalScale.X);
+        g.Host.Input.SetHeld(GameAction.Back, false);
+        g.Replay("wait 0.1\nback\nwait 1");
+        Assert.Equal(1f, g.Object("Quitpanel").Transform.LocalScale.X, 3);
+    }
+}
