@@ -18,7 +18,7 @@ public static class LevelSelectScene
         var selectionObj = host.Create("SelectionScene");
         var selection = selectionObj.AddComponent<SelectionScene>();
         MenuScenery.Add(host, evening: true);
-        Picture(host, "TitlePanel", null, MenuSprites.Sign("title", 6.0f, 1.2f, "CHOOSE A LEVEL", "finish each one to open the next"), 0, 3.3f, 1);
+        TitleSign(host, "CHOOSE A LEVEL", "finish each one to open the next", 6.0f, 3.3f);
 
         var grid = Node(host, "Levels", null);
         for (int n = 1; n <= 8; n++)

@@ -26,9 +26,13 @@ public static class MainMenuScene
         var bg = MenuScenery.Add(host);
         menu.bgs.Add(bg);
 
-        var title = Picture(host, "TitlePanel", null, MenuSprites.Sign("title", 6.4f, 1.3f, "FARM DRIVE", "pick your harvester"), 0, 3.25f, 1);
-        foreach (var (x, y, s) in new[] { (-2.9f, 0.55f, 0.34f), (2.75f, 0.5f, 0.28f), (2.2f, -0.55f, 0.22f) })
-            Picture(host, "Sparkle", title, MenuSprites.Sparkle("sparkle", s), x, y, 2).AddComponent<BlinkEffect>();
+        var title = TitleSign(host, "FARM DRIVE", "pick your harvester", 6.4f, 3.25f);
+        var sparkles = new[] { (-2.9f, 0.55f, 0.34f), (2.75f, 0.5f, 0.28f), (2.2f, -0.55f, 0.22f) };
+        for (int i = 0; i < sparkles.Length; i++)
+        {
+            var (x, y, s) = sparkles[i];
+            Picture(host, "Sparkle" + (i + 1), title, MenuSprites.Sparkle("sparkle", s), x, y, 2).AddComponent<BlinkEffect>();
+        }
         menu.menuPanel.Add(title);
 
         MenuCardStrip.Add(host, menuObj);

@@ -9,7 +9,8 @@ namespace FarmDrive.Game.Scenes;
 /// </summary>
 public static class PromptSceneParts
 {
-    // Sorting orders: above the menus and the play scene's dialogs.
+    // Sorting orders: above the menus and the play scene's dialogs. The first-launch prompts do not
+    // dim the menu: the player should see the game they are being asked about.
     private const int PrivacyOrder = 40, ConsentOrder = 50, ConsentTextOrder = 56, RateOrder = 70;
 
     /// <summary>The privacy notice (reopened by the menu's "Privacy Policy" button) and the ad-consent question.</summary>
@@ -17,7 +18,7 @@ public static class PromptSceneParts
     {
         var policyObj = host.Create("PrivacyPolicy");
         var policy = policyObj.AddComponent<privacyPolicy>();
-        policy.PrivacyCollider = Blocker(host, "PrivacyCollider", null, PrivacyOrder - 1);
+        policy.PrivacyCollider = Blocker(host, "PrivacyCollider", null, PrivacyOrder - 1, dim: false);
         var panel = Picture(host, "PrivacyPanel", null, MenuSprites.Dialog("privacy", 8.4f, 4.6f, "Your privacy",
             "FarmDrive keeps your progress on this computer.\nTest ads may use your data as our policy explains.\nPlease read and accept it to play.", dim: false), 0, 0, PrivacyOrder);
         Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, "READ POLICY", 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
@@ -30,9 +31,9 @@ public static class PromptSceneParts
         var consentObj = host.Create("ConcentAndPolicy");
         var consent = consentObj.AddComponent<ConcentAndPolicy>();
         var ask = Node(host, "ConsentPanel", null);
-        Blocker(host, "ConsentCollider", ask, ConsentOrder - 1);
+        Blocker(host, "ConsentCollider", ask, ConsentOrder - 1, dim: false);
         Picture(host, "ConsentBox", ask, MenuSprites.Dialog("consent", 8.4f, 4.6f, "Ads that suit you?",
-            "May the ads in FarmDrive be chosen for you?\nYou can say no: the ads stay, just not personalised."), 0, 0, ConsentOrder);
+            "May the ads in FarmDrive be chosen for you?\nYou can say no: the ads stay, just not personalised.", dim: false), 0, 0, ConsentOrder);
         Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, "Decline");
         Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, "DETAILS", 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, "ShowPrivacy");
         Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, "YES", 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, "Accept");

@@ -18,7 +18,7 @@ public static class TrackScene
         ctrl.productPageLink = config.ProductPageLink;
         ctrl.storeSearchLink = config.StoreSearchLink;
         MenuScenery.Add(host);
-        Picture(host, "TitlePanel", null, MenuSprites.Sign("title", 5.6f, 1.2f, "TEST TRACK", "try the vehicles, plan your levels"), 0, 3.3f, 1);
+        TitleSign(host, "TEST TRACK", "try the vehicles, plan your levels", 5.6f, 3.3f);
         Label(host, "Status", null, "", 0.34f, 0, 2.25f, 2, MenuPalette.Ink).AddComponent<PanelMenuStatus>();
 
         var home = host.Create("HomeLink");

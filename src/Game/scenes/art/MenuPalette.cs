@@ -28,7 +28,7 @@ public static class MenuPalette
     public static readonly Color Glass = Color.Hex(0xBFE9FF);
     public static readonly Color Sun = Color.Hex(0xFFD54A);
     public static readonly Color Shadow = new(0, 0, 0, 0.28f);
-    public static readonly Color Dim = new(0.05f, 0.08f, 0.04f, 0.62f);
+    public static readonly Color Dim = new(0.05f, 0.08f, 0.04f, 0.55f);
     public static readonly Color White = Color.White;
 
     /// <summary>The four vehicle variants' paint: red, dark green, blue, yellow.</summary>

@@ -28,7 +28,7 @@ public static class MenuSprites
     public static Sprite RedButton(string name, float w, float h, string caption, float textSize = 0) => Button(name, w, h, P.Red, P.RedDark, caption, textSize);
     public static Sprite Wooden(string name, float w, float h, string caption, float textSize = 0) => Button(name, w, h, P.WoodLight, P.WoodDark, caption, textSize);
 
-    /// <summary>A wooden sign with a big title and an optional line under it.</summary>
+    /// <summary>A wooden sign with a big title (empty: a label carries it) and an optional line under it.</summary>
     public static Sprite Sign(string name, float w, float h, string title, string? subtitle = null)
     {
         var shapes = new List<SpriteShape>
@@ -42,7 +42,7 @@ public static class MenuSprites
             Rect(0, -h * 0.18f, w - 0.3f, 0.04f, P.WoodDark.WithAlpha(0.4f)),
         };
         float titleSize = subtitle == null ? h * 0.5f : h * 0.42f;
-        shapes.AddRange(ShadowText(0, subtitle == null ? 0 : h * 0.12f, titleSize, P.Cream, title));
+        if (title.Length > 0) shapes.AddRange(ShadowText(0, subtitle == null ? 0 : h * 0.12f, titleSize, P.Cream, title));
         if (subtitle != null) shapes.Add(Text(0, -h * 0.26f, h * 0.2f, P.Shade(P.Cream, 0.9f), subtitle));
         return new Sprite(name, w, h, shapes.ToArray());
     }

@@ -45,10 +45,10 @@ public static class MenuUi
         return o;
     }
 
-    /// <summary>A full-screen dimmer that catches every tap below <paramref name="order"/>.</summary>
-    public static SceneObject Blocker(GameHost host, string name, SceneObject? parent, int order)
+    /// <summary>A full-screen blocker that catches every tap below <paramref name="order"/>; it can dim what is behind.</summary>
+    public static SceneObject Blocker(GameHost host, string name, SceneObject? parent, int order, bool dim = true)
     {
-        var o = Picture(host, name, parent, MenuSprites.Dimmer(name), 0, 0, order);
+        var o = Picture(host, name, parent, dim ? MenuSprites.Dimmer(name) : new Sprite(name, 40, 14), 0, 0, order);
         o.Add(new InputBlocker { SortingOrder = order });
         return o;
     }
@@ -59,5 +59,14 @@ public static class MenuUi
         var o = Node(host, name, parent, x, y);
         o.Add(new TextLabel(text, size) { SortingOrder = order, Color = color });
         return o;
+    }
+
+    /// <summary>The wooden title sign "TitlePanel" at the top, its title a label "Title" (order 2).</summary>
+    public static SceneObject TitleSign(GameHost host, string title, string subtitle, float w, float y)
+    {
+        const float h = 1.25f;
+        var sign = Picture(host, "TitlePanel", null, MenuSprites.Sign("title", w, h, "", subtitle), 0, y, 1);
+        Label(host, "Title", sign, title, h * 0.42f, 0, h * 0.12f, 2, MenuPalette.Cream);
+        return sign;
     }
 }
