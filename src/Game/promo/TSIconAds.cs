@@ -11,6 +11,8 @@ public class TSIconAds : Script
     public int indexOfAd;
     public bool showingAd;
 
+    private bool _polling;
+
     private UiImage? Image => Owner.Get<UiImage>();
     private Button? ClickArea => Owner.Get<Button>();
 
@@ -18,7 +20,17 @@ public class TSIconAds : Script
     {
         if (Image is { } image) image.Enabled = false;
         if (ClickArea is { } button) button.Enabled = false;
+        _polling = true;
         StartRoutine(WaitForAdsToBeFetched());
+    }
+
+    // Closing the panel stops the polling with the placement; opening it again before the icon
+    // was shown must not leave the placement blank for good.
+    protected override void OnDisabled() => StopRoutines();
+
+    protected override void OnEnabled()
+    {
+        if (_polling && !showingAd) StartRoutine(WaitForAdsToBeFetched());
     }
 
     /// <summary>Polls the feed at its own wait; ends for good once the feed holds no active entry at this index.</summary>

@@ -119,5 +119,20 @@ public sealed class IconTests
         Assert.Equal(new Vector2(0.03f, 0.02f), fresh.Size);
     }
 
+    [Fact]
+    public void Panel_closed_before_an_icon_showed_shows_it_when_opened_again()
+    {
+        using var f = FourIcons();
+        f.UntilRead(failedIcons: 3);
+        f.Game.Click("MoreGamesClicked");
+        f.Game.Seconds(0.5);
+        f.Game.Click("CancelMoreGames");
+        f.Game.Seconds(2);
+        f.Game.Click("MoreGamesClicked");
+        f.Game.Seconds(1.1);
+        Assert.True(f.Placement(0).Get<TSIconAds>()!.showingAd);
+        Assert.Single(f.Feed.attachedObjects);
+    }
+
     private static byte[] NetTestPixel(int x, int y) => [(byte)x, (byte)y, 7, 255];
 }
