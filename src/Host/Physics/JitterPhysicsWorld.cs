@@ -31,8 +31,10 @@ public sealed class JitterPhysicsWorld : PhysicsWorld
         _table = new BodyTable(_world, _contacts);
         _kinematic = new KinematicOverlaps(_world, _contacts);
         _rayPre = proxy => proxy is RigidBodyShape s && _contacts.TryGet(s, out var e) && e.Live && !e.IsTrigger;
-        // A collider holding the ray's origin reports a hit at once; like the character's own capsule, it is skipped.
-        _rayPost = result => result.Lambda > 1e-5f;
+        // A body holding the ray's origin (the caster's own capsule) reports a hit at once and is
+        // skipped; the ground a foot rests on (a hair inside it) still counts.
+        _rayPost = result => result.Lambda > 1e-5f ||
+            result.Entity is RigidBodyShape s && _contacts.TryGet(s, out var e) && e.Body!.Rigidbody == null;
         // Components that existed before this world was installed.
         foreach (var rb in host.Registry.All<Rigidbody>()) _table.Add(rb);
         foreach (var c in host.Registry.All<BoxCollider>()) _table.Add(c);

@@ -10,11 +10,24 @@ public sealed class Rigidbody : Component
 {
     private bool _kinematic;
     private bool _keepUpright;
+    private bool _gravity = true;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    /// <summary>Kilograms; taken when the body joins the world (set it before the first step).</summary>
     public float Mass { get; set; } = 1f;
-    public bool UseGravity { get; set; } = true;
+
+    public bool UseGravity
+    {
+        get => _gravity;
+        set
+        {
+            if (_gravity == value) return;
+            _gravity = value;
+            Notify();
+        }
+    }
+
     /// <summary>Contact friction, 0 (ice) upwards; null keeps the engine's default.</summary>
     public float? Friction { get; set; }
 

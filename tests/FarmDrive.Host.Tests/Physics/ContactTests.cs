@@ -42,6 +42,7 @@ public sealed class ContactTests
     [InlineData(1.0f, 1.1f, true)]   // the farmer standing: ground 1 m below, within reach
     [InlineData(2.0f, 1.1f, false)]  // in the air
     [InlineData(5.0f, 10f, true)]
+    [InlineData(-0.002f, 1.1f, true)] // from feet sunk a hair into the ground
     public void A_ray_cast_down_finds_the_ground_within_its_length(float height, float length, bool hits)
     {
         var s = new PhysicsScene(p => p.Ground());
@@ -50,8 +51,8 @@ public sealed class ContactTests
         if (hits)
         {
             Assert.Equal("Ground", info.Collider.Owner.Name);
-            Assert.Equal(height, info.Distance, 3);
-            Assert.Equal(0, info.Point.Y, 3);
+            Assert.Equal(MathF.Max(0, height), info.Distance, 3);
+            Assert.Equal(MathF.Min(0, height), info.Point.Y, 3);
         }
     }
 
