@@ -33,16 +33,18 @@ public sealed class FeedLifetimeTests
         float acted = f.Feed.lastEscape;
         Assert.InRange(acted, 1.0f, 1.2f);
 
-        f.Game.Seconds(0.5);
+        // Back in the menu (whose own back key only opens its quit panel) within the second: no switch.
+        f.Game.Host.Scenes.LoadNow(GameScenes.MainMenu);
+        f.Game.Seconds(0.4);
         Back(f);
         f.Game.Frames(1);
-        Assert.Equal(GameScenes.LevelSelection, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
         Assert.Equal(acted, f.Feed.lastEscape);
 
         f.Game.Seconds(0.6);
         Back(f);
         f.Game.Frames(1);
-        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(GameScenes.LevelSelection, f.Game.Host.Scenes.ActiveIndex);
     }
 
     [Theory]
@@ -53,6 +55,13 @@ public sealed class FeedLifetimeTests
     {
         using var f = OneIcon();
         var feed = f.Feed;
+        f.Game.Host.Scenes.LoadNow(scene);
+        f.Game.Frames(1);
+        feed.SwitchScene();
+        f.Game.Frames(1);
+        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+
+        // Other scripts of the scene may answer the back key too; the feed's answer is the same.
         f.Game.Host.Scenes.LoadNow(scene);
         f.Game.Seconds(1.2);
         Back(f);
