@@ -17,6 +17,9 @@ public class RewardedVideo : Script
     public static bool FirstTimeFlag;
     public static bool isLoaded;
     public ActiveScene activeScene;
+    // The ad's handlers belong to the first copy, whose screen may be long gone: the reward line
+    // names the screen of the copy that showed the ad.
+    private static RewardedVideo? shownBy;
 
     private static void ResetStatics()
     {
@@ -24,6 +27,7 @@ public class RewardedVideo : Script
         AppleRewardedVideoID = "";
         RewardedInterstitialFinal = "";
         adUnitId = "";
+        shownBy = null;
     }
 
     protected override void FirstFrame()
@@ -59,7 +63,11 @@ public class RewardedVideo : Script
 
     public void ShowRewardedAd()
     {
-        if (rewardedAd != null && rewardedAd.IsLoaded) rewardedAd.Show();
+        if (rewardedAd != null && rewardedAd.IsLoaded)
+        {
+            shownBy = this;
+            rewardedAd.Show();
+        }
         else Log("Rewarded ad is not ready yet");
     }
 
@@ -74,7 +82,7 @@ public class RewardedVideo : Script
     /// <summary>Names the screen the reward was earned on; grants nothing.</summary>
     public void OnSuccess(object? sender, AdRewardEventArgs args)
     {
-        switch (activeScene)
+        switch ((shownBy ?? this).activeScene)
         {
             case ActiveScene.MainMenu: Log("onSuccess: MM"); break;
             case ActiveScene.Selection: Log("onSuccess: SS"); break;

@@ -1,0 +1,75 @@
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Ads;
+
+/// <summary>
+/// A host with the game's ad network and one scene holding the wrapper (and, if asked, the
+/// manager), stepped at 60 frames a second. Settings can be stored before the scene wakes.
+/// </summary>
+public sealed class AdsFixture
+{
+    public const float Frame = 1f / 60f;
+
+    public AdsFixture(int? consent = null, bool offline = false, bool withManager = false, string[]? interstitials = null,
+        string packageName = "com.farmdrive.test", Action<GameHost>? moreScene = null)
+    {
+        GameStatics.ResetAll();
+        Host.Log.AddSink(Log);
+        if (consent is { } c) Host.Settings.SetInt("ConsentSet", c);
+        Online = !offline;
+        Host.Device.Reachability = () => Online;
+        AdsServices.Install(Host, new SessionOptions { Config = GameConfig.Shipped() });
+        Host.Scenes.Register(new SceneDefinition(0, "AdsTest", h =>
+        {
+            Wrapper = h.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+            Wrapper.PackageName = packageName;
+            Wrapper.StoreAppLinkPrefix = "https://store.example/details?id=";
+            Wrapper.InterstitialIds = new List<string>(interstitials ?? new[] { "int-A", "int-B", "int-C" });
+            if (withManager) Manager = h.Create("AdsManager").AddComponent<AdsManager>();
+            moreScene?.Invoke(h);
+        }));
+        Host.Scenes.LoadNow(0);
+    }
+
+    public GameHost Host { get; } = new();
+    public MemoryLogSink Log { get; } = new();
+    public bool Online { get; set; }
+    public MobAdsNetwork Wrapper { get; private set; } = null!;
+    public AdsManager? Manager { get; private set; }
+    public AdNetwork Network => Host.Service<AdNetwork>()!;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Host.Frame(Frame);
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+
+    /// <summary>Initialises the ads and waits until the first three ads have loaded.</summary>
+    public AdsFixture Ready()
+    {
+        Wrapper.InitializeAds();
+        Seconds(1.5);
+        Assert.True(Wrapper.initialized);
+        return this;
+    }
+
+    /// <summary>Unit ids of the loads of one format, oldest first.</summary>
+    public string[] Loads(AdFormat format) => Network.Requests.Where(r => r.Format == format).Select(r => r.UnitId).ToArray();
+
+    /// <summary>Taps the close button of the full-screen ad now (it must be showing).</summary>
+    public void TapClose()
+    {
+        var close = Host.Find("AdClose") ?? throw new Xunit.Sdk.XunitException("no close button shows");
+        Host.Ui.Click(close.Get<Button>()!);
+        Frames(1);
+    }
+
+    /// <summary>Closes the full-screen ad through its close button, as the player does.</summary>
+    public void CloseAd()
+    {
+        Seconds(Network.Options.InterstitialCloseSeconds + 0.1);
+        TapClose();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Text.Json;
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Ads;
+
+/// <summary>The ads in the real scenes, driven as a player drives them.</summary>
+public class AdsInTheGameTests
+{
+    [Fact]
+    public void ConsentReadsOneAfterTheMainMenuOrTheFarmHasLoaded()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-ads-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"ConsentSet\": 0}");
+        try
+        {
+            using var game = new GameHarness(dataFolder: folder);
+            game.Frames(1);
+            Assert.Equal(1, game.Host.Settings.GetInt("ConsentSet"));
+            game.Host.Settings.SetInt("ConsentSet", 0);
+            game.Host.Scenes.Load(2);
+            game.Frames(2);
+            Assert.Equal(1, new SettingsStore(folder).GetInt("ConsentSet"));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void TheSingletonsTakeTheirSettingsFromTheConfigAndOutliveEveryLoad()
+    {
+        var config = GameConfig.Shipped() with { BannerID = "my-banner", InterstitialIds = new[] { "my-int" } };
+        using var game = new GameHarness(config: config);
+        game.Seconds(1.5);
+        var wrapper = MobAdsNetwork.instance!;
+        Assert.Equal(("my-banner", config.RewardedVideoId, config.PackageName), (wrapper.BannerID, wrapper.RewardedVideoId, wrapper.PackageName));
+        Assert.Equal(new[] { "my-int" }, wrapper.InterstitialIds);
+        Assert.Equal("my-banner", MobAdsNetwork.bannerView!.UnitId);
+        foreach (var scene in new[] { 1, 2, 0 })
+        {
+            game.Host.Scenes.Load(scene);
+            game.Frames(2);
+            Assert.Same(wrapper, MobAdsNetwork.instance);
+            Assert.Single(game.Host.FindAll("MobAdsNetwork"));
+            Assert.Single(game.Host.FindAll("AdsManager"));
+        }
+        Assert.Equal(1, game.Log.Count("Package Name IS :" + config.PackageName));
+        Assert.Single(game.Host.Service<AdNetwork>()!.Requests, r => r.Format == AdFormat.Banner);
+    }
+
+    [Fact]
+    public void TheOwnRewardedVideoIsRequestedOnceAndSharedByTheSecondScene()
+    {
+        using var game = new GameHarness();
+        game.Seconds(2.5);
+        var network = game.Host.Service<AdNetwork>()!;
+        game.Host.Scenes.Load(2);
+        game.Seconds(3);
+        Assert.Single(network.Requests, r => r.UnitId == RewardedVideo.AdmobRewardedVideoID);
+        var own = RewardedVideo.rewardedAd!;
+        Assert.Empty(own.LastRequest!.Extras);
+        game.Object("RewardedVideo").Get<RewardedVideo>()!.ShowRewardedAd();
+        Assert.Same(own, network.FullScreen);
+        game.Seconds(5.2);
+        game.Click("AdClose");
+        Assert.True(game.Log.Contains("onSuccess: GP"));
+    }
+
+    [Fact]
+    public void TheTestPanelCountsFailuresAtOnceAndASuccessAfterTheVideoRan()
+    {
+        using var game = new GameHarness();
+        game.Seconds(2);
+        game.Click("OpenAdsTest");
+        game.Click("ShowRewardedAd");
+        game.Click("ShowRewardedVideo");
+        game.Seconds(5.2);
+        game.Click("AdClose");
+        Assert.Equal("1", game.Object("successCount").Get<TextLabel>()!.Text);
+        Assert.Equal("0", game.Object("failCOunt").Get<TextLabel>()!.Text);
+
+        // The replacement is still loading: each press counts a failure.
+        game.Click("ShowRewardedAd");
+        game.Click("ShowRewardedAd");
+        Assert.Equal("2", game.Object("failCOunt").Get<TextLabel>()!.Text);
+        Assert.Equal(2, game.Log.Count("Rewarded ad is not ready yet"));
+        game.Click("InitializeAds");
+        Assert.Equal("0", game.Object("failCOunt").Get<TextLabel>()!.Text);
+        game.Click("ShowRewardedAd");
+        Assert.Equal("3", game.Object("failCOunt").Get<TextLabel>()!.Text);
+        game.Click("CloseAdsTest");
+        Assert.Null(game.Host.Find("failCOunt"));
+    }
+
+    [Theory]
+    [InlineData(ActiveScene.MainMenu, "onSuccess: MM")]
+    [InlineData(ActiveScene.Selection, "onSuccess: SS")]
+    [InlineData(ActiveScene.Level, "onSuccess: LS")]
+    [InlineData(ActiveScene.Gameplay, "onSuccess: GP")]
+    [InlineData((ActiveScene)7, null)]
+    public void TheRewardLineNamesTheScreen(ActiveScene screen, string? line)
+    {
+        var f = new AdsFixture(moreScene: h => h.Create("RewardedVideo").AddComponent<RewardedVideo>().activeScene = screen);
+        f.Seconds(2.2);
+        f.Host.Find("RewardedVideo")!.Get<RewardedVideo>()!.ShowRewardedAd();
+        f.Seconds(5.2);
+        f.TapClose();
+        var lines = f.Log.Texts.Where(t => t.StartsWith("onSuccess", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(line == null ? Array.Empty<string>() : new[] { line }, lines);
+        Assert.True(f.Log.Contains("RewardedAdClosed event received"));
+        Assert.Single(f.Network.Requests);
+    }
+
+    [Theory]
+    [InlineData(false, "showing", "loaded", "showing", "loading")]
+    [InlineData(true, "hidden", "hidden", "hidden", "hidden")]
+    public void AReplayDumpShowsWhatTheNetworkShows(bool offline, string banner, string before, string during, string after)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "farmdrive-dump-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = new GameHarness(offline: offline);
+            game.Replay($"wait 2\ndump {dir}/a.json\nclick OpenAdsTest\nclick ShowIntersitial\nwait 0.5\ndump {dir}/b.json\n" +
+                        $"wait 2\n{(offline ? "" : "click AdClose\n")}wait 0.2\ndump {dir}/c.json");
+            string Ads(string file, string field) =>
+                JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, file))).RootElement.GetProperty("ads").GetProperty(field).GetString()!;
+            Assert.Equal((banner, before), (Ads("a.json", "banner"), Ads("a.json", "interstitial")));
+            Assert.Equal(during, Ads("b.json", "interstitial"));
+            Assert.Equal(after, Ads("c.json", "interstitial"));
+            Assert.Equal(offline ? "hidden" : "loaded", Ads("c.json", "rewarded"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
