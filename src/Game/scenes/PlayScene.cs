@@ -2,13 +2,46 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game.Scenes;
 
-/// <summary>Scene 2: the farm map with all eight levels.</summary>
+/// <summary>
+/// Scene 2: the farm map with all eight levels, its driving screen, briefing and dialogs, and
+/// "GamePlay" carrying the countdown and the controller wired to the objects they use.
+/// </summary>
 public static class PlayScene
 {
     public static void Build(GameHost host, GameConfig config)
     {
+        var map = FarmMapBuilder.Build(host);
         Overlay.Camera(host, "lumoCamera");
-        Overlay.Label(host, "Title", "The farm", 0.8f, new System.Numerics.Vector3(0, 3.5f, 0));
+        var gamePlay = host.Create("GamePlay");
+        var slots = PlaySceneDialogs.Slots(host);
+        var hud = PlaySceneHud.Build(host, gamePlay, slots);
+        PlaySceneBriefing.Build(host, gamePlay);
+        var dialogs = PlaySceneDialogs.Build(host, slots, gamePlay);
+
+        // The countdown finds its label when it becomes live, before the set-up may hide the timer.
+        gamePlay.Add(new TimeHandler());
+        var h = map.Harvesters;
+        gamePlay.Add(new GameController
+        {
+            canvas = hud.Canvas,
+            meter = hud.SpeedReadout,
+            farmtruck = map.FarmTruck,
+            harverest = h.Parent,
+            Playerz = h.Playerz,
+            levelCars = h.LevelCars,
+            QuillCamera = hud.QuillCamera,
+            truck = map.FinishTrucks[0], truck1 = map.FinishTrucks[1], truck2 = map.FinishTrucks[2],
+            truck3 = map.FinishTrucks[3], truck4 = map.FinishTrucks[4],
+            truck5 = host.FindAll("Model_Trucks_Flatbed 2").FirstOrDefault(),
+            truck6 = host.FindAll("Model_Cars_SUV").FirstOrDefault(),
+            policeAnimation = map.PoliceCar,
+            cambtn = hud.CamButton,
+            van = map.Vans[0], van1 = map.Vans[1],
+            gameoverdialog = dialogs.GameOver,
+            levelcomplete = dialogs.LevelCompleteBadge,
+            speed = hud.Speed, brake = hud.Brake, left = hud.Left, right = hud.Right,
+            man = map.Farmer,
+        });
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
         MissionSceneParts.AddToPlayScene(host, config);

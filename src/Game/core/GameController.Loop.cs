@@ -1,0 +1,112 @@
+using System.Globalization;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>The play loop: expiry, the hurry-up banner, the cutter, the time scale, the keyboard's pause and cutter keys.</summary>
+public partial class GameController
+{
+    private static readonly string[] SpeedTexts = new string[200];
+    private int _shownSpeed = -1;
+
+    protected override void EachFrame()
+    {
+        var s = Manager;
+        if (s.b_IsGameOver && ontime)
+        {
+            ShowGameOverDialog();
+            s.b_IsGameOver = false;
+            ontime = false;
+        }
+        if (s.f_Munites == 0 && s.f_Seconds == 20)
+        {
+            if (s.time)
+            {
+                s.hurryup = true;
+                Log("less time");
+                if (Find("harryup") is { } banner)
+                {
+                    Host.Tweens.Move(banner, TweenTarget.X(0), time: 0.5f, ease: "easeOutQuad", local: true,
+                        onComplete: "DisableTimeScale", onCompleteTarget: Owner);
+                    Host.Tweens.Move(banner, TweenTarget.X(-8), time: 1f, ease: "easeOutQuad", delay: 3, local: true,
+                        onComplete: "DisableTimeScale", onCompleteTarget: Owner);
+                }
+            }
+            s.time = false;
+        }
+        Keys();
+        ShowSpeed(s);
+    }
+
+    /// <summary>The keyboard's pause and cutter keys do what tapping the buttons on screen does, when those are there.</summary>
+    private void Keys()
+    {
+        var input = Host.Input;
+        if (input.WentDown(GameAction.Pause)) Tap("PauseBtn");
+        if (input.WentDown(GameAction.Cutter)) Tap(down1 ? "up" : "down");
+    }
+
+    private void Tap(string control)
+    {
+        if (Find(control)?.Get<Button>() is { IsActiveAndEnabled: true } button) Host.Ui.Click(button);
+    }
+
+    /// <summary>The speed readout, rewritten only when the whole km/h figure changes.</summary>
+    private void ShowSpeed(GameManager s)
+    {
+        if (s.go_SpeedText is not { ActiveInHierarchy: true } readout || readout.Get<TextLabel>() is not { } label) return;
+        var vehicle = Find(Level == 7 ? "Farmer Truck" : "Harverest");
+        int kmh = vehicle?.Get<Rigidbody>() is { } body ? (int)MathF.Round(body.Velocity.Length() * 3.6f) : 0;
+        kmh = Math.Clamp(kmh, 0, SpeedTexts.Length - 1);
+        if (kmh == _shownSpeed) return;
+        _shownSpeed = kmh;
+        label.Text = SpeedTexts[kmh] ??= kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+    }
+
+    /// <summary>Lowers the cutter: the patches count from now on.</summary>
+    public void down()
+    {
+        down1 = true;
+        gamewin.speed = 0;
+        if (Find("cutter") is { } cutter)
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.25f), time: 1f, ease: "easeOutQuad", local: true);
+    }
+
+    /// <summary>Raises the cutter.</summary>
+    public void up()
+    {
+        down1 = false;
+        if (Find("cutter") is { } cutter)
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: "easeOutQuad", local: true);
+    }
+
+    /// <summary>Freezes the game: game time stops and audio pauses (a dialog is in place).</summary>
+    private void EnableTimeScale()
+    {
+        Host.Clock.TimeScale = 0;
+        Host.Audio.Paused = true;
+    }
+
+    /// <summary>Lets the game run again.</summary>
+    private void DisableTimeScale()
+    {
+        Host.Clock.TimeScale = 1;
+        Host.Audio.Paused = false;
+    }
+
+    public void hideControls() => StartRoutine(hideWheel());
+
+    public IEnumerator<Wait> hideWheel()
+    {
+        yield return Wait.ForSeconds(0.2);
+    }
+
+    /// <summary>The camera button: the chase camera swings between a close and a wide view.</summary>
+    private void CameraBtnUp()
+    {
+        if (Manager.go_MainCamera?.Get<ChaseCamera>() is not { } chase) return;
+        bool wide = chase.Distance < 15;
+        chase.Distance = wide ? 18 : 12;
+        chase.Height = wide ? 8 : 5.5f;
+    }
+}

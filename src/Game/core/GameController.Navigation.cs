@@ -1,0 +1,121 @@
+using System.Globalization;
+using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>The buttons of the pause and outcome dialogs: pause, resume, next, replay, menu, free drive.</summary>
+public partial class GameController
+{
+    private void PauseBtnUp()
+    {
+        if (AdsManager.instance != null) AdsManager.instance.PauseAds();
+        StartRoutine(hideWheel());
+        if (Level == 1)
+        {
+            Log("pause");
+            SetActive(canvas, false);
+        }
+        Drawn(false, "TimerText", "TimerBg");
+        Manager.b_IsDialogOpened = true;
+        LevelMarker(hidden: true);
+        CameraOn(QuillCamera, false);
+        Drawn(false, "PauseBtn", "up", "down");
+        SetActive(cambtn, false);
+        SlideX("PauseDialog", 0, 0.5f, "EnableTimeScale");
+    }
+
+    private void ResumeBtnUp()
+    {
+        if (AdsManager.instance != null) AdsManager.instance.ResumeAds();
+        Drawn(true, "TimerText", "TimerBg");
+        LevelMarker(hidden: false);
+        if (Find(Level == 7 ? "Farmer Truck" : "Harverest")?.Get<VehicleController>() is { } controller) controller.TouchInput = true;
+        Manager.b_IsDialogOpened = false;
+        camController();
+        Drawn(true, "PauseBtn", "up", "down");
+        SlideX("PauseDialog", 10, 0.5f, null);
+        DisableTimeScale();
+    }
+
+    private void NextLevelBtnUp()
+    {
+        SlideX("LevelCompleteDialog", -8, 0.5f, "NextBtnActive");
+        DisableTimeScale();
+    }
+
+    private void NextBtnActive()
+    {
+        gameover = false;
+        int l = Level;
+        if (l is >= 2 and <= 7) Host.Scenes.Load(GameScenes.Play);
+        else if (l == 1) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+        ShowNewLevelInstructions();
+        levelcomplet = false;
+        SetActive(levelcomplete, true);
+    }
+
+    public void ShowNewLevelInstructions()
+    {
+        var s = Manager;
+        int l = s.i_CurrentLevel;
+        // Past the last level there is no group to switch to: the game-complete dialog ends the game.
+        if (l >= 8)
+        {
+            SlideX("GameCompleteDialog", 0, 0.5f, "EnableTimeScale");
+            return;
+        }
+        if (l is >= 1 and <= 9)
+        {
+            SetActive(s.LevelGroup(l), false);
+            SetActive(s.LevelGroup(l + 1), true);
+        }
+        s.i_CurrentLevel++;
+        s.go_MissionImage?.Get<SpriteRenderer>()?.SetSprite(s.i_CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        if (s.go_Mission is { } mission)
+            Host.Tweens.Move(mission, TweenTarget.To(0, 0, 99.7f), time: 0, ease: "easeOutQuad", local: true);
+        Log("Here We Go");
+    }
+
+    private void ReplayBtnUp()
+    {
+        var s = Manager;
+        if (s.bus_Number is 1 or 2) SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
+        else if (s.bus_Number is 3 or 4) SetEnabled(At(Playerz, 1)?.Get<ArrowHandler>(), true);
+        int l = Level;
+        if (l == 5)
+        {
+            SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
+            s.ARROW = false;
+        }
+        if (l is 7 or 8 or 9)
+        {
+            SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
+            s.i = 1;
+        }
+        CameraOn(QuillCamera, false);
+        gameover = false;
+        levelcomplet = false;
+        s.b_IsDialogOpened = false;
+        Host.Scenes.Load(GameScenes.Play);
+        DisableTimeScale();
+    }
+
+    private void MenuBtnUp()
+    {
+        gameover = false;
+        levelcomplet = false;
+        Manager.b_IsDialogOpened = false;
+        DisableTimeScale();
+        Host.Scenes.Load(GameScenes.MainMenu);
+        if (AdsManager.instance != null) AdsManager.instance.StartRoutine(AdsManager.instance.WaitLoadingAds());
+    }
+
+    private void FreeLevelUp()
+    {
+        Manager.i_GameMode = 2;
+        Host.Scenes.Load(GameScenes.Play);
+        // Pressed from a dialog that froze the game: the free drive must not start frozen.
+        DisableTimeScale();
+    }
+}

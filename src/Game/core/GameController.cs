@@ -1,0 +1,129 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The play scene's controller on "GamePlay": sets the chosen level up, runs the countdown's
+/// consequences and the cutter, opens the outcome dialogs and answers the dialog buttons.
+/// Split by concern: set-up, play loop, outcome, navigation.
+/// </summary>
+public partial class GameController : Script
+{
+#pragma warning disable CS0414 // fields the game has always carried; nothing reads them
+    private bool andHandBrake = false;
+    private bool ontime = true;
+    public SceneObject? canvas;
+    public SceneObject? meter;
+    public SceneObject? farmtruck;
+    public SceneObject? harverest;
+    private float guiWidth = 0;
+    private bool isChecked = true;
+#pragma warning restore CS0414
+    public SceneObject?[] Playerz = Array.Empty<SceneObject?>();
+    public SceneObject?[] levelCars = Array.Empty<SceneObject?>();
+    public static bool down1;
+    public SceneObject? QuillCamera;
+    public SceneObject? truck;
+    public SceneObject? truck1;
+    public SceneObject? truck2;
+    public SceneObject? truck3;
+    public SceneObject? truck4;
+    public SceneObject? truck5;
+    public SceneObject? truck6;
+    public SceneObject? policeAnimation;
+    public SceneObject? cambtn;
+    public SceneObject? van;
+    public SceneObject? van1;
+    public static bool gameover;
+    public static bool levelcomplet;
+    public SceneObject? gameoverdialog;
+    public SceneObject? levelcomplete;
+    public SceneObject? speed;
+    public SceneObject? brake;
+    public SceneObject? left;
+    public SceneObject? right;
+    public SceneObject? man;
+
+    private static GameManager Manager => GameManager.Instance;
+    private static int Level => GameManager.Instance.i_CurrentLevel;
+
+    /// <summary>The set-up, when "GamePlay" becomes live.</summary>
+    protected override void BecameLive()
+    {
+        SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), false);
+        var s = Manager;
+        s.b_IsDialogOpened = false;
+        s.b_GearBoxFlag1 = false;
+        s.b_GearBoxFlag2 = false;
+        s.b_HeadLightStatus = false;
+        s.i_AcceleratorValue = 0;
+        s.b_IsTimeEnable = false;
+        s.b_IsGameOver = false;
+        GetLevels();
+        SetLevels();
+        carControl();
+        controlSetting();
+        Host.Clock.FixedStep = 0.03f;
+        guiWidth = Host.Screen.Width / 2 - 200;
+        if (s.i_GameMode == 1) OnStartLevel();
+        else
+        {
+            SetEnabled(Find("MyArrow")?.Get<VehicleController>(), false);
+            s.go_Timer?.SetActive(false);
+            FreeDriveVehicle();
+        }
+        if (AdsManager.instance != null) AdsManager.instance.GamePlayAds();
+    }
+
+    private static void SetEnabled(Component? c, bool on)
+    {
+        if (c != null) c.Enabled = on;
+    }
+
+    private static void SetActive(SceneObject? o, bool on) => o?.SetActive(on);
+
+    private static SceneObject? At(SceneObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
+
+    private void CameraOn(SceneObject? o, bool on) => SetEnabled(o?.Get<Camera>(), on);
+
+    /// <summary>Switches what draws a control (and so whether a tap can reach it) without deactivating it.</summary>
+    private void Drawn(bool on, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var o = Find(name);
+            if (o == null) continue;
+            SetEnabled(o.Get<SpriteRenderer>(), on);
+            SetEnabled(o.Get<TextLabel>(), on);
+            SetEnabled(o.Get<UiImage>(), on);
+            SetEnabled(o.Get<Button>(), on);
+        }
+    }
+
+    /// <summary>The level's HUD marker: 0 in level 1, 1 in level 4, 2 in level 7, none otherwise.</summary>
+    private static int MarkerOf(int level) => level switch { 1 => 0, 4 => 1, 7 => 2, _ => -1 };
+
+    private void LevelMarker(bool hidden)
+    {
+        int m = MarkerOf(Level);
+        if (m >= 0) Markers()?.SetHidden(m, hidden);
+    }
+
+    private HudMarkerList? Markers() => Find("HudMarkers")?.Get<HudMarkerList>();
+
+    private void Follow(SceneObject? target)
+    {
+        if (target != null && Find("VectaMainCamera")?.Get<ChaseCamera>() is { } chase) chase.Target = target.Transform;
+    }
+
+    private void Kinematic(string name, bool on)
+    {
+        if (Find(name)?.Get<Rigidbody>() is { } body) body.IsKinematic = on;
+    }
+
+    private void SlideX(string name, float x, float time, string? onComplete)
+    {
+        if (Find(name) is { } o)
+            Host.Tweens.Move(o, TweenTarget.X(x), time: time, ease: "easeOutQuad", local: true, onComplete: onComplete, onCompleteTarget: Owner);
+    }
+}

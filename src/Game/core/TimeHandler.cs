@@ -1,0 +1,36 @@
+using System.Globalization;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>The level's countdown: minutes, seconds and hundredths down once a frame, shown on "TimerText".</summary>
+public class TimeHandler : Script
+{
+    public TextLabel? timer;
+
+    protected override void BecameLive() => timer = Find("TimerText")?.Get<TextLabel>();
+
+    protected override void EachFrame()
+    {
+        var s = GameManager.Instance;
+        if (!s.b_IsTimeEnable || s.b_IsGameOver) return;
+        if (s.f_Miliseconds <= 0)
+        {
+            if (s.f_Seconds <= 0)
+            {
+                s.f_Munites--;
+                s.f_Seconds = 59;
+            }
+            else s.f_Seconds--;
+            s.f_Miliseconds = 100;
+        }
+        s.f_Miliseconds -= 100 * Host.Clock.DeltaTime;
+        if (s.f_Munites < 1 && s.f_Seconds < 1 && s.f_Miliseconds < 1)
+        {
+            s.b_IsGameOver = true;
+            s.b_IsTimeEnable = false;
+        }
+        if (timer != null)
+            timer.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", s.f_Munites, s.f_Seconds, (int)s.f_Miliseconds);
+    }
+}

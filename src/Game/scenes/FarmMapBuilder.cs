@@ -1,0 +1,137 @@
+using System.Numerics;
+using FarmDrive.Game.Scenes.Art;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>Builds the farm's objects from <see cref="FarmMap"/> and <see cref="LevelLayout"/>.</summary>
+public static class FarmMapBuilder
+{
+    /// <summary>What the play scene wires into its controller.</summary>
+    public sealed record Built(
+        FarmMapVehicles.Harvesters Harvesters, SceneObject FarmTruck, SceneObject MainCamera,
+        SceneObject[] FinishTrucks, SceneObject[] Vans, SceneObject PoliceCar, SceneObject Farmer);
+
+    public static Built Build(GameHost host)
+    {
+        Ground(host);
+        foreach (var b in FarmMap.Buildings) Building(host, b);
+        Crops(host);
+        for (int n = 1; n <= 8; n++) LevelGroup(host, LevelLayout.Get(n)!);
+        foreach (var s in FarmMap.Shots) Shot(host, s);
+        var harvesters = FarmMapVehicles.BuildHarvesters(host);
+        var farmTruck = FarmMapVehicles.BuildFarmTruck(host);
+        var trucks = FarmMap.FinishTrucks.Select(t => Hidden(FarmMapVehicles.BuildParked(host, t))).ToArray();
+        FarmMapVehicles.BuildParked(host, FarmMap.Flatbed);
+        FarmMapVehicles.BuildParked(host, FarmMap.Suv);
+        var vans = FarmMap.Vans.Select(v => FarmMapVehicles.BuildParked(host, v)).ToArray();
+        var police = Hidden(FarmMapVehicles.BuildParked(host, FarmMap.PoliceCar));
+        police.Add(new AnimationPlayer(FarmMapAnimations.Siren()));
+        var farmer = FarmMapAnimations.Build(host);
+        var main = Cameras(host, harvesters.Playerz[0]);
+        return new Built(harvesters, farmTruck, main, trucks, vans, police, farmer);
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void Ground(GameHost host)
+    {
+        var terrain = host.Create("Terrain");
+        terrain.Add(new MeshRenderer(SceneryArt.Build(FarmMap.Area), SceneryArt.Materials) { IsStatic = true, CastShadows = false });
+        var size = FarmMap.Area.Max - FarmMap.Area.Min;
+        var c = (FarmMap.Area.Max + FarmMap.Area.Min) / 2;
+        terrain.Add(new BoxCollider { Size = new Vector3(size.X + 200, 2, size.Y + 200), Center = new Vector3(c.X, -1, c.Y) });
+        // The boundary fence holds: invisible walls along the outer fence lines.
+        var walls = host.Create("Boundary", terrain);
+        foreach (var f in FarmMap.Fences.Take(5))
+        {
+            var w = host.Create("Wall", walls);
+            var mid = (f.From + f.To) / 2;
+            var d = f.To - f.From;
+            w.Add(new BoxCollider { Size = new Vector3(MathF.Max(MathF.Abs(d.X), 1), 4, MathF.Max(MathF.Abs(d.Y), 1)), Center = new Vector3(mid.X, 2, mid.Y) });
+        }
+    }
+
+    private static void Building(GameHost host, FarmMap.Building b)
+    {
+        var o = host.Create(b.Name);
+        o.Transform.Position = b.Position;
+        o.Transform.Euler = new Vector3(0, b.Yaw, 0);
+        o.Add(new MeshRenderer(b.Mesh(), b.Materials()) { IsStatic = true });
+        o.Add(new BoxCollider { Size = b.Solid, Center = new Vector3(0, b.Solid.Y / 2, 0) });
+    }
+
+    /// <summary>Standing wheat on every patch, outside the level groups so the fields always show.</summary>
+    private static void Crops(GameHost host)
+    {
+        var crop = SceneryArt.Crop(LevelLayout.PatchSize);
+        var root = host.Create("Fields");
+        foreach (var level in LevelLayout.Levels)
+        {
+            if (level.Crop is not { } field) continue;
+            var group = host.Create(field.Name, root);
+            var centres = field.PatchCentres();
+            for (int k = 0; k < centres.Length; k++)
+            {
+                var p = host.Create(field.Patches[k] + " crop", group);
+                p.Transform.Position = centres[k];
+                p.Add(new MeshRenderer(crop, SceneryArt.CropMaterials));
+            }
+        }
+    }
+
+    /// <summary>A level's group: its origin at the level's goal, holding the finish volume and the patches.</summary>
+    private static void LevelGroup(GameHost host, LevelLayout.Level level)
+    {
+        var group = host.Create("Level" + level.Number);
+        group.Transform.Position = level.Goal;
+        var finish = host.Create("Collider" + level.Number, group);
+        finish.Tag = "MissionCollider";
+        finish.Transform.LocalPosition = new Vector3(0, level.FinishSize.Y / 2, 0);
+        finish.Add(new BoxCollider { IsTrigger = true, Size = level.FinishSize });
+        var glow = new MeshBuilder().Cylinder(0, new Vector3(0, -level.FinishSize.Y / 2, 0), level.FinishSize.X / 2, 0.3f, 16).Build("Goal ring");
+        finish.Add(new MeshRenderer(glow, FarmPalette.GoalGlow) { CastShadows = false });
+        if (level.Crop is not { } field) return;
+        var centres = field.PatchCentres();
+        for (int k = 0; k < centres.Length; k++)
+        {
+            var patch = host.Create(field.Patches[k], group);
+            patch.Tag = "Mission";
+            patch.Transform.Position = centres[k] + new Vector3(0, LevelLayout.PatchHeight / 2, 0);
+            patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(LevelLayout.PatchSize, LevelLayout.PatchHeight, LevelLayout.PatchSize) });
+        }
+    }
+
+    private static void Shot(GameHost host, FarmMap.Shot s)
+    {
+        var o = host.Create(s.Name);
+        o.Transform.Position = s.Position;
+        o.Transform.LookAt(s.LookAt);
+        o.Add(new Camera { FieldOfView = 55, Depth = 5, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky });
+    }
+
+    public static readonly Color FarmSky = Color.Hex(0xA9D6F5);
+
+    private static SceneObject Cameras(GameHost host, SceneObject firstHarvester)
+    {
+        var main = host.Create("VectaMainCamera");
+        main.Transform.Position = LevelLayout.HarvesterHome + new Vector3(10, 5, 0);
+        main.Transform.LookAt(LevelLayout.HarvesterHome);
+        main.Add(new Camera { FieldOfView = 60, Depth = 1, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky });
+        main.Add(new ChaseCamera { Target = firstHarvester.Transform, Distance = 12, Height = 5.5f });
+        // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
+        var holder = host.Create("MyArrow", main);
+        holder.Transform.LocalPosition = new Vector3(0, 0.9f, 6.5f);
+        holder.Add(new VehicleController { TouchInput = false, Enabled = false });
+        var arrow = host.Create("Arrow", holder);
+        arrow.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });
+        var onFoot = host.Create("M_Camera");
+        onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);
+        onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky, Enabled = false });
+        return main;
+    }
+}

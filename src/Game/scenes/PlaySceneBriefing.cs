@@ -1,0 +1,51 @@
+using System.Numerics;
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.Art.HudArt;
+using static FarmDrive.Game.Scenes.PlaySceneUi;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>
+/// The mission briefing "CurrentMission": a card "BgMission" whose sprites "1" to "8" state each
+/// level's goal and time, and its OK button. It waits off-screen to the left until the set-up
+/// slides it in.
+/// </summary>
+public static class PlaySceneBriefing
+{
+    public const float Width = 10.5f, Height = 5.6f;
+
+    public static SceneObject Build(GameHost host, SceneObject gamePlay)
+    {
+        var mission = Group(host, "CurrentMission", null, new Vector3(-15, 0, 38.97f));
+        var card = Picture(host, "BgMission", mission, Card("1"), new Vector3(0, 0.25f, 0), 40);
+        card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", Enumerable.Range(1, 8).Select(Card));
+        // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
+        card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });
+        Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, "okbtn");
+        return mission;
+    }
+
+    /// <summary>Level n's briefing: the goal in one sentence and the time allowed.</summary>
+    public static Sprite Card(int level)
+    {
+        var plan = LevelLayout.Get(level)!;
+        var lines = Wrap(plan.Briefing, 40);
+        var shapes = new List<SpriteShape>
+        {
+            Box(0.14f, -0.14f, Width, Height, Shadow, 0.4f),
+            Box(0, 0, Width, Height, Paper, 0.4f),
+            Box(0, Height / 2 - 0.6f, Width - 0.4f, 1.0f, plan.Harvests ? Wheat : Blue, 0.3f),
+            Text("Level " + level, 0, Height / 2 - 0.6f, 0.6f, plan.Harvests ? Ink : Color.White, Width - 1),
+        };
+        float y = 1.0f;
+        foreach (var line in lines)
+        {
+            shapes.Add(Text(line, 0, y, 0.42f, Ink, Width - 0.8f));
+            y -= 0.6f;
+        }
+        shapes.Add(Text("Time: " + plan.Clock, 0, -1.0f, 0.55f, Red, Width - 1));
+        return new Sprite(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, shapes.ToArray());
+    }
+
+    private static Sprite Card(string name) => Card(int.Parse(name, System.Globalization.CultureInfo.InvariantCulture));
+}

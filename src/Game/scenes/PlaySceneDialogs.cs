@@ -1,0 +1,61 @@
+using System.Numerics;
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.Art.HudArt;
+using static FarmDrive.Game.Scenes.PlaySceneUi;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>
+/// The pause and outcome dialogs. They wait off-screen under "DialogSlots", whose scale makes the
+/// controller's local x positions (0 shown, 10 and −8 hidden) land in and well out of view.
+/// </summary>
+public static class PlaySceneDialogs
+{
+    public const float SlotScale = 2.5f;
+    public const float HiddenX = 10;
+
+    public sealed record Built(SceneObject GameOver, SceneObject LevelCompleteBadge);
+
+    public static SceneObject Slots(GameHost host) => Group(host, "DialogSlots", null, Vector3.Zero, SlotScale);
+
+    public static Built Build(GameHost host, SceneObject slots, SceneObject gamePlay)
+    {
+        var pause = Dialog(host, slots, "PauseDialog", Blue, "Paused", "Take a breather. The clock has stopped.");
+        Buttons(host, pause, gamePlay, ("ResumeBtnUp", "Resume", Green), ("ReplayBtnUp", "Restart", Orange), ("MenuBtnUp", "Menu", Blue), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
+
+        var complete = Dialog(host, slots, "LevelCompleteDialog", Green, "Level complete!", "");
+        var badge = Picture(host, "LevelCompleteStars", complete, new Sprite("LevelCompleteStars", 5, 1.4f,
+            Star(-1.2f), Star(0), Star(1.2f), Text("Well driven — the next level is open.", 0, -0.6f, 0.34f, Ink, 7)), new Vector3(0, 0.7f, 0), 33);
+        Buttons(host, complete, gamePlay, ("NextLevelBtnUp", "Next", Green), ("ReplayBtnUp", "Replay", Orange), ("MenuBtnUp", "Menu", Blue));
+
+        var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "Out of time, or you hit something.");
+        Buttons(host, over, gamePlay, ("ReplayBtnUp", "Try again", Green), ("MenuBtnUp", "Menu", Blue));
+
+        var done = Dialog(host, slots, "GameCompleteDialog", Wheat, "Every level done!", "You are the best driver on the farm.");
+        Buttons(host, done, gamePlay, ("MenuBtnUp", "Menu", Blue), ("ReplayBtnUp", "Replay", Orange), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
+        return new Built(over, badge);
+    }
+
+    private static SceneObject Dialog(GameHost host, SceneObject slots, string name, Color band, string title, string message)
+    {
+        var d = Picture(host, name, slots, Card(name, 8.4f, 5.6f, band, title, message.Length == 0 ? Array.Empty<string>() : Wrap(message, 36)), new Vector3(HiddenX, 0, 0), 30);
+        d.Transform.LocalScale = new Vector3(1 / SlotScale, 1 / SlotScale, 1 / SlotScale);
+        // In view, the dialog takes every tap on the screen; out of view it covers nothing.
+        d.Add(new InputBlocker { Width = 18, Height = 10.5f, SortingOrder = 29 });
+        return d;
+    }
+
+    private static void Buttons(GameHost host, SceneObject dialog, SceneObject gamePlay, params (string Op, string Label, Color Color)[] buttons)
+    {
+        float pitch = 2.0f, w = 1.85f;
+        float x = -(buttons.Length - 1) * pitch / 2;
+        foreach (var (op, label, color) in buttons)
+        {
+            Button(host, op, dialog, WideButton(op, label, color, w, 0.85f), new Vector3(x, -1.9f, 0), 35, gamePlay, op);
+            x += pitch;
+        }
+    }
+
+    private static SpriteShape Star(float x) =>
+        new(ShapeKind.Triangle, new Vector2(x, 0.25f), new Vector2(0.8f, 0.8f), Wheat) { Angle = 0 };
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using FarmDrive.Game.Scenes.Art;
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.Art.HudArt;
+using static FarmDrive.Game.Scenes.PlaySceneUi;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>
+/// The driving screen: countdown, pause, cutter and driving buttons, the speed readout, the HUD
+/// markers, the level-1 hints, the hurry-up banner and the almost-done panel.
+/// </summary>
+public static class PlaySceneHud
+{
+    /// <summary>Layer drawn only by the camera shown while the player drives ("QuillCamera").</summary>
+    public const int DrivingLayer = 6;
+
+    public sealed record Built(SceneObject Speed, SceneObject Brake, SceneObject Left, SceneObject Right,
+        SceneObject Canvas, SceneObject CamButton, SceneObject SpeedReadout, SceneObject QuillCamera);
+
+    public static Built Build(GameHost host, SceneObject gamePlay, SceneObject slots)
+    {
+        var hud = Group(host, "HUD", null, Vector3.Zero);
+        var timer = Picture(host, "TimerBg", hud, new Sprite("TimerBg", 3.0f, 0.85f, Box(0, 0, 3.0f, 0.85f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.3f)), new Vector3(0, 4.35f, 0), 10);
+        var text = Group(host, "TimerText", timer, new Vector3(0, 0, -0.01f));
+        text.Add(new TextLabel("0:0:0", 0.55f) { SortingOrder = 11, Color = Color.White });
+
+        var pause = Anchor(Button(host, "PauseBtn", hud, RoundButton("PauseBtn", 1.1f, Blue,
+            Box(-0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f), Box(0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f)),
+            new Vector3(0, 4.25f, 0), 12, gamePlay, "PauseBtnUp"), ScreenEdge.Left, 0.8f);
+        var cam = Anchor(Button(host, "cambtn", hud, RoundButton("cambtn", 1.0f, Color.Hex(0x6C7A89),
+            Box(0, -0.03f, 0.5f, 0.32f, Color.White, 0.06f), new SpriteShape(ShapeKind.Circle, new Vector2(0, -0.03f), new Vector2(0.2f, 0.2f), Color.Hex(0x6C7A89))),
+            new Vector3(0, 4.25f, 0), 12, gamePlay, "CameraBtnUp"), ScreenEdge.Right, 0.8f);
+
+        Anchor(Button(host, "up", hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.5f, Color.White, 0, 0.05f), Text("RAISE", 0, -0.38f, 0.18f, Color.White)),
+            new Vector3(0, 0.7f, 0), 12, gamePlay, "up"), ScreenEdge.Right, 1.0f);
+        var down = Anchor(Button(host, "down", hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.5f, Color.White, 0, -0.05f), Text("LOWER", 0, 0.38f, 0.18f, Color.White)),
+            new Vector3(0, -0.8f, 0), 12, gamePlay, "down"), ScreenEdge.Right, 1.0f);
+        down.Add(new ScaleBtnEffect());
+
+        var pedal = new Color(1, 1, 1, 0.85f);
+        var left = Anchor(HoldButton(host, "left", hud, RoundButton("left", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(-90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Left), ScreenEdge.Left, 1.1f);
+        var right = Anchor(HoldButton(host, "right", hud, RoundButton("right", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Right), ScreenEdge.Left, 3.0f);
+        var brake = Anchor(HoldButton(host, "brake", hud, RoundButton("brake", 1.6f, new Color(0.7f, 0.15f, 0.12f, 0.75f), Text("BRAKE", 0, 0, 0.28f, Color.White)), new Vector3(0, -3.7f, 0), 12, GameAction.Brake), ScreenEdge.Right, 3.0f);
+        var speed = Anchor(HoldButton(host, "speed", hud, RoundButton("speed", 1.6f, new Color(0.15f, 0.55f, 0.2f, 0.8f), Arrowhead(0, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Accelerate), ScreenEdge.Right, 1.1f);
+
+        var quill = Overlay.Camera(host, "QuillCamera", 11);
+        quill.Get<Camera>()!.LayerMask = 1 << DrivingLayer;
+        var readout = Group(host, "BusSpeed", hud, new Vector3(0, -4.35f, 0), 1, DrivingLayer);
+        readout.Add(new TextLabel("0 km/h", 0.45f) { SortingOrder = 11 });
+
+        Markers(host, hud);
+        var canvas = Hints(host, hud);
+        Banners(host, slots);
+        return new Built(speed, brake, left, right, canvas, cam, readout, quill);
+    }
+
+    private static void Markers(GameHost host, SceneObject hud)
+    {
+        var o = Group(host, "HudMarkers", hud, Vector3.Zero);
+        var list = o.Add(new HudMarkerList());
+        list.Markers.Add(new HudMarker("Milk tank", host.FindAll("Collider1").FirstOrDefault(), Wheat) { Hidden = true });
+        list.Markers.Add(new HudMarker("Water pump", host.FindAll("Collider4").FirstOrDefault(), Blue) { Hidden = true });
+        list.Markers.Add(new HudMarker("Farmhouse", host.FindAll("Collider7").FirstOrDefault(), Orange) { Hidden = true });
+    }
+
+    /// <summary>Level 1's hint bubbles "tag1" to "tag8", each grown from nothing by the tutorial.</summary>
+    private static SceneObject Hints(GameHost host, SceneObject hud)
+    {
+        var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
+        var hints = new (string Text, float X, float Y, ScreenEdge Edge, float Inset)[]
+        {
+            ("Hold to drive", 0, -2.45f, ScreenEdge.Right, 1.1f),
+            ("Brake / reverse", 0, -2.45f, ScreenEdge.Right, 3.0f),
+            ("Steer left", 0, -2.45f, ScreenEdge.Left, 1.1f),
+            ("Steer right", 0, -2.45f, ScreenEdge.Left, 3.0f),
+            ("Lower the cutter (V)", 0, -1.75f, ScreenEdge.Right, 3.0f),
+            ("Raise the cutter", 0, 0.7f, ScreenEdge.Right, 2.9f),
+            ("Pause (P)", 0, 3.35f, ScreenEdge.Left, 1.2f),
+            ("Follow the red arrow to the goal", 0, 3.3f, ScreenEdge.Left, 8.9f),
+        };
+        for (int n = 1; n <= hints.Length; n++)
+        {
+            var h = hints[n - 1];
+            float w = 0.28f * h.Text.Length + 0.6f;
+            var tag = Picture(host, "tag" + n, canvas, new Sprite("tag" + n, w, 0.6f, Box(0, 0, w, 0.6f, Paper, 0.25f), Text(h.Text, 0, 0, 0.3f, Ink, w)), new Vector3(h.X, h.Y, 0), 20);
+            tag.Transform.LocalScale = Vector3.Zero;
+            Anchor(tag, h.Edge, h.Inset);
+        }
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    /// <summary>The hurry-up banner and the almost-done panel, waiting off-screen to the left.</summary>
+    private static void Banners(GameHost host, SceneObject slots)
+    {
+        var hurry = Picture(host, "harryup", slots, new Sprite("harryup", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Red, 0.4f), Text("Hurry up! Only 20 seconds left", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 1.3f, 0), 25);
+        hurry.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+        var before = Picture(host, "BeforeComplete", slots, new Sprite("BeforeComplete", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Green, 0.4f), Text("Almost done — cut the last patches!", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 0.8f, 0), 25);
+        before.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+    }
+}
