@@ -13,10 +13,13 @@ public class SelectionScene : Script
     /// <summary>The loading screen, shown once a level has been chosen.</summary>
     public SceneObject? loading;
 
-    private bool backArmed;
+    /// <summary>Real seconds after arriving during which the back key is ignored, as the icon feed does.</summary>
+    public const double BackGuardSeconds = 1.0;
+    private double arrivedAt;
 
     protected override void BecameLive()
     {
+        arrivedAt = Host.Clock.RealTimeSinceStartup;
         for (int n = 2; n <= 8; n++)
             if (!Host.Settings.GetFlag(StoredKeys.LevelLock(n)) && n - 2 < locked.Count)
                 locked[n - 2]?.SetActive(false);
@@ -24,9 +27,9 @@ public class SelectionScene : Script
 
     protected override void EachFrame()
     {
-        // Only a press made in this scene counts, not a key still held from the menu.
-        if (!Host.Input.BackHeld) backArmed = true;
-        else if (backArmed) BackBtnUp();
+        // A quick double press (or a key still down from the menu) must not skip straight back:
+        // the feed, which also answers the back key, waits a second between scene switches too.
+        if (Host.Input.BackHeld && Host.Clock.RealTimeSinceStartup - arrivedAt > BackGuardSeconds) BackBtnUp();
     }
 
     public void LoadNextlevel(int pNum)

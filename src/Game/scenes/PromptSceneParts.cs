@@ -9,9 +9,11 @@ namespace FarmDrive.Game.Scenes;
 /// </summary>
 public static class PromptSceneParts
 {
-    // Sorting orders: above the menus and the play scene's dialogs. The first-launch prompts do not
-    // dim the menu: the player should see the game they are being asked about.
-    private const int PrivacyOrder = 40, ConsentOrder = 50, ConsentTextOrder = 56, RateOrder = 70;
+    // Sorting orders: the first-launch prompts stand above the menu (orders up to 4) and below the
+    // corner buttons of the ads and more-games strips (30 and up), which stay usable; they do not dim
+    // the menu: the player should see the game they are being asked about. Rate-us stands above the
+    // play scene's dialogs.
+    private const int PrivacyOrder = 20, ConsentOrder = 24, ConsentTextOrder = 27, RateOrder = 70;
 
     /// <summary>The privacy notice (reopened by the menu's "Privacy Policy" button) and the ad-consent question.</summary>
     public static void AddToMainMenu(GameHost host, GameConfig config)

@@ -54,11 +54,19 @@ public class LevelSelectionTests
 
     [Theory]
     [InlineData("click BackBtn")]
-    [InlineData("wait 0.1\nback")]
+    [InlineData("wait 1.0\nback")]
     public void BackReturnsToTheMainMenu(string how)
     {
         using var g = HarnessExtensions.Answered(scene: 1);
         g.Replay(how + "\nwait 0.1");
         Assert.Equal(0, g.Scenes().ActiveIndex);
+    }
+
+    [Fact]
+    public void TheBackKeyInTheFirstSecondIsIgnored()
+    {
+        using var g = HarnessExtensions.Answered(scene: 1);
+        g.Replay("wait 0.5\nback\nwait 0.1");
+        Assert.Equal(1, g.Scenes().ActiveIndex);
     }
 }

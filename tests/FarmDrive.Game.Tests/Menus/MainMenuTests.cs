@@ -120,7 +120,9 @@ public class MainMenuTests
     [Fact]
     public void ABackKeyStillHeldFromTheLevelSelectionDoesNotOpenTheQuitPanel()
     {
-        using var g = HarnessExtensions.Answered(scene: 1);
+        using var g = HarnessExtensions.Answered();
+        g.Click("BtnPlay");
+        g.Seconds(SelectionScene.BackGuardSeconds + 0.1);
         g.Host.Input.SetHeld(GameAction.Back, true);
         g.Frames(5);
         Assert.Equal(0, g.Scenes().ActiveIndex);
