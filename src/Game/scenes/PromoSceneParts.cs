@@ -23,7 +23,7 @@ public static class PromoSceneParts
         feed.StoreWebLinkPrefix = config.StoreWebLinkPrefix;
 
         var more = Ui(host, "MoreGamesClicked", null, new Vector3(0, -4.3f, 0));
-        more.Add(new SpriteRenderer(Panel("MoreGames", 2.8f, 0.9f, Green, "MORE GAMES", 0.36f)) { SortingOrder = 30 });
+        more.Add(new SpriteRenderer(MenuSprites.Green("moreGames", 2.8f, 0.9f, "MORE GAMES", 0.32f)) { SortingOrder = 30 });
         more.Add(new Button { SortingOrder = 30 }).Bind(feedObject, nameof(ServerIconAD.MoreGamesClicked));
         more.Add(new ScreenAnchor { Edge = ScreenEdge.Right, Inset = 1.7f, ViewHalfHeight = Overlay.Size });
         feed.moreGamesButton = more;
