@@ -10,6 +10,8 @@ namespace FarmDrive.Game.Scenes;
 public static class AdsTestPanelBuilder
 {
     private const int Order = 300;
+    // Below the prompts' blockers (first-launch questions must be answered first), above the menu.
+    private const int OpenOrder = 20;
     private static readonly Color Ink = Color.Hex(0x1B2330);
 
     public static void Build(GameHost host, SceneObject rewardedVideo)
@@ -18,7 +20,7 @@ public static class AdsTestPanelBuilder
         var toggle = root.AddComponent<AdsTestPanel>();
         var open = Node(host, "OpenAdsTest", root, new Vector3(0, 3.65f, 0));
         open.Add(new ScreenAnchor { Edge = ScreenEdge.Left, Inset = 1.05f, ViewHalfHeight = Overlay.Size });
-        Button(host, open, Box("ads-test-open", 1.8f, 0.55f, Color.Hex(0x455A64)), "Ads test", 0.3f).Bind(root, nameof(AdsTestPanel.OpenAdsTest));
+        Button(host, open, Box("ads-test-open", 1.8f, 0.55f, Color.Hex(0x455A64)), "Ads test", 0.3f, OpenOrder).Bind(root, nameof(AdsTestPanel.OpenAdsTest));
 
         var panel = Node(host, "AdsCallingScript", root, Vector3.Zero);
         toggle.panel = panel;
@@ -61,11 +63,11 @@ public static class AdsTestPanelBuilder
         return value;
     }
 
-    private static Button Button(GameHost host, SceneObject o, Sprite look, string text, float size)
+    private static Button Button(GameHost host, SceneObject o, Sprite look, string text, float size, int order = Order + 3)
     {
-        o.Add(new SpriteRenderer(look) { SortingOrder = Order + 3 });
-        Overlay.Label(host, o.Name + "Label", text, size, Vector3.Zero, o, Order + 4);
-        return o.Add(new Button { SortingOrder = Order + 3 });
+        o.Add(new SpriteRenderer(look) { SortingOrder = order });
+        Overlay.Label(host, o.Name + "Label", text, size, Vector3.Zero, o, order + 1);
+        return o.Add(new Button { SortingOrder = order });
     }
 
     private static SceneObject Node(GameHost host, string name, SceneObject? parent, Vector3 at)

@@ -7,6 +7,16 @@ namespace FarmDrive.Game.Tests.Ads;
 /// <summary>The ads in the real scenes, driven as a player drives them.</summary>
 public class AdsInTheGameTests
 {
+    /// <summary>The main menu of a returning player: the first-launch prompts would take the taps.</summary>
+    private static GameHarness ReturningPlayer(bool offline = false)
+    {
+        var game = new GameHarness(scene: 1, offline: offline);
+        game.Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);
+        game.Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        game.Host.Scenes.LoadNow(0);
+        return game;
+    }
+
     [Fact]
     public void ConsentReadsOneAfterTheMainMenuOrTheFarmHasLoaded()
     {
@@ -69,7 +79,7 @@ public class AdsInTheGameTests
     [Fact]
     public void TheTestPanelCountsFailuresAtOnceAndASuccessAfterTheVideoRan()
     {
-        using var game = new GameHarness();
+        using var game = ReturningPlayer();
         game.Seconds(2);
         game.Click("OpenAdsTest");
         game.Click("ShowRewardedAd");
@@ -119,7 +129,7 @@ public class AdsInTheGameTests
         var dir = Path.Combine(Path.GetTempPath(), "farmdrive-dump-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = new GameHarness(offline: offline);
+            using var game = ReturningPlayer(offline);
             game.Replay($"wait 2\ndump {dir}/a.json\nclick OpenAdsTest\nclick ShowIntersitial\nwait 0.5\ndump {dir}/b.json\n" +
                         $"wait 2\n{(offline ? "" : "click AdClose\n")}wait 0.2\ndump {dir}/c.json");
             string Ads(string file, string field) =>

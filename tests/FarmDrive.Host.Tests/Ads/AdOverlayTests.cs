@@ -135,4 +135,17 @@ public class AdOverlayTests
         Assert.Equal((5f, 100f, 1 << 6), (cam.OrthographicSize, cam.Depth, cam.LayerMask));
         Assert.Equal("showing", f.Network.Banner);
     }
+
+    [Fact]
+    public void ASteadyFrameWithABannerAndAnInterstitialUpAllocatesNothing()
+    {
+        var f = new AdNetworkFixture();
+        f.Loaded(f.Network.CreateBanner("unit-b", AdSize.SmartBanner, AdEdge.Top));
+        f.Loaded(f.Network.CreateInterstitial("unit-i")).Show();
+        f.Seconds(2.5);
+        Assert.NotNull(f.Host.Find("AdClose"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Game.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
