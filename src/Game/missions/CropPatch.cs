@@ -10,6 +10,7 @@ namespace FarmDrive.Game;
 public class CropPatch : Script
 {
     public static readonly Color Stubble = new(0.72f, 0.62f, 0.36f, 1);
+    public static readonly Color StubbleDark = new(0.55f, 0.45f, 0.25f, 1);
 
     /// <summary>The crop mesh of this patch (a child of the volume, by default "crop").</summary>
     public SceneObject? crop;
@@ -22,11 +23,13 @@ public class CropPatch : Script
     {
         if (harvested || crop == null) return;
         harvested = true;
-        if (crop.Get<MeshRenderer>()?.OwnMaterial(0) is { } m)
-        {
-            m.Color = Stubble;
-            m.Texture = null;
-        }
+        if (crop.Get<MeshRenderer>() is { } renderer)
+            for (int slot = 0; slot < renderer.SharedMaterials.Count; slot++)
+            {
+                var m = renderer.OwnMaterial(slot)!;
+                m.Color = slot == 0 ? Stubble : StubbleDark;
+                m.Texture = null;
+            }
         var s = crop.Transform.LocalScale;
         Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: "easeOutQuad");
     }
