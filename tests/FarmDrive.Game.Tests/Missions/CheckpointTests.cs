@@ -44,7 +44,7 @@ public class CheckpointTests
             Assert.Equal(n + 1 == plan.AlmostDone, f.Log.Contains("win"));
             bool complete = n + 1 == plan.Complete;
             Assert.Equal(complete, f.Body.IsKinematic);
-            Assert.Equal(complete ? 1 : 0, f.Controller.Calls.Count(c => c == "ShowLevelCompleteDialog"));
+            Assert.Equal(complete ? 1 : 0, f.Outcomes.Count(c => c == "ShowLevelCompleteDialog"));
         }
         Assert.All(scripts.Where(s => s != mine), s => Assert.Equal(0, Counter(s)));
     }
@@ -155,7 +155,7 @@ public class CheckpointTests
         Assert.Equal(2, f.Log.Count("win"));
         f.Enter(f.Harvester, patches["colider4"]);
         f.Enter(f.Harvester, patches["colider2"]);
-        Assert.Equal(2, f.Controller.Calls.Count(c => c == "ShowLevelCompleteDialog"));
+        Assert.Equal(2, f.Outcomes.Count(c => c == "ShowLevelCompleteDialog"));
     }
 
     [Fact]
@@ -164,6 +164,8 @@ public class CheckpointTests
         var (f, _, patches) = Scene(2);
         f.CutterDown = true;
         f.Enter(f.Harvester, patches["colider1"]);
+        // Only the set-up of level 2 resets its counter: a reload into another level keeps it.
+        f.State.i_CurrentLevel = 3;
         f.Host.Scenes.LoadNow(0);
         var again = f.Host.Find("Harverest")!.Get<game>()!;
         Assert.False(again.IsCounted(0));

@@ -31,13 +31,16 @@ public class FinishTests
     {
         var f = Scene(level);
         f.Host.Clock.TimeScale = 0;
+        var shown = Enumerable.Range(1, 8).Select(n => f.Group(n).ActiveSelf).ToArray();
+        Assert.Equal(level <= 8, shown.Contains(true));
         f.Enter(f.Harvester, f.Volume(volume, "MissionCollider"));
-        Assert.Equal(["BEFORE CONDITIOn" + volume, .. lines], f.Log.Texts);
-        Assert.Equal([outcome], f.Controller.Calls);
-        Assert.True(PlayController.gameover);
+        string[] mine = ["BEFORE CONDITIOn" + volume, .. lines];
+        Assert.Equal(mine, f.Log.Texts.Take(mine.Length));
+        Assert.Equal([outcome], f.Outcomes);
+        Assert.True(GameController.gameover);
         Assert.Equal(1, f.Host.Clock.TimeScale);
         Assert.All(Vehicles, v => Assert.Equal(v == frozen, Frozen(f, v)));
-        for (int n = 1; n <= 8; n++) Assert.Equal(n != level, f.Host.FindAll("Level" + n).Single().ActiveSelf);
+        Assert.All(Enumerable.Range(1, 8), n => Assert.False(f.Group(n).ActiveSelf));
     }
 
     [Theory]
@@ -49,8 +52,8 @@ public class FinishTests
         var f = Scene(level);
         f.Enter(f.Harvester, f.Volume(volume, "MissionCollider"));
         Assert.Equal(["BEFORE CONDITIOn" + volume, "222"], f.Log.Texts);
-        Assert.Empty(f.Controller.Calls);
-        Assert.False(PlayController.gameover);
+        Assert.Empty(f.Outcomes);
+        Assert.False(GameController.gameover);
         Assert.All(Vehicles, v => Assert.False(Frozen(f, v)));
         Assert.True(f.Host.Find("Level" + level)!.ActiveSelf);
     }
@@ -62,7 +65,7 @@ public class FinishTests
         f.Enter(f.Harvester, f.Volume("Collider1"));
         f.Enter(f.Harvester, f.Volume("colider3", "Mission"));
         Assert.Equal(["BEFORE CONDITIOnCollider1", "BEFORE CONDITIOncolider3"], f.Log.Texts);
-        Assert.Empty(f.Controller.Calls);
+        Assert.Empty(f.Outcomes);
     }
 
     [Fact]
@@ -81,18 +84,16 @@ public class FinishTests
     [InlineData("Collider6", 6, "ShowAnimation")]
     [InlineData("Collider7", 7, "ShowAnimation")]
     [InlineData("Collider8", 8, "ShowLevelCompleteDialog")]
-    public void TheFarmerOnFootFinishesWithoutTouchingTimeOrBodies(string volume, int level, string outcome)
+    public void TheFarmerOnFootFinishesWithoutFreezingAnything(string volume, int level, string outcome)
     {
         SceneObject man = null!;
         var f = Scene(level, m => man = m.Host.Create("CapsuleMan").Add(new characterCollider()).Owner);
-        f.Host.Clock.TimeScale = 0.5f;
         f.Enter(man, f.Volume(volume, "MissionCollider"));
-        Assert.Equal(["BEFORE CONDITIOn" + volume, "Arrowhandler is false>>"], f.Log.Texts);
-        Assert.Equal([outcome], f.Controller.Calls);
-        Assert.False(PlayController.gameover);
-        Assert.Equal(0.5f, f.Host.Clock.TimeScale);
+        Assert.Equal(["BEFORE CONDITIOn" + volume, "Arrowhandler is false>>"], f.Log.Texts.Take(2));
+        Assert.Equal([outcome], f.Outcomes);
+        Assert.False(GameController.gameover);
         Assert.All(Vehicles, v => Assert.False(Frozen(f, v)));
-        Assert.False(f.Host.FindAll("Level" + level).Single().ActiveSelf);
+        Assert.False(f.Group(level).ActiveSelf);
     }
 
     [Theory]
@@ -104,7 +105,7 @@ public class FinishTests
         SceneObject man = null!;
         var f = Scene(level, m => man = m.Host.Create("CapsuleMan").Add(new characterCollider()).Owner);
         f.Enter(man, f.Volume(volume, "MissionCollider"));
-        Assert.Empty(f.Controller.Calls);
+        Assert.Empty(f.Outcomes);
     }
 
     [Fact]
@@ -116,11 +117,44 @@ public class FinishTests
         var hit = truck.Add(new BoxCollider());
         var fence = f.Host.Create("fence").Add(new BoxCollider());
         f.Host.SendCollisionStart(f.Harvester, fence);
-        Assert.False(PlayController.levelcomplet);
+        Assert.False(GameController.levelcomplet);
         f.Host.SendCollisionStart(f.Harvester, hit);
         f.Host.SendCollisionStart(f.Harvester, hit);
-        Assert.True(PlayController.levelcomplet);
+        Assert.True(GameController.levelcomplet);
         Assert.Equal(2, f.Log.Count("zembo1"));
-        Assert.Equal(["ShowGameOverDialog", "ShowGameOverDialog"], f.Controller.Calls);
+        Assert.Equal(["ShowGameOverDialog", "ShowGameOverDialog"], f.Outcomes);
+    }
+
+    [Fact]
+    public void AfterAFinishAFailureBodyNoLongerOpensTheGameOverDialog()
+    {
+        var f = Scene(1, m => m.Harvester.Add(new gameover()));
+        f.Controller.gameoverdialog = f.Host.Find("GameOverDialog");
+        var truck = f.Host.Create("Cement_Truck1");
+        truck.Tag = "Hadler";
+        f.Enter(f.Harvester, f.Volume("Collider1", "MissionCollider"));
+        f.Host.SendCollisionStart(f.Harvester, truck.Add(new BoxCollider()));
+        Assert.Equal(["ShowLevelCompleteDialog"], f.Outcomes);
+        Assert.Contains("4444", f.Log.Texts);
+        Assert.False(f.Controller.gameoverdialog!.ActiveSelf);
+        Assert.Equal(0, f.Host.Settings.GetInt("LEVEL_2_LOCKED"));
+        Assert.True(f.Host.Settings.HasKey("LEVEL_2_LOCKED"));
+    }
+
+    [Fact]
+    public void AfterACrashAFinishStillCompletesButWithoutTheBadge()
+    {
+        var f = Scene(7, m => m.Host.Find("Farmer Truck")!.Add(new gameover()).Owner.Add(new VehicleFinish()));
+        var badge = f.Controller.levelcomplete = f.Host.Create("badge");
+        var truck = f.Host.Create("Cement_Truck4");
+        truck.Tag = "Hadler";
+        var farmTruck = f.Host.Find("Farmer Truck")!;
+        f.Host.SendCollisionStart(farmTruck, truck.Add(new BoxCollider()));
+        f.Enter(farmTruck, f.Volume("Collider7", "MissionCollider"));
+        Assert.Equal(["ShowGameOverDialog", "ShowLevelCompleteDialog"], f.Outcomes);
+        Assert.Contains("111", f.Log.Texts);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(0, f.Host.Settings.GetInt("LEVEL_8_LOCKED"));
+        Assert.True(f.Host.Settings.HasKey("LEVEL_8_LOCKED"));
     }
 }

@@ -7,13 +7,13 @@ public class GuidanceTests
 {
     private static readonly string[] Targets = ["Collider1", "Collider2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8", "Collider13", "Collider17"];
 
-    /// <summary>The arrow over the harvester at the origin; each target in its own direction.</summary>
+    /// <summary>The arrow at the origin (the set-up moves the harvester); each target in its own direction.</summary>
     private static (MissionFixture F, SceneObject Arrow, SceneObject Gate) Scene(int level)
     {
         SceneObject arrow = null!, gate = null!;
         var f = new MissionFixture(level, m =>
         {
-            arrow = m.Host.Create("Arrow", m.Harvester);
+            arrow = m.Host.Create("Arrow");
             gate = m.Host.Create("MyArrowGate");
             m.Harvester.Add(new ArrowHandler { arrow = gate });
             for (int n = 0; n < Targets.Length; n++)

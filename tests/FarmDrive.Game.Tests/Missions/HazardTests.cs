@@ -16,6 +16,8 @@ public class HazardTests
         m.Host.Create("GOAT", road).Transform.LocalPosition = new Vector3(-5, 0, 7);
     });
 
+    private static IEnumerable<Tween> TruckTweens(MissionFixture f) => f.Host.Tweens.Active.Where(t => Trucks.Contains(t.Target.Name));
+
     [Theory]
     [InlineData(1, "Cement_Truck1:z=345.4/4", true)]
     [InlineData(2, "Cement_Truck1:z=345.4/4", true)]
@@ -32,7 +34,7 @@ public class HazardTests
         var f = Scene(level);
         f.Enter(f.Harvester, f.Volume("zembo1", "zembo1"));
         Assert.Equal(fallback ? ["zembo", "zembo333"] : ["zembo"], f.Log.Texts);
-        var started = f.Host.Tweens.Active.Select(t =>
+        var started = TruckTweens(f).Select(t =>
         {
             var axis = t.To.Axes == Axes.X ? "x" : t.To.Axes == Axes.Z ? "z" : "?";
             var value = t.To.Axes == Axes.X ? t.To.Value.X : t.To.Value.Z;
@@ -41,8 +43,7 @@ public class HazardTests
         });
         Assert.Equal(runs, string.Join(" ", started));
         f.Seconds(5);
-        var moved = f.Host.Tweens.Active.Count;
-        Assert.Equal(0, moved);
+        Assert.Empty(TruckTweens(f));
         foreach (var run in runs.Split(' '))
         {
             var name = run[..run.IndexOf(':')];
@@ -57,7 +58,7 @@ public class HazardTests
         var f = Scene(3);
         f.Enter(f.Harvester, f.Volume("zembo1"));
         f.Enter(f.Harvester, f.Volume("Collider3", "MissionCollider"));
-        Assert.Empty(f.Host.Tweens.Active);
+        Assert.Empty(TruckTweens(f));
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public class HazardTests
         var zembo = f.Volume("zembo", "zembo");
         f.Enter(f.Harvester, zembo);
         var goat = f.Host.Find("GOAT")!;
-        var run = Assert.Single(f.Host.Tweens.Active);
+        var run = Assert.Single(f.Host.Tweens.Active, t => t.Target == goat);
         Assert.Equal((goat, 4f, EaseType.EaseOutQuad, Space.Local), (run.Target, run.Time, run.Ease, run.Space));
         f.Seconds(2);
         float halfway = goat.Transform.LocalPosition.X;

@@ -4,9 +4,10 @@ using FarmDrive.Host;
 namespace FarmDrive.Game.Tests.Missions;
 
 /// <summary>
-/// A small play scene for the mission scripts: "GamePlay" with a probe in the controller's place,
-/// the harvester "Harverest" with a body, the "BeforeComplete" panel and the level groups.
-/// Volumes are made on demand; trigger events go through the host's own dispatch.
+/// A small play scene for the mission scripts: "GamePlay" with the real controller, the three
+/// outcome dialogs, the finishing cameras, the harvester "Harverest" with a body, the
+/// "BeforeComplete" panel and the level groups. Volumes are made on demand; trigger events go
+/// through the host's own dispatch.
 /// </summary>
 public sealed class MissionFixture
 {
@@ -15,13 +16,14 @@ public sealed class MissionFixture
     public MissionFixture(int level, Action<MissionFixture>? build = null)
     {
         GameStatics.ResetAll();
-        PlayController.down1 = PlayController.gameover = PlayController.levelcomplet = false;
         State.i_CurrentLevel = level;
         Host.Log.AddSink(Log);
         Host.Scenes.Register(new SceneDefinition(0, "Test", h =>
         {
             GamePlay = h.Create("GamePlay");
-            Controller = GamePlay.Add(new ControllerProbe());
+            Controller = GamePlay.Add(new GameController());
+            foreach (var d in Dialogs) h.Create(d).Transform.LocalPosition = new Vector3(-20, 0, 0);
+            for (int n = 1; n <= 7; n++) h.Create("CameraLevel" + n);
             Harvester = h.Create("Harverest");
             Body = Harvester.Add(new Rigidbody());
             Panel = h.Create("BeforeComplete");
@@ -31,14 +33,17 @@ public sealed class MissionFixture
             build?.Invoke(this);
         }));
         Host.Scenes.LoadNow(0);
-        for (int n = 1; n <= 8; n++) typeof(GameManager).GetField("go_Level" + n)!.SetValue(State, Host.Find("Level" + n));
+        // The controller's set-up lines are not what these tests look at.
+        Log.Clear();
     }
+
+    private static readonly string[] Dialogs = ["GameOverDialog", "LevelCompleteDialog", "GameCompleteDialog"];
 
     public GameHost Host { get; } = new();
     public MemoryLogSink Log { get; } = new();
     public GameManager State => GameManager.Instance;
     public SceneObject GamePlay { get; private set; } = null!;
-    public ControllerProbe Controller { get; private set; } = null!;
+    public GameController Controller { get; private set; } = null!;
     public SceneObject Harvester { get; private set; } = null!;
     public Rigidbody Body { get; private set; } = null!;
     public SceneObject Panel { get; private set; } = null!;
@@ -46,8 +51,28 @@ public sealed class MissionFixture
 
     public bool CutterDown
     {
-        set => PlayController.down1 = value;
+        set => GameController.down1 = value;
     }
+
+    /// <summary>
+    /// The controller's outcome operations seen so far in this frame, read from what they start:
+    /// a dialog's slide-in, or a finishing camera switched on.
+    /// </summary>
+    public IReadOnlyList<string> Outcomes
+    {
+        get
+        {
+            var seen = new List<string>();
+            if (Enumerable.Range(1, 7).Any(n => Host.Find("CameraLevel" + n) != null)) seen.Add("ShowAnimation");
+            foreach (var t in Host.Tweens.Active)
+                if (t.Target.Name == "GameOverDialog") seen.Add("ShowGameOverDialog");
+                else if (t.Target.Name is "LevelCompleteDialog" or "GameCompleteDialog") seen.Add("ShowLevelCompleteDialog");
+            return seen;
+        }
+    }
+
+    /// <summary>The level group n as the set-up left it (active or not).</summary>
+    public SceneObject Group(int n) => Host.FindAll("Level" + n).Single();
 
     /// <summary>A trigger volume with that name and tag.</summary>
     public Collider Volume(string name, string tag = "Untagged", SceneObject? parent = null)
