@@ -10,8 +10,8 @@ namespace FarmDrive.Game.Scenes;
 public static class AdsTestPanelBuilder
 {
     private const int Order = 300;
-    // Below the prompts' blockers (first-launch questions must be answered first), above the menu.
-    private const int OpenOrder = 20;
+    // Above the menu and the first-launch prompts (which keep the corners usable), below the panel.
+    private const int OpenOrder = 30;
     private static readonly Color Ink = Color.Hex(0x1B2330);
 
     public static void Build(GameHost host, SceneObject rewardedVideo)

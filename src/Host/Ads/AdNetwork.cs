@@ -66,6 +66,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         }
     }
 
+    // What the dump reports. A loaded banner that the game hid reads "hidden": it is not on screen.
     public string Banner => VisibleBanner != null ? "showing" : StateOf(AdFormat.Banner, showing: false);
     public string Interstitial => StateOf(AdFormat.Interstitial, showing: true);
     public string Rewarded => StateOf(AdFormat.Rewarded, showing: true);

@@ -26,6 +26,10 @@ public class AdOverlayTests
         f.TapScreen(new Vector2(100, 600));
         Assert.Equal(0, f.GameTaps);
         Assert.Null(f.Host.Find("AdClose"));
+        f.Tap("AdLearnMore");
+        f.Seconds(0.05);
+        Assert.Equal(new[] { "Opening", "LeftApplication" }, f.Events);
+        Assert.Same(ad, f.Network.FullScreen);
 
         f.Seconds(2);
         f.Tap("AdClose");
