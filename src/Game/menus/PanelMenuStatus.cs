@@ -8,6 +8,8 @@ public class PanelMenuStatus : Script
 {
     private int shownBus = int.MinValue, shownLevel = int.MinValue;
 
+    protected override void BecameLive() => EachFrame();
+
     protected override void EachFrame()
     {
         var settings = Host.Settings;

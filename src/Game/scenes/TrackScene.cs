@@ -19,7 +19,7 @@ public static class TrackScene
         ctrl.storeSearchLink = config.StoreSearchLink;
         MenuScenery.Add(host);
         TitleSign(host, "TEST TRACK", "try the vehicles, plan your levels", 5.6f, 3.3f);
-        Label(host, "Status", null, "", 0.34f, 0, 2.25f, 2, MenuPalette.Ink).AddComponent<PanelMenuStatus>();
+        Label(host, "Status", null, "", 0.34f, 2.9f, -3.3f, 2, MenuPalette.Ink).AddComponent<PanelMenuStatus>();
 
         var home = host.Create("HomeLink");
         var link = home.AddComponent<SceneLink>();
@@ -42,8 +42,8 @@ public static class TrackScene
         }
         ctrl.busselection_panel = buses;
 
-        var toy = Picture(host, "HayBale", null, MenuTrackArt.HayBale("hay"), -6.1f, -3.9f, 3);
-        toy.Add(new Collider2D { Size = new System.Numerics.Vector2(1.2f, 0.9f) });
+        var toy = Picture(host, "HayBale", null, MenuTrackArt.HayBale("hay"), -6.0f, -3.7f, 3);
+        toy.Add(new Collider2D { Size = new System.Numerics.Vector2(1.2f, 1.2f) });
         toy.AddComponent<Drag>();
 
         AddLevelPanel(host, ctrlObj, ctrl);
@@ -53,7 +53,7 @@ public static class TrackScene
     {
         var panel = Node(host, "LevelPanel", null);
         Blocker(host, "LevelBlocker", panel, 20);
-        Picture(host, "LevelBoard", panel, MenuSprites.Dialog("levels", 11.6f, 6.6f, "PICK A LEVEL", "", dim: false), 0, 0, 21);
+        Picture(host, "LevelBoard", panel, MenuSprites.Dialog("levels", 11.6f, 7.0f, "PICK A LEVEL", "", dim: false), 0, -0.1f, 21);
         var row = Node(host, "Levels", panel);
         for (int n = 1; n <= 8; n++)
         {
@@ -61,7 +61,7 @@ public static class TrackScene
             var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, 2.0f), x, y, 22, ctrlObj, "levelMethod");
             if (n > 1) ctrl.levellocked.Add(Picture(host, "Locked " + n, b, MenuSprites.Lock("lock", 2.0f, 2.0f), 0, 0, 23));
         }
-        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.85f, 22, ctrlObj, "backButton2");
+        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, "backButton2");
         // One tap closes the level panel and brings the menu panel back.
         back.Get<Button>()!.AddListener(() => host.Calls.Call(ctrlObj, "backButton"));
         panel.SetActive(false);

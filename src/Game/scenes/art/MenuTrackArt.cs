@@ -34,10 +34,13 @@ public static class MenuTrackArt
         return new Sprite("bus" + n, 2.7f, 1.75f, shapes.ToArray());
     }
 
-    public static Sprite HayBale(string name) => new(name, 1.2f, 0.9f,
-        Round(0.05f, -0.08f, 1.2f, 0.9f, P.Shadow, 0.3f),
-        Round(0, 0, 1.2f, 0.9f, P.Wheat, 0.3f),
-        Rect(-0.3f, 0, 0.08f, 0.9f, P.WheatDark),
-        Rect(0.3f, 0, 0.08f, 0.9f, P.WheatDark),
-        Text(0, -0.65f, 0.2f, P.Ink, "drag me"));
+    /// <summary>A round hay bale seen from its end, with its straw spiral.</summary>
+    public static Sprite HayBale(string name) => new(name, 1.2f, 1.2f,
+        Circle(0.05f, -0.08f, 1.2f, P.Shadow),
+        Circle(0, 0, 1.2f, P.WoodLight),
+        Circle(0, 0, 1.08f, P.WheatDark),
+        Ring(0, 0, 0.8f, P.WoodLight, 0.07f),
+        Ring(0, 0, 0.5f, P.WoodLight, 0.06f),
+        Circle(0, 0, 0.18f, P.WoodLight),
+        Text(0, -0.82f, 0.22f, P.Ink, "drag me"));
 }

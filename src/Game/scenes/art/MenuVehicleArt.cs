@@ -19,6 +19,7 @@ public static class MenuVehicleArt
         SpriteShape R(float x, float y, float w, float h, Color c, float r) => Round(cx + x * s, cy + y * s, w * s, h * s, c, r * s);
         SpriteShape C(float x, float y, float d, Color c) => Circle(cx + x * s, cy + y * s, d * s, c);
         SpriteShape Q(float x, float y, float w, float h, Color c, float a = 0) => Rect(cx + x * s, cy + y * s, w * s, h * s, c, a);
+        SpriteShape T(float x, float y, float w, float h, Color c, float a) => Tri(cx + x * s, cy + y * s, w * s, h * s, c, a);
 
         // ground shadow
         yield return R(0, -1.22f, 4.4f, 0.22f, P.Shadow, 0.11f);
@@ -44,9 +45,9 @@ public static class MenuVehicleArt
         // header (cutter) with its reel
         yield return Q(1.55f, -0.45f, 0.6f, 0.18f, P.Grey);
         yield return R(1.95f, -0.55f, 0.95f, 0.4f, dark, 0.06f);
-        for (int i = 0; i < 5; i++) yield return Tri(1.58f + i * 0.19f, -0.8f, 0.14f, 0.16f, P.Grey, 180);
+        for (int i = 0; i < 5; i++) yield return T(1.58f + i * 0.19f, -0.8f, 0.14f, 0.16f, P.Grey, 180);
         yield return C(2.0f, -0.05f, 0.78f, light.WithAlpha(0.9f));
-        yield return Ring(2.0f, -0.05f, 0.78f, dark, 0.06f);
+        yield return Ring(cx + 2.0f * s, cy - 0.05f * s, 0.78f * s, dark, 0.06f * s);
         for (int i = 0; i < 4; i++) yield return Q(2.0f, -0.05f, 0.72f, 0.05f, dark, i * 45);
         yield return C(2.0f, -0.05f, 0.16f, P.Tyre);
         // wheels: big drive wheel at the front, small steering wheel at the back
