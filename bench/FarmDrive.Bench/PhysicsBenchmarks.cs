@@ -18,6 +18,10 @@ public class PhysicsBenchmarks
     private readonly SceneObject[] _trucks = new SceneObject[2];
     private float _t;
 
+    /// <summary>How deep the props sit under group objects (the farm nests them in level groups).</summary>
+    [Params(0, 3)]
+    public int Nesting { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -38,9 +42,15 @@ public class PhysicsBenchmarks
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.Add(new BoxCollider { Size = new Vector3(600, 1, 600) });
         var rng = new Random(7);
+        SceneObject? group = null;
+        for (int d = 0; d < Nesting; d++)
+        {
+            group = h.Create("Group" + d, group);
+            group.Transform.LocalPosition = new Vector3(1, 0, 1);
+        }
         for (int i = 0; i < 200; i++)
         {
-            var prop = h.Create("Fence" + i);
+            var prop = h.Create("Fence" + i, group);
             prop.Transform.Position = new Vector3(rng.Next(-250, 250), 0.6f, rng.Next(-250, 250));
             prop.Transform.Euler = new Vector3(0, rng.Next(0, 180), 0);
             prop.Add(new BoxCollider { Size = new Vector3(4, 1.2f, 0.2f) });

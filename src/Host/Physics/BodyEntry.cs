@@ -26,6 +26,8 @@ internal sealed class BodyEntry
     /// <summary>The pose last taken from or written to the transform.</summary>
     public Vector3 LastPosition { get; set; }
     public Quaternion LastRotation { get; set; } = Quaternion.Identity;
+    /// <summary>The object's <see cref="Transform.ChainWrites"/> when its pose was last looked at.</summary>
+    public int LastWrites { get; set; } = -1;
 
     public SceneObject Owner => Rigidbody?.Owner ?? StaticCollider!.Owner;
     public bool IsDynamic => Rigidbody is { IsKinematic: false };

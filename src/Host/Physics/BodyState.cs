@@ -12,7 +12,9 @@ internal static class BodyState
         if (e.Rigidbody is not { } rb)
         {
             var motion = e.Moved && e.Live ? MotionType.Kinematic : MotionType.Static;
-            if (body.MotionType != motion) body.MotionType = motion;
+            if (body.MotionType == motion) return;
+            body.MotionType = motion;
+            if (motion == MotionType.Kinematic) body.DeactivationTime = TimeSpan.MaxValue;
             return;
         }
         var wanted = !e.Live ? MotionType.Static : rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;

@@ -69,6 +69,8 @@ internal sealed class BodyTable
         body.Tag = entry;
         // A set velocity is kept (no air drag); a little spin damping keeps tumbling crates calm.
         body.Damping = (0f, 0.005f);
+        // Bodies never doze off: a sleeping body would drop out of the trigger volumes it rests in.
+        body.DeactivationTime = TimeSpan.MaxValue;
         rb.Handle = entry;
         body.BeginCollide += a => _contacts.ContactBegan(body, a);
         Bodies.Add(entry);

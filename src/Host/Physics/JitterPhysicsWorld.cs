@@ -26,7 +26,7 @@ public sealed class JitterPhysicsWorld : PhysicsWorld
     public JitterPhysicsWorld(GameHost host)
     {
         _host = host;
-        _world = new World { AllowDeactivation = false, SubstepCount = 2 };
+        _world = new World { SubstepCount = 2 };
         _world.NarrowPhaseFilter = _contacts;
         _table = new BodyTable(_world, _contacts);
         _kinematic = new KinematicOverlaps(_world, _contacts);

@@ -32,6 +32,13 @@ internal static class PoseSync
 
     public static void Before(BodyEntry e, float dt)
     {
+        if (e.Rigidbody == null && !e.Moved)
+        {
+            // Most of the farm never moves: pass over it without working out world poses.
+            int writes = e.Owner.Transform.ChainWrites;
+            if (writes == e.LastWrites) return;
+            e.LastWrites = writes;
+        }
         e.TargetPose(out var p, out var q);
         bool moved = Vector3.DistanceSquared(p, e.LastPosition) > 1e-10f || 1 - MathF.Abs(Quaternion.Dot(q, e.LastRotation)) > 1e-9f;
         if (e.Rigidbody == null && !e.Moved)

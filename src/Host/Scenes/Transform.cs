@@ -17,9 +17,27 @@ public sealed class Transform
     public SceneObject Owner => _owner;
     public Transform? Parent => _owner.Parent?.Transform;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Writes++; } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Writes++; } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Writes++; } }
+
+    /// <summary>Counts writes to the local pose, so the physics can pass over still objects cheaply.</summary>
+    internal int Writes { get; private set; }
+
+    /// <summary>Writes to this transform and all above it: unchanged means the world pose is unchanged.</summary>
+    internal int ChainWrites
+    {
+        get
+        {
+            int n = 0;
+            for (var t = this; t != null; t = t.Parent) n += t.Writes;
+            return n;
+        }
+    }
 
     public Vector3 LocalEuler
     {

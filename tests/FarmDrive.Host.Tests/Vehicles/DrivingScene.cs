@@ -3,16 +3,21 @@ using FarmDrive.Host.Tests.Physics;
 
 namespace FarmDrive.Host.Tests.Vehicles;
 
-/// <summary>A harvester-sized vehicle on flat ground, heading +Z, with a chase camera on it.</summary>
+/// <summary>
+/// A harvester-sized vehicle on flat ground, heading +Z, with a chase camera on it. Its origin is
+/// the middle of its box, or (<paramref name="originAtWheels"/>) the ground under it, as the farm's
+/// vehicles are built.
+/// </summary>
 public sealed class DrivingScene
 {
-    public DrivingScene()
+    public DrivingScene(float mass = 8, bool originAtWheels = false)
     {
         Scene = new PhysicsScene(p => p.Ground());
         Vehicle = Host.Create("Harverest");
-        Vehicle.Transform.Position = new Vector3(0, 1.01f, 0);
-        Body = Vehicle.Add(new Rigidbody { Mass = 8 });
-        Vehicle.Add(new BoxCollider { Size = new Vector3(2.6f, 2, 5) });
+        Vehicle.Transform.Position = new Vector3(0, originAtWheels ? 0.01f : 1.01f, 0);
+        Body = Vehicle.Add(new Rigidbody { Mass = mass });
+        Vehicle.Add(new BoxCollider { Size = new Vector3(2.6f, 2, 5), Center = originAtWheels ? new Vector3(0, 1, -0.4f) : Vector3.Zero });
+        RestHeight = originAtWheels ? 0 : 1;
         Controller = Vehicle.Add(new VehicleController());
         var rig = Host.Create("VectaMainCamera");
         rig.Transform.Position = new Vector3(30, 30, 30);
@@ -21,6 +26,8 @@ public sealed class DrivingScene
     }
 
     public PhysicsScene Scene { get; }
+    /// <summary>The origin's height when resting on the ground.</summary>
+    public float RestHeight { get; }
     public GameHost Host => Scene.Host;
     public SceneObject Vehicle { get; }
     public Rigidbody Body { get; }

@@ -4,10 +4,12 @@ namespace FarmDrive.Host.Tests.Vehicles;
 
 public sealed class VehicleControllerTests
 {
-    [Fact]
-    public void Full_throttle_reaches_the_top_speed_and_never_passes_it()
+    [Theory]
+    [InlineData(8f, false)]
+    [InlineData(9000f, true)] // the harvester as the farm builds it
+    public void Full_throttle_reaches_the_top_speed_and_never_passes_it(float mass, bool originAtWheels)
     {
-        var d = new DrivingScene();
+        var d = new DrivingScene(mass, originAtWheels);
         float fastest = 0;
         d.Hold(GameAction.Accelerate);
         d.Seconds(8, () => fastest = MathF.Max(fastest, d.Controller.Speed));
@@ -16,7 +18,7 @@ public sealed class VehicleControllerTests
         // Straight ahead, on its wheels, on the ground.
         Assert.Equal(0, d.T.Position.X, 1);
         Assert.True(d.T.Position.Z > 60, $"z = {d.T.Position.Z}");
-        Assert.Equal(1, d.T.Position.Y, 1);
+        Assert.Equal(d.RestHeight, d.T.Position.Y, 1);
         Assert.True(d.T.Up.Y > 0.999f);
     }
 
