@@ -18,7 +18,7 @@ internal sealed class AdOverlay
     private readonly AdNetwork _network;
     // Set together by Build on first use.
     private SceneObject? _root;
-    private SceneObject _banner = null!, _bannerStrip = null!, _full = null!, _backdrop = null!, _close = null!, _learnMore = null!;
+    private SceneObject _banner = null!, _bannerStrip = null!, _badge = null!, _full = null!, _backdrop = null!, _close = null!, _learnMore = null!;
     private TextLabel _bannerUnit = null!, _kind = null!, _unit = null!, _info = null!;
     private int _shownSeconds = -1;
 
@@ -53,6 +53,7 @@ internal sealed class AdOverlay
         var scale = new Vector3(width, BannerHeight, 1);
         if (_bannerStrip.Transform.LocalScale != scale) _bannerStrip.Transform.LocalScale = scale;
         SetText(_bannerUnit, banner.UnitId);
+        SetPosition(_badge, new Vector3(-width / 2 + 0.55f, 0, 0));
     }
 
     private void LayoutFullScreen(AdUnit ad, float halfWidth)
@@ -95,6 +96,9 @@ internal sealed class AdOverlay
         _bannerStrip = Node("BannerStrip", _banner, Vector3.Zero);
         _bannerStrip.Add(new SpriteRenderer(Shape("ad-banner", ShapeKind.Rect, 1, 1, Ink)) { SortingOrder = 100 });
         _bannerStrip.Add(new Button { SortingOrder = 100 }).AddListener(() => Tapped(_network.VisibleBanner));
+        _badge = Node("BannerBadge", _banner, Vector3.Zero);
+        _badge.Add(new SpriteRenderer(Shape("ad-badge", ShapeKind.RoundedRect, 0.7f, 0.42f, Color.Hex(0xFFC107), 0.08f)) { SortingOrder = 101 });
+        Label("BannerBadgeLabel", _badge, "Ad", 0.26f, Vector3.Zero, 102).Color = Ink;
         Label("BannerTitle", _banner, "Test ad", 0.34f, new Vector3(0, 0.17f, 0), 101);
         _bannerUnit = Label("BannerUnit", _banner, "", 0.22f, new Vector3(0, -0.2f, 0), 101);
 

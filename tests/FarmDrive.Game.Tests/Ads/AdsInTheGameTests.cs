@@ -144,4 +144,25 @@ public class AdsInTheGameTests
             if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void ALevelThatRunsOutOfTimeEndsWithTheBannerAndAnInterstitialOverTheDialog()
+    {
+        using var game = new GameHarness(scene: 2, level: 1, vehicle: 1);
+        var network = game.Host.Service<AdNetwork>()!;
+        // Started straight in the farm, the banner loaded after the level hid it: hide it as a menu visit would.
+        game.Seconds(2);
+        MobAdsNetwork.instance!.HideBanner();
+        Assert.Equal("hidden", network.Banner);
+        for (int s = 0; s < 200 && network.FullScreen == null; s++) game.Seconds(1);
+        Assert.Equal(("showing", "showing"), (network.Banner, network.Interstitial));
+        Assert.True(game.Host.Input.Blocked);
+        Assert.Equal(1, game.Log.Count("HandleInterstitialOpened event received"));
+        game.Seconds(2.1);
+        game.Click("AdClose");
+        game.Frames(1);
+        Assert.False(game.Host.Input.Blocked);
+        Assert.Equal("loading", network.Interstitial);
+        Assert.Equal(1, game.Log.Count("HandleInterstitialClosed event received"));
+    }
 }

@@ -105,7 +105,7 @@ public class AdOverlayTests
         var size = strip.Transform.LocalScale;
         Assert.Equal(10f * width / height, size.X, 3);
         Assert.Equal(5f, strip.Transform.Position.Y + size.Y / 2, 3);
-        Assert.Equal(new[] { "Test ad", "unit-b" }, Texts(f.Host, "AdBanner"));
+        Assert.Equal(new[] { "Ad", "Test ad", "unit-b" }, Texts(f.Host, "AdBanner"));
 
         f.Events.Clear();
         f.TapScreen(top);
