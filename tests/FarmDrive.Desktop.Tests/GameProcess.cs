@@ -8,7 +8,12 @@ internal static class GameProcess
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>The FarmDrive.dll the Desktop project built, in the same configuration as these tests.</summary>
-    public static string ExecutablePath()
+    public static string ExecutablePath() => Built(Path.Combine("src", "Desktop"), "FarmDrive.dll");
+
+    /// <summary>The render benchmark's program (its orientation scene checks the renderer).</summary>
+    public static string RenderBenchPath() => Built(Path.Combine("bench", "FarmDrive.RenderBench"), "FarmDrive.RenderBench.dll");
+
+    private static string Built(string project, string dll)
     {
         var here = AppContext.BaseDirectory;
         var dir = new DirectoryInfo(here);
@@ -16,19 +21,21 @@ internal static class GameProcess
         string config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         if (dir != null)
         {
-            var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", "FarmDrive.dll");
+            var built = Path.Combine(dir.FullName, project, "bin", config, "net10.0", dll);
             if (File.Exists(built)) return built;
         }
-        var copied = Path.Combine(here, "FarmDrive.dll");
+        var copied = Path.Combine(here, dll);
         if (File.Exists(copied)) return copied;
-        throw new FileNotFoundException("FarmDrive.dll not found: build src/Desktop first");
+        throw new FileNotFoundException($"{dll} not found: build {project} first");
     }
 
     /// <summary>Runs the game on an Xvfb screen of the given size.</summary>
-    public static Result OnVirtualScreen(string screen, params string[] args)
+    public static Result OnVirtualScreen(string screen, params string[] args) => ProgramOnVirtualScreen(ExecutablePath(), screen, args);
+
+    public static Result ProgramOnVirtualScreen(string dll, string screen, params string[] args)
     {
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
-        var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", ExecutablePath() };
+        var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", dll };
         all.AddRange(args);
         return Run("xvfb-run", all, withDisplay: true);
     }

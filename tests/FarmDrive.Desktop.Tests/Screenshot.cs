@@ -75,4 +75,21 @@ internal sealed class Screenshot
         int commonLum = (((common >> 16) & 255) * 3 + ((common >> 8) & 255) * 6 + (common & 255)) / 10;
         return lum.Count(l => Math.Abs(l - commonLum) >= minDiff) / (double)lum.Count;
     }
+
+    /// <summary>Mean x and y of the pixels a test picks out, or null when there are none.</summary>
+    public (double X, double Y, int Count)? Where(Func<int, int, int, bool> pick)
+    {
+        long sx = 0, sy = 0;
+        int n = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (!pick(r, g, b)) continue;
+                sx += x;
+                sy += y;
+                n++;
+            }
+        return n == 0 ? null : (sx / (double)n, sy / (double)n, n);
+    }
 }

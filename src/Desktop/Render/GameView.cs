@@ -15,6 +15,8 @@ internal sealed class GameView : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly TextDrawer _text;
     private readonly OverlayRenderer _overlay;
+    private readonly WorldRenderer _world;
+    private readonly HudMarkerDrawer _markers;
 
     public GameView(GameHost host)
     {
@@ -22,7 +24,11 @@ internal sealed class GameView : IDisposable
         _fonts = FontBook.Load();
         _text = new TextDrawer(_fonts);
         _overlay = new OverlayRenderer(new SpriteDrawer(_text, _textures), _text, _particles);
+        _world = new WorldRenderer(_particles);
+        _markers = new HudMarkerDrawer(_text);
     }
+
+    public WorldRenderer World => _world;
 
     public TextDrawer Text => _text;
 
@@ -32,14 +38,16 @@ internal sealed class GameView : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
-        Raylib.ClearBackground(Backdrop);
         _overlay.Collect(_host);
+        if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
+        _markers.Draw(_host, _world.MainCamera);
         _overlay.Draw(_host);
         _textures.EndFrame();
     }
 
     public void Dispose()
     {
+        _world.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>
+/// The world's shader: flat faces lit by a directional sun with a soft sky/ground ambient, tinted
+/// by vertex and material colour and a texture, faded into distance fog. Unlit materials skip
+/// sun and fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (unlit == 1) { finalColor = base; return; }
+            vec3 n = normalize(fragNormal);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient + sunColor * sun);
+            float d = length(viewPosition - fragPosition);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+        }
+        """;
+
+    private readonly int _uvTransform, _sunDirection, _sunColor, _sky, _ground, _fogColor, _fogRange, _view, _unlit;
+    private int _lastUnlit = -1;
+    private Vector4 _lastUv = new(float.NaN);
+
+    private LitShader(Shader shader)
+    {
+        Shader = shader;
+        _uvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        _sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _sky = Raylib.GetShaderLocation(shader, "skyAmbient");
+        _ground = Raylib.GetShaderLocation(shader, "groundAmbient");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _view = Raylib.GetShaderLocation(shader, "viewPosition");
+        _unlit = Raylib.GetShaderLocation(shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The lit shader, or null (with one error line) when the driver refuses it.</summary>
+    public static LitShader? Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Console.Error.WriteLine("FarmDrive: the lit shader did not compile; drawing the world unlit");
+            return null;
+        }
+        return new LitShader(shader);
+    }
+
+    public void SetScene(in WorldLight light, Vector3 viewPosition, Vector2 fogRange)
+    {
+        Vec3(_sunDirection, Vector3.Normalize(light.SunDirection));
+        Vec3(_sunColor, light.SunColor);
+        Vec3(_sky, light.SkyAmbient);
+        Vec3(_ground, light.GroundAmbient);
+        Vec3(_fogColor, light.FogColor);
+        Vec3(_view, viewPosition);
+        var r = fogRange;
+        Raylib.SetShaderValue(Shader, _fogRange, &r, ShaderUniformDataType.Vec2);
+        _lastUnlit = -1;
+        _lastUv = new Vector4(float.NaN);
+    }
+
+    /// <summary>Per draw: texture offset and scale, lit or not (sent only when they change).</summary>
+    public void SetSurface(Vector2 offset, Vector2 scale, bool unlit)
+    {
+        var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
+        if (uv != _lastUv)
+        {
+            Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
+            _lastUv = uv;
+        }
+        int u = unlit ? 1 : 0;
+        if (u != _lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Int);
+            _lastUnlit = u;
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+}
+
+/// <summary>The sun, ambient and fog of the 3D view.</summary>
+internal readonly record struct WorldLight(Vector3 SunDirection, Vector3 SunColor, Vector3 SkyAmbient, Vector3 GroundAmbient, Vector3 FogColor)
+{
+    /// <summary>A late-morning sun from behind the left shoulder, a pale sky haze.</summary>
+    public static readonly WorldLight Farm = new(
+        new Vector3(0.45f, -0.8f, 0.35f),
+        new Vector3(0.95f, 0.9f, 0.78f),
+        new Vector3(0.5f, 0.56f, 0.66f),
+        new Vector3(0.34f, 0.32f, 0.27f),
+        new Vector3(0.68f, 0.8f, 0.9f));
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using FarmDrive.Host;
+using Raylib_cs;
+using HostCamera = FarmDrive.Host.Camera;
+using HostMaterial = FarmDrive.Host.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>
+/// The 3D view. Each layer is drawn by the enabled perspective camera of highest depth whose mask
+/// includes it; cameras draw in depth order. Static renderers come from the merged batches,
+/// the rest are drawn one sub-mesh per material slot, skipped when outside the view.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+    private const float FogStart = 70f, FogEnd = 240f;
+    private readonly LitShader? _shader;
+    private readonly RlMaterial _material;
+    private readonly Texture2D _white;
+    private readonly MeshCache _meshes = new();
+    private readonly StaticBatcher _static = new();
+    private readonly ProceduralTextures _textures = new();
+    private readonly ParticleDrawer _particles;
+    private readonly List<HostCamera> _cameras = new();
+    private readonly List<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model)> _transparent = new();
+
+    public WorldRenderer(ParticleDrawer particles)
+    {
+        _particles = particles;
+        _shader = LitShader.Load();
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader != null) _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
+    public bool BatchStatic { get; set; } = true;
+    public int DrawCalls { get; private set; }
+    public WorldLight Light { get; set; } = WorldLight.Farm;
+    public StaticBatcher Static => _static;
+    /// <summary>The camera that drew last (HUD markers are placed through it).</summary>
+    public HostCamera? MainCamera { get; private set; }
+
+    /// <summary>Draws the world; false when no perspective camera is on (the caller paints a backdrop).</summary>
+    public bool Draw(GameHost host, int overlayLayers)
+    {
+        DrawCalls = 0;
+        MainCamera = null;
+        _cameras.Clear();
+        foreach (var c in host.Registry.All<HostCamera>())
+            if (c.IsActiveAndEnabled && !c.Orthographic) _cameras.Add(c);
+        _meshes.EndFrame();
+        if (_cameras.Count == 0) return false;
+        for (int i = 1; i < _cameras.Count; i++)
+            for (int j = i; j > 0 && _cameras[j - 1].Depth > _cameras[j].Depth; j--)
+                (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
+
+        var renderers = host.Registry.All<MeshRenderer>();
+        if (BatchStatic) _static.Update(renderers);
+        var fog = Light.FogColor;
+        Raylib.ClearBackground(_cameras[0].ClearColor?.ToRl() ?? new Raylib_cs.Color((byte)(fog.X * 255), (byte)(fog.Y * 255), (byte)(fog.Z * 255), (byte)255));
+
+        int taken = 0;
+        Span<int> owned = stackalloc int[_cameras.Count];
+        for (int i = _cameras.Count - 1; i >= 0; i--)
+        {
+            owned[i] = _cameras[i].LayerMask & ~taken;
+            taken |= owned[i];
+        }
+        for (int i = 0; i < _cameras.Count; i++)
+            if (owned[i] != 0) DrawCamera(host, _cameras[i], owned[i], renderers, overlayLayers);
+        return true;
+    }
+
+    private void DrawCamera(GameHost host, HostCamera cam, int layers, IReadOnlyList<MeshRenderer> renderers, int overlayLayers)
+    {
+        MainCamera = cam;
+        var t = cam.Transform;
+        Vector3 eye = t.Position, right = t.Right, up = t.Up, forward = t.Forward;
+        float aspect = host.Screen.Aspect;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMath.Perspective(cam.FieldOfView, aspect, cam.Near, cam.Far));
+        Rlgl.SetMatrixModelView(ViewMath.View(eye, right, up, forward));
+        Rlgl.SetCullFace(CullFront);
+        // Past the end of the fog everything is fog-coloured: nothing there needs drawing.
+        float fogEnd = MathF.Min(cam.Far, FogEnd);
+        _shader?.SetScene(Light, eye, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
+        var frustum = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, fogEnd);
+
+        if (BatchStatic)
+            foreach (var b in _static.Batches)
+                if ((layers & (1 << b.Layer)) != 0 && frustum.MayShow(b.Mesh.Centre, b.Mesh.Radius))
+                    Submit(b.Mesh, b.Material, Matrix4x4.Identity);
+
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((r.IsStatic && BatchStatic) || !r.IsActiveAndEnabled || (layers & (1 << r.Owner.Layer)) == 0) continue;
+            var model = ViewMath.Model(r.Transform);
+            var parts = _meshes.Get(r.Mesh, out var centre, out var radius);
+            var scale = r.Transform.LossyScale;
+            float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!frustum.MayShow(Vector3.Transform(centre, model), reach)) continue;
+            var materials = r.SharedMaterials;
+            var rlModel = ViewMath.ForRaylib(model);
+            for (int p = 0; p < parts.Length && p < materials.Count; p++)
+                foreach (var mesh in parts[p]) Submit(mesh, materials[p], rlModel);
+        }
+        foreach (var (mesh, material, model) in _transparent) DrawPart(mesh, material, model);
+        _transparent.Clear();
+
+        _particles.Draw3D(layers & ~overlayLayers);
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel)
+    {
+        if (material.Color.A <= 0) return;
+        if (material.Color.A < 0.999f) _transparent.Add((mesh, material, rlModel));
+        else DrawPart(mesh, material, rlModel);
+    }
+
+    private void DrawPart(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = material.Color.ToRl();
+        map->Texture = _textures.Get(material.Texture) ?? _white;
+        _shader?.SetSurface(material.TextureOffset, material.TextureScale, material.Unlit);
+        Raylib.DrawMesh(mesh.Mesh, _material, rlModel);
+        DrawCalls++;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _static.Dispose();
+        _textures.Dispose();
+        _shader?.Dispose();
+    }
+}

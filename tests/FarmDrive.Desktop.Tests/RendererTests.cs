@@ -1,0 +1,37 @@
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>
+/// The renderer on a known, lopsided scene (the render benchmark's orientation scene): the camera
+/// looks along +Z, a red box stands at +X, a blue one ahead, a green one above, and a yellow label
+/// sits at the overlay's top left.
+/// </summary>
+[Collection("window")]
+public sealed class RendererTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-render-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void PlusXIsOnTheRightPlusYIsUpAndTheOverlayIsOnTop()
+    {
+        string shot = Path.Combine(_dir, "orientation.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+
+        var red = image.Where((r, g, b) => r > 120 && g < 60 && b < 60);
+        var blue = image.Where((r, g, b) => b > 120 && r < 60 && g < 90);
+        var green = image.Where((r, g, b) => g > 120 && r < 60 && b < 60);
+        var yellow = image.Where((r, g, b) => r > 200 && g > 200 && b < 80);
+        Assert.True(red is { Count: > 500 } && blue is { Count: > 500 } && green is { Count: > 300 } && yellow is { Count: > 100 },
+            $"missing colours: red {red?.Count} blue {blue?.Count} green {green?.Count} yellow {yellow?.Count}");
+        Assert.True(red!.Value.X > image.Width * 0.55, $"the +X box is drawn at x={red.Value.X:0}, not on the right");
+        Assert.InRange(blue!.Value.X, image.Width * 0.45, image.Width * 0.55);
+        Assert.True(green!.Value.Y < blue.Value.Y, "the +Y box is not above the one ahead");
+        Assert.True(yellow!.Value.X < image.Width * 0.4 && yellow.Value.Y < image.Height * 0.2, "the overlay label is not at the top left");
+    }
+}
