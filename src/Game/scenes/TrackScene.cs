@@ -42,7 +42,7 @@ public static class TrackScene
         }
         ctrl.busselection_panel = buses;
 
-        var toy = Picture(host, "HayBale", null, MenuTrackArt.HayBale("hay"), -6.0f, -3.7f, 3);
+        var toy = Picture(host, "HayBale", null, MenuTrackArt.HayBale("hay"), -5.8f, -3.7f, 3);
         toy.Add(new Collider2D { Size = new System.Numerics.Vector2(1.2f, 1.2f) });
         toy.AddComponent<Drag>();
 
