@@ -8,5 +8,8 @@ public static class PlayServices
     public static void Install(GameHost host, SessionOptions options)
     {
         host.Physics = new JitterPhysicsWorld(host);
+        var autopilot = new Autopilot();
+        host.SetService<IAutopilot>(autopilot);
+        host.AddSystem(autopilot);
     }
 }

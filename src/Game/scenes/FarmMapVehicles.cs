@@ -30,7 +30,7 @@ public static class FarmMapVehicles
         h.Transform.Position = LevelLayout.HarvesterHome;
         h.Transform.Euler = new Vector3(0, LevelLayout.HarvesterHomeYaw, 0);
         h.Add(new Rigidbody { Mass = big ? 9000 : 7000, IsKinematic = true });
-        h.Add(new BoxCollider { Size = new Vector3(3.2f, 2.8f, big ? 7.6f : 6.8f), Center = new Vector3(0, 1.5f, -0.4f) });
+        h.Add(new BoxCollider { Size = new Vector3(3.2f, 2.8f, big ? 7.6f : 6.8f), Center = new Vector3(0, 1.4f, -0.4f) });
         h.Add(new VehicleController { TopSpeed = 13 });
         h.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         int first = big ? 2 : 0;
@@ -74,7 +74,7 @@ public static class FarmMapVehicles
         t.Transform.Euler = new Vector3(0, spec.Yaw, 0);
         t.Add(new MeshRenderer(VehicleArt.Truck("Farm truck", TruckShape.Pickup, 5.6f), VehicleArt.TruckMaterials(spec.Cab, spec.Load)));
         t.Add(new Rigidbody { Mass = 2200 });
-        t.Add(new BoxCollider { Size = new Vector3(2.4f, 2.2f, 5.6f), Center = new Vector3(0, 1.2f, 0) });
+        t.Add(new BoxCollider { Size = new Vector3(2.4f, 2.2f, 5.6f), Center = new Vector3(0, 1.1f, 0) });
         t.Add(new VehicleController { TopSpeed = 16 });
         t.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         t.SetActive(false);

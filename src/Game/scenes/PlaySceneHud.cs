@@ -39,8 +39,8 @@ public static class PlaySceneHud
         down.Add(new ScaleBtnEffect());
 
         var pedal = new Color(1, 1, 1, 0.85f);
-        var left = Anchor(HoldButton(host, "left", hud, RoundButton("left", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(-90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Left), ScreenEdge.Left, 1.1f);
-        var right = Anchor(HoldButton(host, "right", hud, RoundButton("right", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Right), ScreenEdge.Left, 3.0f);
+        var left = Anchor(HoldButton(host, "left", hud, RoundButton("left", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Left), ScreenEdge.Left, 1.1f);
+        var right = Anchor(HoldButton(host, "right", hud, RoundButton("right", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(-90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Right), ScreenEdge.Left, 3.0f);
         var brake = Anchor(HoldButton(host, "brake", hud, RoundButton("brake", 1.6f, new Color(0.7f, 0.15f, 0.12f, 0.75f), Text("BRAKE", 0, 0, 0.28f, Color.White)), new Vector3(0, -3.7f, 0), 12, GameAction.Brake), ScreenEdge.Right, 3.0f);
         var speed = Anchor(HoldButton(host, "speed", hud, RoundButton("speed", 1.6f, new Color(0.15f, 0.55f, 0.2f, 0.8f), Arrowhead(0, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Accelerate), ScreenEdge.Right, 1.1f);
 

@@ -1,0 +1,39 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Play;
+
+/// <summary>Play-scene shorthands over the harness.</summary>
+internal static class PlayExtensions
+{
+    public static GameController Controller(this GameHarness g) => g.Object("GamePlay").Get<GameController>()!;
+
+    /// <summary>Runs a controller operation the way the mission triggers reach it, through "GamePlay".</summary>
+    public static void Call(this GameHarness g, string operation) => g.Host.Calls.Call(g.Object("GamePlay"), operation);
+
+    public static float X(this GameHarness g, string name) => g.Object(name).Transform.LocalPosition.X;
+
+    /// <summary>Whether a control is drawn (and so can be tapped).</summary>
+    public static bool Drawn(this GameHarness g, string name)
+    {
+        var o = g.Object(name);
+        return o.Get<SpriteRenderer>()?.Enabled ?? o.Get<TextLabel>()!.Enabled;
+    }
+
+    public static HudMarkerList Markers(this GameHarness g) => g.Object("HudMarkers").Get<HudMarkerList>()!;
+
+    /// <summary>Taps OK on the briefing and lets its slide-out finish.</summary>
+    public static void EndBriefing(this GameHarness g) => g.Replay("click okbtn\nwait 0.6");
+
+    /// <summary>Steps single frames until the condition holds (at most <paramref name="limit"/> frames).</summary>
+    public static int FramesUntil(this GameHarness g, Func<bool> condition, int limit = 6000)
+    {
+        for (int n = 0; n < limit; n++)
+        {
+            if (condition()) return n;
+            g.Frames(1);
+        }
+        throw new Xunit.Sdk.XunitException("the condition never held");
+    }
+
+    public static bool CameraOn(this GameHarness g, SceneObject? o) => o?.Get<Camera>() is { IsActiveAndEnabled: true };
+}
