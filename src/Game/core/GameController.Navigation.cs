@@ -71,6 +71,8 @@ public partial class GameController
             SetActive(s.LevelGroup(l + 1), true);
         }
         s.i_CurrentLevel++;
+        // The finished level's countdown must not run on under the new briefing; OK starts the new one.
+        s.b_IsTimeEnable = false;
         s.go_MissionImage?.Get<SpriteRenderer>()?.SetSprite(s.i_CurrentLevel.ToString(CultureInfo.InvariantCulture));
         if (s.go_Mission is { } mission)
             Host.Tweens.Move(mission, TweenTarget.To(0, 0, 99.7f), time: 0, ease: "easeOutQuad", local: true);

@@ -37,3 +37,11 @@ internal static class PlayExtensions
 
     public static bool CameraOn(this GameHarness g, SceneObject? o) => o?.Get<Camera>() is { IsActiveAndEnabled: true };
 }
+
+/// <summary>Play-scene sessions. The ad network fills nothing here, so no full-screen ad covers the dialogs.</summary>
+internal static class PlayGame
+{
+    public static readonly GameConfig NoAds = GameConfig.Shipped() with { AdFillRate = 0 };
+
+    public static GameHarness Start(int level, int vehicle = 1) => new(scene: 2, level: level, vehicle: vehicle, config: NoAds);
+}

@@ -10,7 +10,7 @@ public class PlaySetupTests
     [Fact]
     public void LevelOneShowsItsGroupTheChosenVehicleAndTheBriefingThenStartsTheClockAfterFifteenSeconds()
     {
-        using var g = new GameHarness(scene: 2, level: 1, vehicle: 1);
+        using var g = PlayGame.Start(1, 1);
         var c = g.Controller();
         Assert.True(g.Object("Level1").ActiveSelf);
         for (int n = 2; n <= 8; n++) Assert.Null(g.Host.Find("Level" + n));
@@ -49,7 +49,7 @@ public class PlaySetupTests
     [InlineData(4, "Car_Body", 8, 1f, 0.9215686f, 0.01568628f)]
     public void EachVehicleChoiceShowsItsHarvesterAndBodyInItsColour(int vehicle, string painted, int slot, float r, float gr, float b)
     {
-        using var g = new GameHarness(scene: 2, level: 2, vehicle: vehicle);
+        using var g = PlayGame.Start(2, vehicle);
         var c = g.Controller();
         int player = vehicle <= 2 ? 0 : 1;
         Assert.True(c.Playerz[player]!.ActiveSelf);
@@ -63,7 +63,7 @@ public class PlaySetupTests
     [Fact]
     public void LevelEightSlidesTheBriefingInSlowlyAndOutQuicklyAndStartsAtThreeMinutesThree()
     {
-        using var g = new GameHarness(scene: 2, level: 8, vehicle: 1);
+        using var g = PlayGame.Start(8, 1);
         g.Seconds(0.25);
         Assert.InRange(g.X("CurrentMission"), -14, -1);
         g.Seconds(0.3);
@@ -80,7 +80,7 @@ public class PlaySetupTests
     [Fact]
     public void LevelSevenDrivesTheFarmTruckForThirtySecondsWithMarkerTwo()
     {
-        using var g = new GameHarness(scene: 2, level: 7, vehicle: 1);
+        using var g = PlayGame.Start(7, 1);
         Assert.True(g.Object("Farmer Truck").ActiveSelf);
         Assert.Null(g.Host.Find("Harverest"));
         g.FramesUntil(() => g.State.b_IsTimeEnable);
@@ -96,7 +96,7 @@ public class PlaySetupTests
     [InlineData(8, -129, 226, 270)]
     public void HarvestingAndPumpLevelsPlaceTheHarvester(int level, float x, float z, float yaw)
     {
-        using var g = new GameHarness(scene: 2, level: level, vehicle: 3);
+        using var g = PlayGame.Start(level, 3);
         g.Seconds(0.6);
         var h = g.Object("Harverest").Transform;
         Assert.Equal(new Vector3(x, -20.93f, z), h.LocalPosition);
@@ -109,7 +109,7 @@ public class PlaySetupTests
     [Fact]
     public void OkPressedEarlyStartsTheClockAndTheDelayedHideSetsItBack()
     {
-        using var g = new GameHarness(scene: 2, level: 3, vehicle: 1);
+        using var g = PlayGame.Start(3, 1);
         g.Seconds(3);
         g.EndBriefing();
         Assert.True(g.State.b_IsTimeEnable);
@@ -124,7 +124,7 @@ public class PlaySetupTests
     [Fact]
     public void FreeDriveHasNoBriefingAndNoClockButAVehicleToDrive()
     {
-        using var g = new GameHarness(scene: 2, level: 2, vehicle: 2);
+        using var g = PlayGame.Start(2, 2);
         g.State.i_GameMode = 2;
         g.Log.Clear();
         g.Host.Scenes.LoadNow(2);
