@@ -165,4 +165,33 @@ public class AdsInTheGameTests
         Assert.Equal("loading", network.Interstitial);
         Assert.Equal(1, game.Log.Count("HandleInterstitialClosed event received"));
     }
+
+    [Fact]
+    public void ThroughALevelTheBannerHidesWhilePlayingAndEachPauseAfterAResumeShowsTheInterstitial()
+    {
+        using var game = ReturningPlayer();
+        var network = game.Host.Service<AdNetwork>()!;
+        game.Seconds(2);
+        Assert.Equal(("showing", "loaded"), (network.Banner, network.Interstitial));
+        game.State.i_CurrentLevel = 1;
+        game.State.bus_Number = 1;
+        game.Host.Scenes.Load(2);
+        game.Seconds(17);
+        Assert.Equal("hidden", network.Banner);
+
+        void PauseAndClose()
+        {
+            game.Replay("click @GameController.PauseBtnUp\nwait 2.2\nclick AdClose\nwait 1.2");
+        }
+        PauseAndClose();
+        Assert.Equal("showing", network.Banner);
+        game.Replay("click @GameController.ResumeBtnUp\nwait 1");
+        Assert.Equal("hidden", network.Banner);
+        PauseAndClose();
+        Assert.Equal(2, game.Log.Count("HandleInterstitialOpened event received"));
+
+        game.Replay("click @GameController.MenuBtnUp\nwait 0.5");
+        Assert.Equal(0, game.Host.Scenes.ActiveIndex);
+        Assert.Equal(("showing", "showing"), (network.Banner, network.Interstitial));
+    }
 }
