@@ -194,4 +194,16 @@ public class AdsInTheGameTests
         Assert.Equal(0, game.Host.Scenes.ActiveIndex);
         Assert.Equal(("showing", "showing"), (network.Banner, network.Interstitial));
     }
+
+    [Fact]
+    public void TheNetworkTakesItsLoadTimeAndFillRateFromTheConfig()
+    {
+        using var game = new GameHarness(config: GameConfig.Shipped() with { AdFillRate = 0, AdLoadSeconds = 3 });
+        game.Seconds(3.1);
+        Assert.Equal("loading", game.Host.Service<AdNetwork>()!.Interstitial);
+        game.Seconds(0.3);
+        Assert.True(game.Log.Contains("HandleInterstitialFailedToLoad event received with message: " + AdNetwork.NoFillError));
+        Assert.True(game.Log.Contains("HandleFailedToReceiveAd event received with message: " + AdNetwork.NoFillError));
+        Assert.Equal("hidden", game.Host.Service<AdNetwork>()!.Banner);
+    }
 }
