@@ -10,9 +10,9 @@ internal static class HarnessExtensions
     public static List<string> Opened(this GameHarness g) => ((RecordingUrlOpener)g.Host.Device.UrlOpener).Opened;
 
     /// <summary>A session whose player has already answered the privacy and consent prompts (they would cover the menu).</summary>
-    public static GameHarness Answered(int scene = 0)
+    public static GameHarness Answered(int scene = 0, bool offline = false)
     {
-        var g = new GameHarness(scene: scene);
+        var g = new GameHarness(scene: scene, offline: offline);
         g.Host.Settings.SetInt("PrivacyPolicy", 1);
         g.Host.Settings.SetInt("ConsentSet", 1);
         g.Host.Scenes.LoadNow(scene);

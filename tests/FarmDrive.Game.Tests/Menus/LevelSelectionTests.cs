@@ -42,6 +42,24 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void WinningLevel1OnTheFarmOpensLevel2InTheSelection()
+    {
+        // offline: no interstitial stands over the menu on the way back
+        using var g = HarnessExtensions.Answered(offline: true);
+        g.Click("car1");
+        g.Click("LoadNextlevel 1");
+        g.Frames(2);
+        g.Click("okbtn");
+        g.Seconds(1);
+        g.Host.Calls.Call(g.Object("GamePlay"), "ShowLevelCompleteDialog");
+        g.Seconds(1);
+        g.Click("LevelCompleteDialog/MenuBtnUp");
+        g.Frames(2);
+        g.Click("BtnPlay");
+        Assert.Equal(new[] { false, true, true, true, true, true, true }, MarkersShown(g));
+    }
+
+    [Fact]
     public void WithNoLevelFlagStoredEveryLevelIsOpen()
     {
         using var g = new GameHarness(scene: 1);
