@@ -125,7 +125,8 @@ public static class FarmMapBuilder
         main.Add(new ChaseCamera { Target = firstHarvester.Transform, Distance = 12, Height = 5.5f });
         // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
         var holder = host.Create("MyArrow", main);
-        holder.Transform.LocalPosition = new Vector3(0, 0.9f, 6.5f);
+        holder.Transform.LocalPosition = new Vector3(0, 2.3f, 8f);
+        holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1.1f);
         holder.Add(new VehicleController { TouchInput = false, Enabled = false });
         var arrow = host.Create("Arrow", holder);
         arrow.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });

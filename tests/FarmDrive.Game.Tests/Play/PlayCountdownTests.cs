@@ -28,6 +28,7 @@ public class PlayCountdownTests
         {
             g.Frames(1);
             shown.Add(Label(g).Split(':')[0]);
+            Assert.DoesNotContain("-", Label(g));
         }
         Assert.Equal(new[] { "0" }, shown);
         Assert.Equal("0:0:0", Label(g));
