@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FarmDrive.Desktop.Render;
+using FarmDrive.Desktop.Sound;
 using FarmDrive.Desktop.Window;
 using FarmDrive.Game;
 using FarmDrive.Host;
@@ -53,6 +54,7 @@ public static class WindowRun
         host.SetService<IScreenshotTaker>(shots);
         var input = new WindowInput(host);
         using var view = new GameView(host);
+        using var audio = new WindowAudio(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -92,6 +94,7 @@ public static class WindowRun
                     stats.EndUpdate();
                     view.Step(host.Clock.DeltaTime);
                 }
+                audio.Update();
 
                 Raylib.BeginDrawing();
                 view.Draw();
