@@ -21,6 +21,12 @@ internal sealed class OverlayRenderer
 
     private readonly record struct Item(Component Component, int Order, int Sequence);
 
+    private sealed class ByOrder : IComparer<Item>
+    {
+        public static readonly ByOrder Instance = new();
+        public int Compare(Item a, Item b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    }
+
     public OverlayRenderer(SpriteDrawer sprites, TextDrawer text, ParticleDrawer particles)
     {
         _sprites = sprites;
@@ -35,8 +41,10 @@ internal sealed class OverlayRenderer
     {
         _cameras.Clear();
         OverlayLayers = 0;
-        foreach (var cam in host.Registry.All<HostCamera>())
+        var all = host.Registry.All<HostCamera>();
+        for (int i = 0; i < all.Count; i++)
         {
+            var cam = all[i];
             if (!cam.IsActiveAndEnabled || !cam.Orthographic) continue;
             _cameras.Add(cam);
             OverlayLayers |= cam.LayerMask;
@@ -50,7 +58,7 @@ internal sealed class OverlayRenderer
         int sequence = 0;
         var roots = host.Roots;
         for (int i = 0; i < roots.Count; i++) Gather(roots[i], ref sequence);
-        _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        _items.Sort(ByOrder.Instance);
     }
 
     public void Draw(GameHost host)

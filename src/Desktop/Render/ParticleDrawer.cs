@@ -35,8 +35,10 @@ internal sealed class ParticleDrawer
     public void Step(GameHost host, float dt)
     {
         _frame++;
-        foreach (var effect in host.Registry.All<ParticleEffect>())
+        var effects = host.Registry.All<ParticleEffect>();
+        for (int i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             bool emitting = effect.IsActiveAndEnabled && effect.IsPlaying && effect.Rate > 0;
             if (!_pools.TryGetValue(effect, out var pool))
             {

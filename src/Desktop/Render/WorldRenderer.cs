@@ -49,8 +49,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         DrawCalls = 0;
         MainCamera = null;
         _cameras.Clear();
-        foreach (var c in host.Registry.All<HostCamera>())
-            if (c.IsActiveAndEnabled && !c.Orthographic) _cameras.Add(c);
+        var all = host.Registry.All<HostCamera>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled && !all[i].Orthographic) _cameras.Add(all[i]);
         _meshes.EndFrame();
         if (_cameras.Count == 0) return false;
         for (int i = 1; i < _cameras.Count; i++)
@@ -91,9 +92,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var frustum = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, fogEnd);
 
         if (BatchStatic)
-            foreach (var b in _static.Batches)
+        {
+            var batches = _static.Batches;
+            for (int i = 0; i < batches.Count; i++)
+            {
+                var b = batches[i];
                 if ((layers & (1 << b.Layer)) != 0 && frustum.MayShow(b.Mesh.Centre, b.Mesh.Radius))
                     Submit(b.Mesh, b.Material, Matrix4x4.Identity);
+            }
+        }
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -107,7 +114,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
-                foreach (var mesh in parts[p]) Submit(mesh, materials[p], rlModel);
+            {
+                var pieces = parts[p];
+                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel);
+            }
         }
         foreach (var (mesh, material, model) in _transparent) DrawPart(mesh, material, model);
         _transparent.Clear();

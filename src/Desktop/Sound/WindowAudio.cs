@@ -60,7 +60,8 @@ internal sealed unsafe class WindowAudio : IDisposable
         bool pausedChanged = mixer.Paused != _paused;
         _paused = mixer.Paused;
 
-        foreach (var source in _host.Registry.All<AudioSource>()) Step(source, pausedChanged);
+        var sources = _host.Registry.All<AudioSource>();
+        for (int i = 0; i < sources.Count; i++) Step(sources[i], pausedChanged);
         foreach (var (source, voice) in _voices)
             if (voice.Seen != _frame) _gone.Add(source);
         foreach (var source in _gone)
