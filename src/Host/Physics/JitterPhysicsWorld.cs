@@ -11,6 +11,12 @@ namespace FarmDrive.Host;
 /// objects switched on or off, carry moved transforms onto kinematic bodies, step the engine on
 /// this thread (so a run is reproducible), write dynamic bodies back to their transforms, then send
 /// the step's trigger, contact and 2D trigger events.
+/// <para>Setting a scene up: a collider belongs to the nearest Rigidbody at or above its object
+/// (shapes are taken, with the object's scale, when the body joins the world: set sizes, centres
+/// and mass before the first step); a collider without one is a fixed prop, followed if a tween
+/// moves it. Hazards carried by tweens should be kinematic or body-less, not dynamic. Put the tag
+/// on the collider's own object: events name the collider's object. Volumes thinner than a step
+/// of travel (0.4 m at 14 m/s) can be missed. Layers play no part.</para>
 /// </summary>
 public sealed class JitterPhysicsWorld : PhysicsWorld
 {
