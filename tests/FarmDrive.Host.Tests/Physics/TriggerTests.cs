@@ -44,20 +44,27 @@ public sealed class TriggerTests
         Assert.Equal(truck.Transform.Position.Z, bumper.Transform.Position.Z, 3);
     }
 
-    [Fact]
-    public void A_volume_in_a_switched_off_group_fires_nothing_until_switched_on_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_volume_switched_off_fires_nothing_until_switched_on_again(bool byGroup)
     {
         var s = new PhysicsScene();
         var level = s.Host.Create("Level2");
-        s.Box("colider1", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true, tag: "Mission", parent: level, record: true);
+        var volume = s.Box("colider1", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true, tag: "Mission", parent: level, record: true);
         var ball = s.Body("Harverest", Vector3.Zero, gravity: false);
         var rb = ball.Get<Rigidbody>()!;
-        level.SetActive(false);
+        void Switch(bool on)
+        {
+            if (byGroup) level.SetActive(on);
+            else volume.Get<BoxCollider>()!.Enabled = on;
+        }
+        Switch(false);
         rb.Velocity = new Vector3(0, 0, 5);
         s.Seconds(3);
         Assert.Empty(s.Events);
 
-        level.SetActive(true);
+        Switch(true);
         rb.Velocity = new Vector3(0, 0, -5);
         s.Seconds(3);
         Assert.Contains("colider1: enter Harverest/Untagged", s.Events);
