@@ -127,8 +127,10 @@ public static class WindowRun
 
     private static void DrawStats(GameView view, FrameStats stats)
     {
-        Raylib.DrawRectangle(8, 8, 330, 78, new Raylib_cs.Color(0, 0, 0, 170));
-        view.Text.Draw(stats.Recent(), new System.Numerics.Vector2(16, 47), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
+        var world = view.World;
+        string text = stats.Recent() + $"\n3D draw calls {world.DrawCalls}, static batches {world.Static.Batches.Count}";
+        Raylib.DrawRectangle(8, 8, 360, 96, new Raylib_cs.Color(0, 0, 0, 170));
+        view.Text.Draw(text, new System.Numerics.Vector2(16, 56), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
     }
 
     /// <summary>Holds the frame rate at 60 without vsync (a virtual screen has none).</summary>

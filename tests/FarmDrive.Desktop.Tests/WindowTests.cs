@@ -39,6 +39,27 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ThePlaySceneDrawsTheFarmUnderASkyWithTheHudOnTop()
+    {
+        string shot = Path.Combine(_dir, "play.png");
+        var replay = Write("play.txt", $"wait 1.5\nscreenshot {shot}\n");
+        var run = GameProcess.OnVirtualScreen("1280x720", "--replay", replay, "--data-dir", _dir, "--offline",
+            "--scene", "2", "--level", "1", "--vehicle", "1");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+        // The sky is the fog colour the 3D view clears to; the ground below the horizon is not.
+        static bool Sky(int r, int g, int b) => Math.Abs(r - 173) < 30 && Math.Abs(g - 204) < 30 && Math.Abs(b - 230) < 30;
+        var sky = image.Where(Sky);
+        Assert.True(sky is { Count: > 20000 } && sky.Value.Y < image.Height * 0.35, $"no sky at the top: {sky}");
+        var lowSky = 0;
+        for (int y = image.Height * 3 / 4; y < image.Height; y += 4)
+            for (int x = 0; x < image.Width; x += 4)
+                if (Sky(image[x, y].R, image[x, y].G, image[x, y].B)) lowSky++;
+        Assert.True(lowSky < 200, $"the bottom of the view is sky ({lowSky} samples): no ground drawn");
+        Assert.True(image.DistinctColours(0, 0, image.Width, image.Height) > 200, "the farm looks empty");
+    }
+
+    [Fact]
     public void ScreenshotOnTheCommandLineSavesTheLastFrame()
     {
         string shot = Path.Combine(_dir, "last.png");

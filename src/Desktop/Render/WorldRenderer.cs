@@ -23,6 +23,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly StaticBatcher _static = new();
     private readonly ProceduralTextures _textures = new();
     private readonly ParticleDrawer _particles;
+    private readonly BlobShadows _shadows = new();
     private readonly List<HostCamera> _cameras = new();
     private readonly List<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model)> _transparent = new();
 
@@ -38,6 +39,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
     public bool BatchStatic { get; set; } = true;
     public int DrawCalls { get; private set; }
+    /// <summary>Soft patches under moving bodies.</summary>
+    public bool Shadows { get; set; } = true;
     public WorldLight Light { get; set; } = WorldLight.Farm;
     public StaticBatcher Static => _static;
     /// <summary>The camera that drew last (HUD markers are placed through it).</summary>
@@ -119,6 +122,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel);
             }
         }
+        if (Shadows) _shadows.Draw(host, layers);
         foreach (var (mesh, material, model) in _transparent) DrawPart(mesh, material, model);
         _transparent.Clear();
 
@@ -148,6 +152,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _static.Dispose();
+        _shadows.Dispose();
         _textures.Dispose();
         _shader?.Dispose();
     }
