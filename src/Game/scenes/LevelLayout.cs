@@ -7,7 +7,7 @@ namespace FarmDrive.Game.Scenes;
 /// The farm map builds the level groups, finish volumes and patch volumes from this table, the
 /// briefings read their sentences from it and the autopilot drives its routes. Tune levels here.
 /// </summary>
-public static class LevelLayout
+public static partial class LevelLayout
 {
     /// <summary>Side of a square field patch; patches sit <see cref="PatchPitch"/> apart along a row.</summary>
     public const float PatchSize = 10f;

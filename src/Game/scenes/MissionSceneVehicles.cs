@@ -1,0 +1,41 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>The mission scripts on the drivable vehicles and the farmer on foot.</summary>
+public static class MissionSceneVehicles
+{
+    public static void Add(GameHost host, IReadOnlyDictionary<int, SceneObject> before)
+    {
+        var arrowGate = host.FindAll("MyArrow").FirstOrDefault();
+        foreach (var harvester in host.FindAll("Harverest").ToArray())
+        {
+            CheckpointScript[] counters = [new game(), new game1(), new game2(), new game3(), new game4()];
+            foreach (var c in counters)
+            {
+                c.before = before.GetValueOrDefault(c.Plan.Level);
+                harvester.Add(c);
+            }
+            harvester.Add(new gamewin());
+            Drivable(harvester);
+            // The controller switches on the arrow of the vehicle in use.
+            harvester.Add(new ArrowHandler { arrow = arrowGate, Enabled = false });
+            harvester.Add(new CutterPace());
+        }
+        foreach (var truck in host.FindAll("Farmer Truck").ToArray())
+        {
+            Drivable(truck);
+            truck.Add(new ArrowHandler { arrow = arrowGate });
+        }
+        MissionSceneFarmer.Build(host);
+    }
+
+    /// <summary>Finish, failure and hazard checks every vehicle the player drives carries.</summary>
+    private static void Drivable(SceneObject vehicle)
+    {
+        vehicle.Add(new VehicleFinish());
+        vehicle.Add(new gameover());
+        vehicle.Add(new move());
+        vehicle.Add(new gameoverTrigger());
+    }
+}

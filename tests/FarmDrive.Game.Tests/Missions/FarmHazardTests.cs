@@ -1,0 +1,65 @@
+using System.Numerics;
+using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Missions;
+
+/// <summary>The hazards as laid out on the farm: each crosses its level's route and parks off it.</summary>
+public class FarmHazardTests
+{
+    public static TheoryData<int, string> Hazards()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var n in LevelLayout.TruckHazards.Keys) data.Add(n, "zembo1");
+        foreach (var n in LevelLayout.GoatHazards.Keys) data.Add(n, "zembo");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Hazards))]
+    public void TheMoversCrossTheRouteAndStopBesideIt(int level, string tag)
+    {
+        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1);
+        g.Frames(2);
+        var route = LevelLayout.Get(level)!.Route();
+        var hazard = (tag == "zembo1" ? LevelLayout.TruckHazards : LevelLayout.GoatHazards)[level];
+        Assert.InRange(FromRoute(route, hazard.Trigger), 0, 3);
+        var movers = hazard.Movers.Select(c => (c, o: g.Object(c.Mover))).ToArray();
+        foreach (var (c, o) in movers)
+        {
+            Assert.Equal("Hadler", o.Tag);
+            Assert.InRange(FromRoute(route, c.At), 0, 3);
+            Assert.True(FromRoute(route, o.Transform.Position) > 6, $"{c.Mover} waits on the route");
+        }
+        var vehicle = g.Object(level == 7 ? "Farmer Truck" : "Harverest");
+        g.Host.SendTriggerEnter(vehicle, g.Object(tag).Get<Collider>()!);
+        var closest = movers.ToDictionary(m => m.c.Mover, _ => float.MaxValue);
+        for (int f = 0; f < 300; f++)
+        {
+            g.Frames(1);
+            foreach (var (c, o) in movers) closest[c.Mover] = MathF.Min(closest[c.Mover], Flat(o.Transform.Position - c.At));
+        }
+        foreach (var (c, o) in movers)
+        {
+            Assert.InRange(closest[c.Mover], 0, 1.5f);
+            Assert.True(FromRoute(route, o.Transform.Position) > 6, $"{c.Mover} stops on the route");
+        }
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private static float FromRoute(Vector3[] route, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < route.Length; i++)
+        {
+            var a = new Vector2(route[i - 1].X, route[i - 1].Z);
+            var b = new Vector2(route[i].X, route[i].Z);
+            var q = new Vector2(p.X, p.Z);
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(q - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0, 1);
+            best = MathF.Min(best, Vector2.Distance(q, a + ab * t));
+        }
+        return best;
+    }
+}
