@@ -1,0 +1,82 @@
+using FarmDrive.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace FarmDrive.Game.Tests.Missions;
+
+/// <summary>
+/// Every level played through headless from a fresh data folder: the autopilot wins it with
+/// time to spare, and nobody at the wheel loses it to the countdown.
+/// </summary>
+public class LevelRunTests(ITestOutputHelper output)
+{
+    /// <summary>The briefing leaves by itself after this long and the countdown starts (pressing OK
+    /// earlier would start it twice: the briefing's own hide re-arms it).</summary>
+    private const double Briefing = 15.6;
+
+    /// <summary>The countdown of each level in seconds (index 0 is level 1).</summary>
+    private static readonly int[] Clock = [60, 60, 100, 25, 160, 140, 30, 183];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void TheAutopilotWinsBeforeTheCountdownEnds(int level)
+    {
+        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1, persist: true);
+        g.Replay($"autopilot on\nwait {Briefing}");
+        Assert.True(g.State.b_IsTimeEnable);
+        string dialog = level == 8 ? "GameCompleteDialog" : "LevelCompleteDialog";
+        double left = -1;
+        for (int f = 0; f < (Clock[level - 1] + 12) * 60 && !SlidIn(g, dialog); f++)
+        {
+            if (left < 0 && Decided(g, level)) left = Remaining(g);
+            g.Frames(1);
+        }
+        Assert.True(SlidIn(g, dialog), $"level {level}: no {dialog}; log ends {string.Join(" | ", g.Log.Texts.TakeLast(12))}");
+        Assert.False(SlidIn(g, "GameOverDialog"));
+        Assert.DoesNotContain("zembo1", g.Log.Texts);
+        double used = Clock[level - 1] - left;
+        output.WriteLine($"level {level}: won after {used:F1} s of {Clock[level - 1]} s ({100 * left / Clock[level - 1]:F0} % left)");
+        var stored = File.ReadAllText(Path.Combine(g.DataFolder!, "settings.json"));
+        if (level < 8) Assert.Matches($"\"LEVEL_{level + 1}_LOCKED\"\\s*:\\s*0", stored);
+        else Assert.DoesNotContain("LEVEL_", stored);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void WithNobodyDrivingTheCountdownEndsInTheGameOverDialog(int level)
+    {
+        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1, persist: true);
+        // Nothing drives, so coarse frames do: the clock still counts every game second.
+        for (int f = 0; f < (Briefing + Clock[level - 1] + 3) * 10; f++) g.Host.Frame(0.1f);
+        Assert.True(SlidIn(g, "GameOverDialog"));
+        Assert.False(SlidIn(g, "LevelCompleteDialog") || SlidIn(g, "GameCompleteDialog"));
+        Assert.False(g.Host.Settings.HasKey($"LEVEL_{level + 1}_LOCKED") && g.Host.Settings.GetInt($"LEVEL_{level + 1}_LOCKED") == 0);
+    }
+
+    private static bool SlidIn(GameHarness g, string dialog) =>
+        g.Host.Find(dialog) is { } d && MathF.Abs(d.Transform.LocalPosition.X) < 0.01f;
+
+    /// <summary>The moment the level is won: a finish reached, or the last patch cut.</summary>
+    private static bool Decided(GameHarness g, int level) =>
+        GameController.gameover || CheckpointPlans.ForLevel(level) is { } plan && Counted(level) >= plan.Complete;
+
+    private static int Counted(int level) => level switch
+    {
+        2 => game.i, 3 => game1.i, 5 => game2.i, 6 => game3.i, 8 => game4.i, _ => 0,
+    };
+
+    private static double Remaining(GameHarness g) => g.State.f_Munites * 60 + g.State.f_Seconds + g.State.f_Miliseconds / 100;
+}
