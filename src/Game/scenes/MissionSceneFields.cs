@@ -14,8 +14,8 @@ public static class MissionSceneFields
     /// <summary>Crop field volume names by harvesting level.</summary>
     private static readonly Dictionary<int, string> FieldNames = new() { [2] = "1", [3] = "2", [5] = "3", [6] = "4", [8] = "5" };
 
-    /// <summary>Room around the crop for the headland turns.</summary>
-    public const float AreaMargin = 22;
+    /// <summary>Room around the crop beyond the headland turn.</summary>
+    public const float AreaMargin = 10;
 
     /// <summary>Returns the level's marker, or null when it does not harvest.</summary>
     public static SceneObject? Add(GameHost host, SceneObject group, int level)
@@ -25,7 +25,7 @@ public static class MissionSceneFields
         var centre = new Vector3((b.X + b.Z) / 2, LevelLayout.PatchHeight / 2, (b.Y + b.W) / 2);
         var size = new Vector3(b.Z - b.X, LevelLayout.PatchHeight, b.W - b.Y);
         Volume(host, group, name, "down", centre, size);
-        Volume(host, group, "HarvestArea", "box", centre, size + new Vector3(AreaMargin * 2, 0, AreaMargin * 2));
+        Volume(host, group, "HarvestArea", "box", centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
         foreach (var patch in field.Patches)
             if (group.Child(patch) is { } volume)
                 volume.Add(new CropPatch { crop = host.FindAll(patch + " crop").FirstOrDefault() });

@@ -20,8 +20,10 @@ public class FarmHazardTests
     public void TheMoversCrossTheRouteAndStopBesideIt(int level, string tag)
     {
         using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1);
-        g.Frames(2);
-        var route = LevelLayout.Get(level)!.Route();
+        g.Seconds(1);
+        var vehicle = g.Object(level == 7 ? "Farmer Truck" : "Harverest");
+        // The route runs from where the vehicle stands once the set-up has placed it.
+        Vector3[] route = [vehicle.Transform.Position, .. LevelLayout.Get(level)!.Route()];
         var hazard = (tag == "zembo1" ? LevelLayout.TruckHazards : LevelLayout.GoatHazards)[level];
         Assert.InRange(FromRoute(route, hazard.Trigger), 0, 3);
         var movers = hazard.Movers.Select(c => (c, o: g.Object(c.Mover))).ToArray();
@@ -29,9 +31,8 @@ public class FarmHazardTests
         {
             Assert.Equal("Hadler", o.Tag);
             Assert.InRange(FromRoute(route, c.At), 0, 3);
-            Assert.True(FromRoute(route, o.Transform.Position) > 6, $"{c.Mover} waits on the route");
+            Assert.True(FromRoute(route, o.Transform.Position) > Beside(c), $"{c.Mover} waits on the route");
         }
-        var vehicle = g.Object(level == 7 ? "Farmer Truck" : "Harverest");
         g.Host.SendTriggerEnter(vehicle, g.Object(tag).Get<Collider>()!);
         var closest = movers.ToDictionary(m => m.c.Mover, _ => float.MaxValue);
         for (int f = 0; f < 300; f++)
@@ -42,9 +43,12 @@ public class FarmHazardTests
         foreach (var (c, o) in movers)
         {
             Assert.InRange(closest[c.Mover], 0, 1.5f);
-            Assert.True(FromRoute(route, o.Transform.Position) > 6, $"{c.Mover} stops on the route");
+            Assert.True(FromRoute(route, o.Transform.Position) > Beside(c), $"{c.Mover} stops on the route");
         }
     }
+
+    /// <summary>Off the route: the vehicle's half width and the mover's half length clear of its line.</summary>
+    private static float Beside(LevelLayout.Crossing c) => c.Mover == "GOAT" ? 3.5f : 6f;
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
