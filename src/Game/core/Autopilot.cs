@@ -11,6 +11,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public sealed class Autopilot : IAutopilot, IHostSystem
 {
+    private static readonly GameAction[] Driving = { GameAction.Accelerate, GameAction.Brake, GameAction.Left, GameAction.Right };
     private readonly AutopilotRoute _route = new();
     private bool _enabled;
     private bool _holding;
@@ -28,7 +29,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
 
     public void Step(GameHost host)
     {
-        if (!_enabled || !Driving(host, out var plan, out var vehicle, out var body))
+        if (!_enabled || !Driven(host, out var plan, out var vehicle, out var body))
         {
             Release(host);
             return;
@@ -54,7 +55,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
         _holding = true;
     }
 
-    private static bool Driving(GameHost host, out LevelLayout.Level plan, out SceneObject vehicle, out Rigidbody body)
+    private static bool Driven(GameHost host, out LevelLayout.Level plan, out SceneObject vehicle, out Rigidbody body)
     {
         plan = null!;
         vehicle = null!;
@@ -75,7 +76,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
     {
         if (!_holding) return;
         _holding = false;
-        foreach (var a in new[] { GameAction.Accelerate, GameAction.Brake, GameAction.Left, GameAction.Right }) host.Input.SetHeld(a, false);
+        foreach (var a in Driving) host.Input.SetHeld(a, false);
     }
 
     private static float Wrap(float degrees)

@@ -32,6 +32,6 @@ public class TimeHandler : Script
         }
         // The hundredths can dip just below zero before the next borrow; the label never shows "-1".
         if (timer != null)
-            timer.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", s.f_Munites, s.f_Seconds, Math.Max(0, (int)s.f_Miliseconds));
+            timer.Text = string.Create(CultureInfo.InvariantCulture, $"{s.f_Munites}:{s.f_Seconds}:{Math.Max(0, (int)s.f_Miliseconds)}");
     }
 }

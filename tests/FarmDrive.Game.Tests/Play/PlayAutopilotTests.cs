@@ -1,0 +1,62 @@
+using System.Numerics;
+using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Play;
+
+public class PlayAutopilotTests
+{
+    private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    private static SceneObject Vehicle(GameHarness g, int level) => g.Object(level == 7 ? "Farmer Truck" : "Harverest");
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void WaitsOutTheBriefingThenReachesTheGoalBeforeTheClockRunsOut(int level)
+    {
+        using var g = PlayGame.Start(level);
+        g.Replay("autopilot on\nwait 3");
+        var start = Vehicle(g, level).Transform.Position;
+        Assert.True(Flat(start, Vehicle(g, level).Transform.Position) < 0.5f);
+        g.EndBriefing();
+        var goal = LevelLayout.Get(level)!.Goal;
+        g.FramesUntil(() => Flat(Vehicle(g, level).Transform.Position, goal) < 4 || !g.State.b_IsTimeEnable);
+        Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
+        Assert.False(GameController.down1);
+    }
+
+    [Fact]
+    public void LowersTheCutterWithTheKeyAndDrivesOverEveryPatchOfTheField()
+    {
+        using var g = PlayGame.Start(2);
+        g.Replay("autopilot on");
+        g.EndBriefing();
+        var patches = LevelLayout.Get(2)!.Crop!.PatchCentres();
+        var closest = patches.Select(_ => float.MaxValue).ToArray();
+        for (int f = 0; f < 60 * 30; f++)
+        {
+            g.Frames(1);
+            var at = g.Object("Harverest").Transform.Position;
+            for (int k = 0; k < patches.Length; k++) closest[k] = MathF.Min(closest[k], Flat(at, patches[k]));
+        }
+        Assert.True(GameController.down1);
+        Assert.Equal(0.25f, g.Object("cutter").Transform.LocalPosition.Y, 2);
+        Assert.All(closest, d => Assert.InRange(d, 0, LevelLayout.PatchSize / 2));
+    }
+
+    [Fact]
+    public void TurnedOffItLetsGoOfTheControls()
+    {
+        using var g = PlayGame.Start(4);
+        g.Replay("autopilot on");
+        g.EndBriefing();
+        g.Seconds(4);
+        var body = g.Object("Harverest").Get<Rigidbody>()!;
+        Assert.True(body.Velocity.Length() > 5);
+        g.Replay("autopilot off\nwait 8");
+        Assert.True(body.Velocity.Length() < 0.5f);
+        Assert.False(g.Host.Input.IsHeld(GameAction.Accelerate));
+    }
+}
