@@ -22,28 +22,25 @@ public class PlayAutopilotTests
         Assert.True(Flat(start, Vehicle(g, level).Transform.Position) < 0.5f);
         g.EndBriefing();
         var goal = LevelLayout.Get(level)!.Goal;
-        g.FramesUntil(() => Flat(Vehicle(g, level).Transform.Position, goal) < 4 || !g.State.b_IsTimeEnable);
+        g.FramesUntil(() => GameController.gameover || !g.State.b_IsTimeEnable);
         Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
+        Assert.InRange(Flat(Vehicle(g, level).Transform.Position, goal), 0, LevelLayout.Get(level)!.FinishSize.X);
         Assert.False(GameController.down1);
     }
 
     [Fact]
-    public void LowersTheCutterWithTheKeyAndDrivesOverEveryPatchOfTheField()
+    public void LowersTheCutterWithTheKeyAndCutsEveryPatchOfTheField()
     {
         using var g = PlayGame.Start(2);
         g.Replay("autopilot on");
         g.EndBriefing();
-        var patches = LevelLayout.Get(2)!.Crop!.PatchCentres();
-        var closest = patches.Select(_ => float.MaxValue).ToArray();
-        for (int f = 0; f < 60 * 30; f++)
-        {
-            g.Frames(1);
-            var at = g.Object("Harverest").Transform.Position;
-            for (int k = 0; k < patches.Length; k++) closest[k] = MathF.Min(closest[k], Flat(at, patches[k]));
-        }
+        g.Seconds(1.5);
         Assert.True(GameController.down1);
         Assert.Equal(0.25f, g.Object("cutter").Transform.LocalPosition.Y, 2);
-        Assert.All(closest, d => Assert.InRange(d, 0, LevelLayout.PatchSize / 2));
+        g.FramesUntil(() => game.i == 4 || !g.State.b_IsTimeEnable);
+        Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
+        g.Seconds(0.6);
+        Assert.Equal(0, g.X("LevelCompleteDialog"), 3);
     }
 
     [Fact]
