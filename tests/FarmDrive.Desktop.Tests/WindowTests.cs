@@ -60,6 +60,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void AReplayEndsInTheSameStateInTheWindowAsHeadless()
+    {
+        string Replay(string dump) => Write(Path.GetFileName(dump) + ".txt",
+            $"wait 1\nclick okbtn\nwait 0.5\nhold accelerate 1.5\nhold left 0.5\npress cutter\nwait 0.5\ndump {dump}\n");
+        string windowDump = Path.Combine(_dir, "window.json"), headlessDump = Path.Combine(_dir, "headless.json");
+        string[] common = { "--offline", "--scene", "2", "--level", "2", "--vehicle", "1" };
+        var window = GameProcess.OnVirtualScreen("1280x720", [.. common, "--replay", Replay(windowDump), "--data-dir", Path.Combine(_dir, "w")]);
+        var headless = GameProcess.WithoutDisplay([.. common, "--headless", "--replay", Replay(headlessDump), "--data-dir", Path.Combine(_dir, "h")]);
+        Assert.True(window.ExitCode == 0, $"window exit {window.ExitCode}\n{window.Stderr}");
+        Assert.True(headless.ExitCode == 0, $"headless exit {headless.ExitCode}\n{headless.Stderr}");
+        Assert.Equal(File.ReadAllText(headlessDump), File.ReadAllText(windowDump));
+    }
+
+    [Fact]
     public void ScreenshotOnTheCommandLineSavesTheLastFrame()
     {
         string shot = Path.Combine(_dir, "last.png");

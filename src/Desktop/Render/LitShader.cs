@@ -10,6 +10,8 @@ namespace FarmDrive.Desktop.Render;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Faces are flat, so the light is the same at every corner of a face: it is worked out per
+    // vertex, leaving the software rasteriser only texture and fog per pixel.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -20,16 +22,26 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform int unlit;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vertexColor;
+            vec3 light = vec3(1.0);
+            if (unlit == 0)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                float sun = max(dot(n, -sunDirection), 0.0);
+                light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * sun;
+            }
+            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,15 +49,10 @@ internal sealed unsafe class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
@@ -55,13 +62,8 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (unlit == 1) { finalColor = base; return; }
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + sunColor * sun);
-            float d = length(viewPosition - fragPosition);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
+            float fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
 
