@@ -18,5 +18,6 @@ public static class MissionSceneParts
         }
         MissionSceneVehicles.Add(host, before);
         foreach (var canvas in host.FindAll("TutorialCanvas")) canvas.Add(new tagScrript());
+        MissionSceneProps.Build(host);
     }
 }

@@ -16,18 +16,19 @@ public class LevelRunTests(ITestOutputHelper output)
     /// <summary>The countdown of each level in seconds (index 0 is level 1).</summary>
     private static readonly int[] Clock = [60, 60, 100, 25, 160, 140, 30, 183];
 
+    /// <summary>Each level with one of the four vehicles, so both harvester builds are driven.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void TheAutopilotWinsBeforeTheCountdownEnds(int level)
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(7, 3)]
+    [InlineData(8, 4)]
+    public void TheAutopilotWinsBeforeTheCountdownEnds(int level, int vehicle)
     {
-        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1, persist: true);
+        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: vehicle, persist: true);
         g.Replay($"autopilot on\nwait {Briefing}");
         Assert.True(g.State.b_IsTimeEnable);
         string dialog = level == 8 ? "GameCompleteDialog" : "LevelCompleteDialog";
@@ -41,7 +42,10 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.False(SlidIn(g, "GameOverDialog"));
         Assert.DoesNotContain("zembo1", g.Log.Texts);
         double used = Clock[level - 1] - left;
-        output.WriteLine($"level {level}: won after {used:F1} s of {Clock[level - 1]} s ({100 * left / Clock[level - 1]:F0} % left)");
+        output.WriteLine($"level {level}, vehicle {vehicle}: won after {used:F1} s of {Clock[level - 1]} s ({100 * left / Clock[level - 1]:F0} % left)");
+        // Every patch of the field now stands as stubble.
+        if (CheckpointPlans.ForLevel(level) is { } plan)
+            Assert.All(plan.Patches, p => Assert.True(g.Host.FindAll(p).Single().Get<CropPatch>()!.harvested, p));
         var stored = File.ReadAllText(Path.Combine(g.DataFolder!, "settings.json"));
         if (level < 8) Assert.Matches($"\"LEVEL_{level + 1}_LOCKED\"\\s*:\\s*0", stored);
         else Assert.DoesNotContain("LEVEL_", stored);
