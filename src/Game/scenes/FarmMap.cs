@@ -63,7 +63,7 @@ public static class FarmMap
     /// <summary>"CameraLevel1" to "CameraLevel7": the finishing scenes' views of the yard.</summary>
     public static readonly Shot[] Shots =
     {
-        new("CameraLevel1", new(-96, 12, 2), new(-130, 1.5f, 0)),      // milk tank and pump together
+        new("CameraLevel1", new(-96, 12, 2), new(-127, 1.5f, 5)),      // milk tank and pump together
         new("CameraLevel2", new(-146, 6, 14), new(-166, 1.2f, 0)),     // the farmhouse path
         new("CameraLevel3", new(-20, 18, -60), new(-40, 0, -25)),      // over the south field
         new("CameraLevel4", new(-20, 18, 60), new(-40, 0, 25)),        // over the north field

@@ -25,7 +25,7 @@ public static class PlaySceneDialogs
 
         var complete = Dialog(host, slots, "LevelCompleteDialog", Green, "Level complete!", "");
         var badge = Picture(host, "LevelCompleteStars", complete, new Sprite("LevelCompleteStars", 5, 1.4f,
-            Star(-1.2f), Star(0), Star(1.2f), Text("Well driven — the next level is open.", 0, -0.6f, 0.34f, Ink, 7)), new Vector3(0, 0.7f, 0), 33);
+            Star(-1.2f, 0), Star(-1.2f, 180), Star(0, 0), Star(0, 180), Star(1.2f, 0), Star(1.2f, 180), Text("Well driven — the next level is open.", 0, -0.6f, 0.34f, Ink, 7)), new Vector3(0, 0.7f, 0), 33);
         Buttons(host, complete, gamePlay, ("NextLevelBtnUp", "Next", Green), ("ReplayBtnUp", "Replay", Orange), ("MenuBtnUp", "Menu", Blue));
 
         var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "Out of time, or you hit something.");
@@ -56,6 +56,7 @@ public static class PlaySceneDialogs
         }
     }
 
-    private static SpriteShape Star(float x) =>
-        new(ShapeKind.Triangle, new Vector2(x, 0.25f), new Vector2(0.8f, 0.8f), Wheat) { Angle = 0 };
+    /// <summary>Half of a six-pointed star: an up triangle with a down one over it.</summary>
+    private static SpriteShape Star(float x, float angle) =>
+        new(ShapeKind.Triangle, new Vector2(x, 0.25f), new Vector2(0.8f, 0.8f), Wheat) { Angle = angle };
 }

@@ -68,24 +68,27 @@ public static class PlaySceneHud
     private static SceneObject Hints(GameHost host, SceneObject hud)
     {
         var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
-        var hints = new (string Text, float X, float Y, ScreenEdge Edge, float Inset)[]
+        // Each bubble sits over the control it explains, kept clear of the screen's edge.
+        var hints = new (string Text, float Y, ScreenEdge Edge, float Inset)[]
         {
-            ("Hold to drive", 0, -2.45f, ScreenEdge.Right, 1.1f),
-            ("Brake / reverse", 0, -2.45f, ScreenEdge.Right, 3.0f),
-            ("Steer left", 0, -2.45f, ScreenEdge.Left, 1.1f),
-            ("Steer right", 0, -2.45f, ScreenEdge.Left, 3.0f),
-            ("Lower the cutter (V)", 0, -1.75f, ScreenEdge.Right, 3.0f),
-            ("Raise the cutter", 0, 0.7f, ScreenEdge.Right, 2.9f),
-            ("Pause (P)", 0, 3.35f, ScreenEdge.Left, 1.2f),
-            ("Follow the red arrow to the goal", 0, 3.3f, ScreenEdge.Left, 8.9f),
+            ("Hold to drive", -2.55f, ScreenEdge.Right, 1.1f),
+            ("Brake / reverse", -2.0f, ScreenEdge.Right, 3.0f),
+            ("Steer left", -2.55f, ScreenEdge.Left, 1.1f),
+            ("Steer right", -2.0f, ScreenEdge.Left, 3.0f),
+            ("Lower the cutter (V)", -0.8f, ScreenEdge.Right, 2.0f),
+            ("Raise the cutter", 0.7f, ScreenEdge.Right, 2.0f),
+            ("Pause (P)", 3.3f, ScreenEdge.Left, 0.8f),
+            ("Follow the red arrow to the goal", 3.35f, ScreenEdge.Left, 8.9f),
         };
         for (int n = 1; n <= hints.Length; n++)
         {
             var h = hints[n - 1];
-            float w = 0.28f * h.Text.Length + 0.6f;
-            var tag = Picture(host, "tag" + n, canvas, new Sprite("tag" + n, w, 0.6f, Box(0, 0, w, 0.6f, Paper, 0.25f), Text(h.Text, 0, 0, 0.3f, Ink, w)), new Vector3(h.X, h.Y, 0), 20);
+            float w = 0.16f * h.Text.Length + 0.5f;
+            // Right of the button when it hugs the left edge, left of it when it hugs the right edge.
+            float inset = n is 5 or 6 ? h.Inset + w / 2 : MathF.Max(h.Inset, w / 2 + 0.15f);
+            var tag = Picture(host, "tag" + n, canvas, new Sprite("tag" + n, w, 0.55f, Box(0, 0, w, 0.55f, Paper, 0.25f), Text(h.Text, 0, 0, 0.28f, Ink, w)), new Vector3(0, h.Y, 0), 20);
             tag.Transform.LocalScale = Vector3.Zero;
-            Anchor(tag, h.Edge, h.Inset);
+            Anchor(tag, h.Edge, inset);
         }
         canvas.SetActive(false);
         return canvas;
