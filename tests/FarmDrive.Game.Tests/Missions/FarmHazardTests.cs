@@ -47,6 +47,24 @@ public class FarmHazardTests
         }
     }
 
+    [Theory]
+    [InlineData(1, "Harverest")]
+    [InlineData(7, "Farmer Truck")]
+    public void AVehicleWaitingOnTheCrossingIsHitAndTheLevelFails(int level, string driven)
+    {
+        using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1);
+        g.Seconds(15.6);
+        var crossing = LevelLayout.TruckHazards[level].Movers[0];
+        var vehicle = g.Object(driven);
+        vehicle.Transform.Position = crossing.At;
+        g.Frames(3);
+        g.Host.SendTriggerEnter(vehicle, g.Object("zembo1").Get<Collider>()!);
+        g.Seconds(4);
+        Assert.Contains("zembo1", g.Log.Texts);
+        Assert.True(GameController.levelcomplet);
+        Assert.Equal(0, g.Object("GameOverDialog").Transform.LocalPosition.X, 2);
+    }
+
     /// <summary>Off the route: the vehicle's half width and the mover's half length clear of its line.</summary>
     private static float Beside(LevelLayout.Crossing c) => c.Mover == "GOAT" ? 3.5f : 6f;
 
