@@ -73,7 +73,8 @@ internal static class BenchScene
 
     /// <summary>
     /// Looking along +Z from behind the origin: a red box at +X (must show on the right), a blue
-    /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top left.
+    /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
+    /// left and two static boxes on the left that change between the first and second frame.
     /// </summary>
     public static void Orientation(GameHost host)
     {
@@ -91,14 +92,31 @@ internal static class BenchScene
         label.Layer = 5;
         label.Transform.LocalPosition = new Vector3(-5, 4, 0);
         label.Add(new TextLabel("LEFT TOP", 0.6f) { Color = Color.Hex(0xffff00) });
+        // Static boxes for the merge: one that is switched off after the first frame, one that is
+        // switched on and given its own colour then.
+        var leaving = Prop(host, "Leaving", box, Color.Hex(0x00e0e0), new Vector3(-3, 0, 0), Vector3.One);
+        leaving.Get<MeshRenderer>()!.IsStatic = true;
+        var arriving = Prop(host, "Arriving", box, Color.Hex(0x808080), new Vector3(-3, 0, 2), Vector3.One);
+        arriving.Get<MeshRenderer>()!.IsStatic = true;
+        arriving.SetActive(false);
     }
 
-    private static void Prop(GameHost host, string name, Mesh mesh, Color colour, Vector3 at, Vector3 scale)
+    /// <summary>The second frame of the check scene: the static set changes.</summary>
+    public static void ChangeStatics(GameHost host)
+    {
+        host.Find("Leaving")!.SetActive(false);
+        var arriving = host.FindAll("Arriving").First();
+        arriving.SetActive(true);
+        arriving.Get<MeshRenderer>()!.OwnMaterial(0)!.Color = Color.Hex(0xe000e0);
+    }
+
+    private static SceneObject Prop(GameHost host, string name, Mesh mesh, Color colour, Vector3 at, Vector3 scale)
     {
         var o = host.Create(name);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = scale;
         o.Add(new MeshRenderer(mesh, new Material(name, colour)));
+        return o;
     }
 
     private static void Camera(GameHost host, Vector3 at, Vector3 euler)

@@ -34,6 +34,11 @@ static int Shot(GameHost host, string file)
     using var view = new GameView(host);
     for (int i = 0; i < 2; i++)
     {
+        if (i == 1)
+        {
+            BenchScene.ChangeStatics(host);
+            host.Frame(1f / 60);
+        }
         Raylib.BeginDrawing();
         view.Draw();
         if (i == 1)

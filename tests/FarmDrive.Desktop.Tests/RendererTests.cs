@@ -34,4 +34,18 @@ public sealed class RendererTests : IDisposable
         Assert.True(green!.Value.Y < blue.Value.Y, "the +Y box is not above the one ahead");
         Assert.True(yellow!.Value.X < image.Width * 0.4 && yellow.Value.Y < image.Height * 0.2, "the overlay label is not at the top left");
     }
+
+    [Fact]
+    public void StaticBatchesFollowObjectsSwitchedOnAndOffAndOwnMaterials()
+    {
+        string shot = Path.Combine(_dir, "statics.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+        var switchedOff = image.Where((r, g, b) => g > 120 && b > 120 && r < 60);
+        var switchedOn = image.Where((r, g, b) => r > 120 && b > 120 && g < 60);
+        Assert.True(switchedOff == null, $"a static box switched off is still drawn ({switchedOff?.Count} pixels)");
+        Assert.True(switchedOn is { Count: > 500 }, "a static box switched on with its own colour is not drawn");
+        Assert.True(switchedOn!.Value.X < image.Width * 0.45, "the switched-on box is not on the left");
+    }
 }

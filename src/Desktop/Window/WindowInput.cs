@@ -85,6 +85,8 @@ internal sealed class WindowInput
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // A click shorter than a frame still counts as a press and a release.
         if (pressed && !_pointerDown) _host.Input.SetPointer(pos, true);
+        // The platform's click sound when a press lands on a button.
+        if (pressed && _host.Ui.HitTest(pos) is Button) _host.Audio.PlayOneShot("tap");
         if (released && (down || pressed)) _host.Input.SetPointer(pos, false);
         if (pos != _pointer || down != _pointerDown) _host.Input.SetPointer(pos, down);
         _pointer = pos;
