@@ -115,4 +115,21 @@ public class PlayOutcomeTests
             Assert.False(g.State.check);
         }
     }
+
+    [Fact]
+    public void TheSecondAnimationShowsThePoliceCarForOneSecond()
+    {
+        using var g = PlayGame.Start(3);
+        var c = g.Controller();
+        var police = c.policeAnimation!;
+        // No control of the farm starts it; a scene part would start it as a routine of the controller.
+        var routine = typeof(GameController).GetMethod("Second_Animation", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        c.StartRoutine((IEnumerator<Wait>)routine.Invoke(c, null)!);
+        Assert.True(police.ActiveSelf);
+        Assert.True(police.Get<AnimationPlayer>()!.IsPlaying);
+        g.Seconds(0.9);
+        Assert.True(police.ActiveSelf);
+        g.Seconds(0.2);
+        Assert.False(police.ActiveSelf);
+    }
 }

@@ -138,4 +138,17 @@ public class PlaySetupTests
         Assert.False(g.Object("Harverest").Get<Rigidbody>()!.IsKinematic);
         Assert.True(g.Controller().levelCars[1]!.ActiveSelf);
     }
+
+    [Fact]
+    public void WithNoVehiclePickedNothingIsPreparedAndTheLevelStillRuns()
+    {
+        using var g = PlayGame.Start(2, vehicle: 0);
+        var c = g.Controller();
+        Assert.All(c.Playerz, p => Assert.False(p!.ActiveSelf));
+        Assert.Same(c.Playerz[0]!.Transform, g.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
+        g.EndBriefing();
+        Assert.True(g.State.b_IsTimeEnable);
+        Assert.Equal(0f, g.State.f_Munites);
+        Assert.InRange(g.State.f_Seconds, 58, 59);
+    }
 }
