@@ -143,4 +143,23 @@ public class SceneBehaviourTests
         f.Seconds(0.6);
         Assert.False(six.IsPlaying);
     }
+
+    [Fact]
+    public void AHarvesterSlowsToWorkingPaceWhileTheCutterIsLowered()
+    {
+        VehicleController drive = null!;
+        var f = new MissionFixture(2, m =>
+        {
+            drive = m.Harvester.Add(new VehicleController { TopSpeed = 13 });
+            m.Harvester.Add(new CutterPace { workSpeed = 2, roadSpeed = 8 });
+        });
+        f.Frames(1);
+        Assert.Equal(8, drive.TopSpeed);
+        f.CutterDown = true;
+        f.Frames(1);
+        Assert.Equal(2, drive.TopSpeed);
+        f.CutterDown = false;
+        f.Frames(1);
+        Assert.Equal(8, drive.TopSpeed);
+    }
 }
