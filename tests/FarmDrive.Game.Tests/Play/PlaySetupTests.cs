@@ -111,7 +111,7 @@ public class PlaySetupTests
     {
         using var g = PlayGame.Start(3, 1);
         g.Seconds(3);
-        g.EndBriefing();
+        g.Replay("click @GameController.okbtn\nwait 0.6");
         Assert.True(g.State.b_IsTimeEnable);
         Assert.Equal(1, g.Log.Count("Disable Dialog"));
         Assert.Equal(1f, g.State.f_Munites);
