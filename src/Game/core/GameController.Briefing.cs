@@ -67,16 +67,4 @@ public partial class GameController
         SetActive(right, on);
         SetActive(brake, on);
     }
-
-    /// <summary>
-    /// Free drive has no level to prepare, but the farm needs something to drive: the vehicle picked
-    /// in the menu (or the first harvester) is shown and let go, as at the end of a briefing.
-    /// </summary>
-    private void FreeDriveVehicle()
-    {
-        int choice = Manager.bus_Number is >= 1 and <= 4 ? Manager.bus_Number : 1;
-        if (!ShowVehicle(choice)) return;
-        Kinematic("Harverest", false);
-        camController();
-    }
 }

@@ -6,15 +6,6 @@ namespace FarmDrive.Game;
 /// <summary>Level set-up: named objects into the game state, the vehicle, the briefing, the countdown's start.</summary>
 public partial class GameController
 {
-    /// <summary>The vehicle choices: player, body, painted part, material slot, colour.</summary>
-    private static readonly (int Player, int Body, string Painted, int Slot, Color Paint)[] Vehicles =
-    {
-        (0, 0, "carMesh001", 0, new Color(1, 0, 0, 1)),
-        (0, 1, "carMesh001", 0, new Color(0.14f, 0.18f, 0, 1)),
-        (1, 2, "Car_Body", 8, new Color(0, 0, 1, 1)),
-        (1, 3, "Car_Body", 8, new Color(1, 0.9215686f, 0.01568628f, 1)),
-    };
-
     /// <summary>The countdown's start by level 1 to 10: minutes, seconds.</summary>
     private static readonly (float Minutes, float Seconds)[] Countdown =
     {
@@ -68,21 +59,6 @@ public partial class GameController
         SetActive(right, false);
         SetActive(brake, false);
         ShowVehicle(s.bus_Number);
-    }
-
-    /// <summary>Shows the chosen vehicle 1 to 4 in its colour and points the arrow and the follow camera at it.</summary>
-    private bool ShowVehicle(int choice)
-    {
-        if (choice < 1 || choice > Vehicles.Length) return false;
-        var row = Vehicles[choice - 1];
-        var player = At(Playerz, row.Player);
-        SetActive(player, true);
-        SetActive(At(levelCars, row.Body), true);
-        if (Find(row.Painted)?.Get<MeshRenderer>()?.OwnMaterial(row.Slot) is { } paint) paint.Color = row.Paint;
-        SetEnabled(player?.Get<ArrowHandler>(), true);
-        Follow(player);
-        CameraOn(QuillCamera, false);
-        return true;
     }
 
     private void controlSetting()
@@ -164,12 +140,5 @@ public partial class GameController
                 SetActive(harverest, true);
                 break;
         }
-    }
-
-    private void PlaceHarvester(float x, float y, float z, float yaw)
-    {
-        if (Find("Harverest") is not { } h) return;
-        Host.Tweens.Move(h, TweenTarget.To(x, y, z), time: 0.5f, ease: "easeOutQuad", local: true);
-        h.Transform.Euler = new System.Numerics.Vector3(0, yaw, 0);
     }
 }
