@@ -15,11 +15,17 @@ public static class MenuPromptArt
         return new Sprite(name, box.Width, box.Height, shapes.ToArray());
     }
 
-    /// <summary>A five-pointed star from two triangles.</summary>
+    /// <summary>A five-pointed star: five spikes around a round heart, with a soft shadow.</summary>
     private static IEnumerable<SpriteShape> Star(float x, float y, float s)
     {
-        yield return Tri(x + 0.03f, y - 0.05f, s, s * 0.75f, P.Shadow);
-        yield return Tri(x, y + s * 0.1f, s, s * 0.75f, P.Sun);
-        yield return Tri(x, y - s * 0.1f, s, s * 0.75f, P.Sun, 180);
+        foreach (var (dx, dy, c) in new[] { (0.03f, -0.05f, P.Shadow), (0f, 0f, P.Sun) })
+        {
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * 72f, r = a * MathF.PI / 180f;
+                yield return Tri(x + dx - MathF.Sin(r) * s * 0.27f, y + dy + MathF.Cos(r) * s * 0.27f, s * 0.34f, s * 0.42f, c, a);
+            }
+            yield return Circle(x + dx, y + dy, s * 0.4f, c);
+        }
     }
 }
