@@ -56,7 +56,7 @@ public static class PlaySceneDialogs
         }
     }
 
-    /// <summary>Half of a six-pointed star: an up triangle with a down one over it.</summary>
+    /// <summary>Half of a star: an up triangle and a down one, squat and nudged apart so their points show.</summary>
     private static SpriteShape Star(float x, float angle) =>
-        new(ShapeKind.Triangle, new Vector2(x, 0.25f), new Vector2(0.8f, 0.8f), Wheat) { Angle = angle };
+        new(ShapeKind.Triangle, new Vector2(x, angle == 0 ? 0.33f : 0.17f), new Vector2(0.8f, 0.6f), Wheat) { Angle = angle };
 }

@@ -10,7 +10,7 @@ public class PlayCountdownTests
     public void TheFirstRunningFramesBorrowAMinuteAndCountHundredthsDown()
     {
         using var g = PlayGame.Start(1, 1);
-        g.Replay("click okbtn");
+        g.Replay("wait 0.2\nclick okbtn");
         g.FramesUntil(() => g.State.b_IsTimeEnable);
         g.Frames(1);
         Assert.Equal("0:59:98", Label(g));

@@ -22,7 +22,7 @@ internal static class PlayExtensions
     public static HudMarkerList Markers(this GameHarness g) => g.Object("HudMarkers").Get<HudMarkerList>()!;
 
     /// <summary>Taps OK on the briefing and lets its slide-out finish.</summary>
-    public static void EndBriefing(this GameHarness g) => g.Replay("click okbtn\nwait 0.6");
+    public static void EndBriefing(this GameHarness g) => g.Replay("wait 0.2\nclick okbtn\nwait 0.6");
 
     /// <summary>Steps single frames until the condition holds (at most <paramref name="limit"/> frames).</summary>
     public static int FramesUntil(this GameHarness g, Func<bool> condition, int limit = 6000)
