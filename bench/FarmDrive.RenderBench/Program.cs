@@ -67,6 +67,9 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
         // The two ways take turns, a few rounds each, so a busy machine weighs on both alike.
         var times = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
         var draws = new Dictionary<bool, long> { [true] = 0, [false] = 0 };
+        // CPU time of the whole process (the rasteriser's threads too): less swayed by a busy machine than the clock.
+        var cpu = new Dictionary<bool, TimeSpan> { [true] = TimeSpan.Zero, [false] = TimeSpan.Zero };
+        var self = Process.GetCurrentProcess();
         for (int round = 0; round < rounds; round++)
             foreach (bool batched in new[] { true, false })
             {
@@ -81,18 +84,21 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
                     Raylib.BeginDrawing();
                     view.Draw();
                     Raylib.EndDrawing();
+                    if (f == 29) { self.Refresh(); cpu[batched] -= self.TotalProcessorTime; }
                     if (f < 30) continue; // settle after the switch
                     times[batched].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     draws[batched] += view.World.DrawCalls;
                 }
+                self.Refresh();
+                cpu[batched] += self.TotalProcessorTime;
             }
         double batchedP99 = FrameStats.Percentile(times[true], 0.99);
         foreach (bool batched in new[] { true, false })
         {
             var list = times[batched];
             double p50 = FrameStats.Percentile(list, 0.5), p99 = FrameStats.Percentile(list, 0.99);
-            string line = string.Format(inv, "  {0}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} draw_calls_per_frame={3:0}",
-                batched ? "batched  " : "unbatched", p50, p99, draws[batched] / (double)list.Count);
+            string line = string.Format(inv, "  {0}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} cpu_ms_per_frame={3:0.00} draw_calls_per_frame={4:0}",
+                batched ? "batched  " : "unbatched", p50, p99, cpu[batched].TotalMilliseconds / list.Count, draws[batched] / (double)list.Count);
             if (!batched) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
             Console.WriteLine(line);
         }

@@ -57,18 +57,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform int unlit;
+        uniform int textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, fragTexCoord);
             if (unlit == 1) { finalColor = base; return; }
             float fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(base.rgb, fogColor, fog * fog * (3.0 - 2.0 * fog)), base.a);
         }
         """;
 
-    private readonly int _uvTransform, _sunDirection, _sunColor, _sky, _ground, _fogColor, _fogRange, _view, _unlit;
-    private int _lastUnlit = -1;
+    private readonly int _uvTransform, _sunDirection, _sunColor, _sky, _ground, _fogColor, _fogRange, _view, _unlit, _textured;
+    private int _lastUnlit = -1, _lastTextured = -1;
     private Vector4 _lastUv = new(float.NaN);
 
     private LitShader(Shader shader)
@@ -83,6 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _view = Raylib.GetShaderLocation(shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(shader, "unlit");
+        _textured = Raylib.GetShaderLocation(shader, "textured");
     }
 
     public Shader Shader { get; }
@@ -110,12 +113,19 @@ internal sealed unsafe class LitShader : IDisposable
         var r = fogRange;
         Raylib.SetShaderValue(Shader, _fogRange, &r, ShaderUniformDataType.Vec2);
         _lastUnlit = -1;
+        _lastTextured = -1;
         _lastUv = new Vector4(float.NaN);
     }
 
-    /// <summary>Per draw: texture offset and scale, lit or not (sent only when they change).</summary>
-    public void SetSurface(Vector2 offset, Vector2 scale, bool unlit)
+    /// <summary>Per draw: texture offset and scale, lit or not, textured or flat (sent only when they change).</summary>
+    public void SetSurface(Vector2 offset, Vector2 scale, bool unlit, bool textured)
     {
+        int t = textured ? 1 : 0;
+        if (t != _lastTextured)
+        {
+            Raylib.SetShaderValue(Shader, _textured, &t, ShaderUniformDataType.Int);
+            _lastTextured = t;
+        }
         var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
         if (uv != _lastUv)
         {

@@ -15,7 +15,7 @@ namespace FarmDrive.Desktop.Render;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
-    private const float FogStart = 70f, FogEnd = 240f;
+    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f;
     private readonly LitShader? _shader;
     private readonly RlMaterial _material;
     private readonly Texture2D _white;
@@ -25,7 +25,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly BlobShadows _shadows = new();
     private readonly List<HostCamera> _cameras = new();
-    private readonly List<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model)> _transparent = new();
+    private readonly List<DrawItem> _opaque = new();
+    private readonly List<DrawItem> _transparent = new();
+
+    /// <summary>One sub-mesh to draw, with its distance from the eye for ordering.</summary>
+    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance);
+
+    private sealed class NearFirst : IComparer<DrawItem>
+    {
+        public static readonly NearFirst Instance = new();
+        public int Compare(DrawItem a, DrawItem b) => a.Distance.CompareTo(b.Distance);
+    }
+
+    private sealed class FarFirst : IComparer<DrawItem>
+    {
+        public static readonly FarFirst Instance = new();
+        public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
+    }
 
     public WorldRenderer(ParticleDrawer particles)
     {
@@ -101,7 +117,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 var b = batches[i];
                 if ((layers & (1 << b.Layer)) != 0 && frustum.MayShow(b.Mesh.Centre, b.Mesh.Radius))
-                    Submit(b.Mesh, b.Material, Matrix4x4.Identity);
+                    Submit(b.Mesh, b.Material, Matrix4x4.Identity, eye, b.Mesh.Centre, b.Mesh.Radius);
             }
         }
 
@@ -113,17 +129,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var parts = _meshes.Get(r.Mesh, out var centre, out var radius);
             var scale = r.Transform.LossyScale;
             float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!frustum.MayShow(Vector3.Transform(centre, model), reach)) continue;
+            var worldCentre = Vector3.Transform(centre, model);
+            if (!frustum.MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 var pieces = parts[p];
-                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel);
+                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach);
             }
         }
+        // Near things first, so the rasteriser's depth test skips shading what they hide.
+        _opaque.Sort(NearFirst.Instance);
+        for (int i = 0; i < _opaque.Count; i++) DrawPart(_opaque[i]);
+        _opaque.Clear();
         if (Shadows) _shadows.Draw(host, layers);
-        foreach (var (mesh, material, model) in _transparent) DrawPart(mesh, material, model);
+        _transparent.Sort(FarFirst.Instance);
+        for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
         _transparent.Clear();
 
         _particles.Draw3D(layers & ~overlayLayers);
@@ -131,20 +153,23 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel)
+    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel, Vector3 eye, Vector3 centre, float radius)
     {
         if (material.Color.A <= 0) return;
-        if (material.Color.A < 0.999f) _transparent.Add((mesh, material, rlModel));
-        else DrawPart(mesh, material, rlModel);
+        float distance = Vector3.Distance(eye, centre);
+        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance));
+        // Ground and other huge pieces go last: most of their pixels lie behind something.
+        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + 1e6f : distance));
     }
 
-    private void DrawPart(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel)
+    private void DrawPart(in DrawItem d)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = material.Color.ToRl();
-        map->Texture = _textures.Get(material.Texture) ?? _white;
-        _shader?.SetSurface(material.TextureOffset, material.TextureScale, material.Unlit);
-        Raylib.DrawMesh(mesh.Mesh, _material, rlModel);
+        map->Color = d.Material.Color.ToRl();
+        var texture = _textures.Get(d.Material.Texture);
+        map->Texture = texture ?? _white;
+        _shader?.SetSurface(d.Material.TextureOffset, d.Material.TextureScale, d.Material.Unlit, texture != null);
+        Raylib.DrawMesh(d.Mesh.Mesh, _material, d.Model);
         DrawCalls++;
     }
 
