@@ -25,7 +25,7 @@ public class AdsManager : Script
     protected override void BecameLive()
     {
         // Stored first, so a consent prompt waking after the manager finds the key present.
-        Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        StoreConsentUnlessAnswered();
         Owner.KeepAcrossLoads();
         if (instance is { Owner.IsDestroyed: false } && instance != this)
         {
@@ -38,8 +38,15 @@ public class AdsManager : Script
     protected override void FirstFrame()
     {
         if (instance != this) return;
-        Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        StoreConsentUnlessAnswered();
         Ads?.InitializeAds();
+    }
+
+    // The manager marks consent as given only where nobody has answered yet: a player's "Decline"
+    // (a stored 0) is theirs and is never turned into consent behind their back.
+    private void StoreConsentUnlessAnswered()
+    {
+        if (!Host.Settings.HasKey(StoredKeys.ConsentSet)) Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
     }
 
     public void showAd(adLocation Location)

@@ -40,7 +40,7 @@ public partial class ServerIconAD : Script
 
     protected override void EachFrame()
     {
-        if (!Host.Input.BackWentDown) return;
+        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey()) return;
         float now = (float)Host.Clock.RealTimeSinceStartup;
         if (now - lastEscape <= 1.0f) return;
         lastEscape = now;
@@ -79,6 +79,16 @@ public partial class ServerIconAD : Script
     }
 
     public void SwitchScene() => Host.Scenes.Load(Host.Scenes.ActiveIndex == 0 ? 1 : 0);
+
+    // In the main menu the back key opens the quit panel; were the feed to switch scenes on the
+    // same press, the panel would vanish with the menu and the player could never quit from it.
+    private bool MainMenuOwnsBackKey()
+    {
+        if (Host.Scenes.ActiveIndex != 0) return false;
+        foreach (var menu in Host.Registry.All<MainMenu>())
+            if (menu.IsActiveAndEnabled) return true;
+        return false;
+    }
 
     /// <summary>
     /// A later visit of the menu builds its own panel, button and placements, and its own copy of

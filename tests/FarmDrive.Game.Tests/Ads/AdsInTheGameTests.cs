@@ -18,20 +18,23 @@ public class AdsInTheGameTests
     }
 
     [Fact]
-    public void ConsentReadsOneAfterTheMainMenuOrTheFarmHasLoaded()
+    public void ConsentReadsOneAfterTheMainMenuOrTheFarmHasLoadedButADeclineIsKept()
     {
         var folder = Path.Combine(Path.GetTempPath(), "farmdrive-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"ConsentSet\": 0}");
         try
         {
-            using var game = new GameHarness(dataFolder: folder);
-            game.Frames(1);
-            Assert.Equal(1, game.Host.Settings.GetInt("ConsentSet"));
-            game.Host.Settings.SetInt("ConsentSet", 0);
-            game.Host.Scenes.Load(2);
-            game.Frames(2);
-            Assert.Equal(1, new SettingsStore(folder).GetInt("ConsentSet"));
+            using (var fresh = new GameHarness(dataFolder: folder))
+            {
+                fresh.Frames(1);
+                Assert.Equal(1, fresh.Host.Settings.GetInt("ConsentSet"));
+            }
+            File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"ConsentSet\": 0}");
+            using var declined = new GameHarness(dataFolder: folder);
+            declined.Frames(1);
+            declined.Host.Scenes.Load(2);
+            declined.Frames(2);
+            Assert.Equal(0, new SettingsStore(folder).GetInt("ConsentSet"));
         }
         finally { Directory.Delete(folder, recursive: true); }
     }

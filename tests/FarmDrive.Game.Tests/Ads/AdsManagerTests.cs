@@ -65,18 +65,26 @@ public class AdsManagerTests
         Assert.Equal(interstitials, f.Log.Count("HandleInterstitialOpened event received"));
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData(0)]
-    public void TheManagerStoresConsentSoRequestsArePersonalised(int? stored)
+    [Fact]
+    public void TheManagerStoresConsentWhereNobodyAnsweredSoRequestsArePersonalised()
     {
-        var f = new AdsFixture(consent: stored, withManager: true);
+        var f = new AdsFixture(consent: null, withManager: true);
         Assert.Equal(1, f.Host.Settings.GetInt("ConsentSet", -1));
-        f.Host.Settings.SetInt("ConsentSet", 0);
         f.Seconds(1.5);
         Assert.Equal(1, f.Host.Settings.GetInt("ConsentSet"));
         Assert.True(f.Network.Partner.Consent);
         Assert.All(f.Network.Requests, r => Assert.Empty(r.Request.Extras));
+    }
+
+    [Fact]
+    public void APlayersDeclineSurvivesTheManagerAndRequestsStayNonPersonalised()
+    {
+        var f = new AdsFixture(consent: 0, withManager: true);
+        f.Seconds(1.5);
+        Assert.Equal(0, f.Host.Settings.GetInt("ConsentSet", -1));
+        Assert.False(f.Network.Partner.Consent);
+        Assert.NotEmpty(f.Network.Requests);
+        Assert.All(f.Network.Requests, r => Assert.Equal("1", r.Request.Extras["npa"]));
     }
 
     [Fact]

@@ -20,28 +20,46 @@ public sealed class FeedLifetimeTests
     public void Back_key_is_ignored_in_the_first_second_and_within_a_second_of_the_last_switch()
     {
         using var f = OneIcon();
+        f.Game.Host.Scenes.LoadNow(GameScenes.Play);
         f.Game.Seconds(0.5);
         Back(f);
         f.Game.Frames(1);
-        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(GameScenes.Play, f.Game.Host.Scenes.ActiveIndex);
         Assert.Equal(0f, f.Feed.lastEscape);
 
         f.Game.Seconds(0.6);
         Back(f);
         f.Game.Frames(1);
-        Assert.Equal(GameScenes.LevelSelection, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
         float acted = f.Feed.lastEscape;
         Assert.InRange(acted, 1.0f, 1.2f);
 
-        // Back in the menu (whose own back key only opens its quit panel) within the second: no switch.
-        f.Game.Host.Scenes.LoadNow(GameScenes.MainMenu);
+        f.Game.Host.Scenes.LoadNow(GameScenes.Play);
         f.Game.Seconds(0.4);
         Back(f);
         f.Game.Frames(1);
-        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(GameScenes.Play, f.Game.Host.Scenes.ActiveIndex);
         Assert.Equal(acted, f.Feed.lastEscape);
 
         f.Game.Seconds(0.6);
+        Back(f);
+        f.Game.Frames(1);
+        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void In_the_main_menu_the_back_key_is_left_to_its_quit_panel()
+    {
+        using var f = OneIcon();
+        f.Game.Seconds(1.5);
+        Back(f);
+        f.Game.Seconds(1);
+        Assert.Equal(GameScenes.MainMenu, f.Game.Host.Scenes.ActiveIndex);
+        Assert.Equal(0f, f.Feed.lastEscape);
+        Assert.Equal(1f, f.Game.Object("Quitpanel").Transform.LocalScale.X, 2);
+
+        // With no menu script in scene 0 the feed answers the back key as ever.
+        foreach (var menu in f.Game.Host.Registry.All<MainMenu>()) menu.Enabled = false;
         Back(f);
         f.Game.Frames(1);
         Assert.Equal(GameScenes.LevelSelection, f.Game.Host.Scenes.ActiveIndex);
