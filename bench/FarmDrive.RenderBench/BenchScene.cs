@@ -74,7 +74,8 @@ internal static class BenchScene
     /// <summary>
     /// Looking along +Z from behind the origin: a red box at +X (must show on the right), a blue
     /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
-    /// left and two static boxes on the left that change between the first and second frame.
+    /// left and static boxes that change between the first and second frame (one switched off, one
+    /// switched on with its own colour, one moved from the right to the left).
     /// </summary>
     public static void Orientation(GameHost host)
     {
@@ -99,6 +100,8 @@ internal static class BenchScene
         var arriving = Prop(host, "Arriving", box, Color.Hex(0x808080), new Vector3(-3, 0, 2), Vector3.One);
         arriving.Get<MeshRenderer>()!.IsStatic = true;
         arriving.SetActive(false);
+        var wandering = Prop(host, "Wandering", box, Color.Hex(0xff8c00), new Vector3(4, 0, 9), Vector3.One);
+        wandering.Get<MeshRenderer>()!.IsStatic = true;
     }
 
     /// <summary>The second frame of the check scene: the static set changes.</summary>
@@ -108,6 +111,7 @@ internal static class BenchScene
         var arriving = host.FindAll("Arriving").First();
         arriving.SetActive(true);
         arriving.Get<MeshRenderer>()!.OwnMaterial(0)!.Color = Color.Hex(0xe000e0);
+        host.Find("Wandering")!.Transform.LocalPosition = new Vector3(-3, 0, 9);
     }
 
     private static SceneObject Prop(GameHost host, string name, Mesh mesh, Color colour, Vector3 at, Vector3 scale)

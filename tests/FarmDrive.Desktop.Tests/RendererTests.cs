@@ -36,7 +36,7 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
-    public void StaticBatchesFollowObjectsSwitchedOnAndOffAndOwnMaterials()
+    public void StaticBatchesFollowObjectsSwitchedOnOffMovedAndOwnMaterials()
     {
         string shot = Path.Combine(_dir, "statics.png");
         var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
@@ -47,5 +47,8 @@ public sealed class RendererTests : IDisposable
         Assert.True(switchedOff == null, $"a static box switched off is still drawn ({switchedOff?.Count} pixels)");
         Assert.True(switchedOn is { Count: > 500 }, "a static box switched on with its own colour is not drawn");
         Assert.True(switchedOn!.Value.X < image.Width * 0.45, "the switched-on box is not on the left");
+        var moved = image.Where((r, g, b) => r > 150 && g is > 60 and < 175 && b < 50);
+        Assert.True(moved is { Count: > 200 }, "the static box that moved is not drawn");
+        Assert.True(moved!.Value.X < image.Width * 0.5, $"the static box that moved is drawn where it was (x={moved.Value.X:0})");
     }
 }

@@ -7,16 +7,20 @@ namespace FarmDrive.Desktop.Render;
 /// so the draw calls do not grow with the number of static objects while squares out of view
 /// are still skipped. The merge is made again whenever a static renderer
 /// appears, goes, is switched on or off (level groups at set-up), or changes its mesh or materials
-/// (a renderer's own material copy gets its own batch).
+/// (a renderer's own material copy gets its own batch). A "static" renderer that moves anyway
+/// leaves the batches and is drawn on its own from then on, so a mislabelled object never makes
+/// the merge run every frame.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     private readonly List<Snapshot> _seen = new();
     private readonly List<Batch> _batches = new();
+    private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private bool _dirty = true;
     private const float Cell = 32f;
 
-    private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer);
+    private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer,
+        System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
 
     public sealed class Batch : IDisposable
     {
@@ -27,6 +31,9 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     public IReadOnlyList<Batch> Batches => _batches;
+
+    /// <summary>Whether a static renderer is drawn from the batches (false: it moved, draw it alone).</summary>
+    public bool Merges(MeshRenderer r) => !_moving.Contains(r);
     public int Rebuilds { get; private set; }
 
     /// <summary>Checks the static renderers against the last merge and merges again if anything changed.</summary>
@@ -39,6 +46,7 @@ internal sealed class StaticBatcher : IDisposable
             if (!r.IsStatic) continue;
             var now = Take(r);
             if (k >= _seen.Count || !Same(_seen[k], now)) _dirty = true;
+            else if (!Placed(_seen[k], now) && _moving.Add(r)) _dirty = true;
             if (k < _seen.Count) _seen[k] = now; else _seen.Add(now);
             k++;
         }
@@ -57,12 +65,15 @@ internal sealed class StaticBatcher : IDisposable
     }
 
     private static Snapshot Take(MeshRenderer r) =>
-        new(r, r.IsActiveAndEnabled, r.Mesh, r.Mesh.Version, r.SharedMaterials, SlotsSignature(r.SharedMaterials), r.Owner.Layer);
+        new(r, r.IsActiveAndEnabled, r.Mesh, r.Mesh.Version, r.SharedMaterials, SlotsSignature(r.SharedMaterials), r.Owner.Layer,
+            r.Transform.Position, r.Transform.Rotation, r.Transform.LossyScale);
 
     private static bool Same(in Snapshot a, in Snapshot b) =>
         ReferenceEquals(a.Renderer, b.Renderer) && a.Visible == b.Visible && ReferenceEquals(a.Mesh, b.Mesh)
         && a.Version == b.Version && ReferenceEquals(a.Materials, b.Materials) && a.Layer == b.Layer
         && a.Slots == b.Slots;
+
+    private static bool Placed(in Snapshot a, in Snapshot b) => a.Position == b.Position && a.Rotation == b.Rotation && a.Scale == b.Scale;
 
     // OwnMaterial swaps a slot in place, so which material sits in each slot is compared too.
     private static int SlotsSignature(IReadOnlyList<Material> materials)
@@ -80,9 +91,10 @@ internal sealed class StaticBatcher : IDisposable
         Dispose();
         var groups = new Dictionary<(Material, int, int, int), GpuMesh.Builder>();
         var order = new List<(Material, int, int, int)>();
+        _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
         foreach (var s in _seen)
         {
-            if (!s.Visible) continue;
+            if (!s.Visible || _moving.Contains(s.Renderer)) continue;
             var model = ViewMath.Model(s.Renderer.Transform);
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
             var parts = s.Mesh.Parts;

@@ -124,7 +124,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((r.IsStatic && BatchStatic) || !r.IsActiveAndEnabled || (layers & (1 << r.Owner.Layer)) == 0) continue;
+            if ((r.IsStatic && BatchStatic && _static.Merges(r)) || !r.IsActiveAndEnabled || (layers & (1 << r.Owner.Layer)) == 0) continue;
             var model = ViewMath.Model(r.Transform);
             var parts = _meshes.Get(r.Mesh, out var centre, out var radius);
             var scale = r.Transform.LossyScale;

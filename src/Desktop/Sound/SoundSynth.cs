@@ -60,6 +60,14 @@ internal static class SoundSynth
             low += 0.25f * ((float)(rng.NextDouble() * 2 - 1) - low);
             s[i] = (float)(low * (0.55 + 0.45 * Math.Abs(Math.Sin(Math.Tau * 8 * t))) * 0.7);
         }
+        // Noise does not end where it began: fade the seam so the loop does not click.
+        int edge = Rate / 200;
+        for (int i = 0; i < edge; i++)
+        {
+            float w = i / (float)edge;
+            s[i] *= w;
+            s[^(i + 1)] *= w;
+        }
         return Pcm(s);
     }
 
