@@ -94,6 +94,7 @@ public static class WindowRun
                     stats.EndUpdate();
                     view.Step(host.Clock.DeltaTime);
                 }
+                audio.Listener = view.World.MainCamera?.Transform.Position;
                 audio.Update();
 
                 Raylib.BeginDrawing();

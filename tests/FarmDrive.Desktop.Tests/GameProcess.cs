@@ -32,6 +32,9 @@ internal static class GameProcess
     /// <summary>Runs the game on an Xvfb screen of the given size.</summary>
     public static Result OnVirtualScreen(string screen, params string[] args) => ProgramOnVirtualScreen(ExecutablePath(), screen, args);
 
+    /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say).</summary>
+    [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
+
     public static Result ProgramOnVirtualScreen(string dll, string screen, params string[] args)
     {
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
@@ -58,6 +61,7 @@ internal static class GameProcess
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (!withDisplay) psi.Environment.Remove("DISPLAY");
+        foreach (var (k, v) in ExtraEnvironment ?? new()) psi.Environment[k] = v;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -74,6 +74,29 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void WithASoundDeviceTheMenuMusicAndTheEngineHumPlayWithoutTrouble()
+    {
+        // ALSA's null device: a working sound device that goes nowhere, so the whole audio path runs.
+        var config = Write("asound.conf", "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
+        GameProcess.ExtraEnvironment = new() { ["ALSA_CONFIG_PATH"] = config };
+        try
+        {
+            var menu = GameProcess.OnVirtualScreen("1280x720", "--seconds", "2", "--data-dir", _dir, "--offline");
+            var replay = Write("drive.txt", "wait 1\nclick okbtn\nhold accelerate 1.5\npress pause\nwait 0.5\n");
+            var drive = GameProcess.OnVirtualScreen("1280x720", "--replay", replay, "--data-dir", _dir, "--offline", "--scene", "2", "--level", "1", "--vehicle", "1");
+            foreach (var run in new[] { menu, drive })
+            {
+                Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+                Assert.DoesNotContain("no sound device", run.Stderr);
+            }
+        }
+        finally
+        {
+            GameProcess.ExtraEnvironment = null;
+        }
+    }
+
+    [Fact]
     public void ScreenshotOnTheCommandLineSavesTheLastFrame()
     {
         string shot = Path.Combine(_dir, "last.png");

@@ -13,6 +13,7 @@ namespace FarmDrive.Desktop.Sound;
 internal sealed unsafe class WindowAudio : IDisposable
 {
     private const int ShotVoices = 4;
+    private const float EngineHearing = 60f;
     private readonly GameHost _host;
     private readonly bool _ready;
     private readonly Dictionary<string, RlSound?> _bank = new(StringComparer.Ordinal);
@@ -47,6 +48,9 @@ internal sealed unsafe class WindowAudio : IDisposable
         if (!_ready) Console.Error.WriteLine("FarmDrive: no sound device; playing silently");
     }
 
+    /// <summary>Where the player hears from (the 3D camera); vehicles far from it hum quieter.</summary>
+    public System.Numerics.Vector3? Listener { get; set; }
+
     public void Update()
     {
         var mixer = _host.Audio;
@@ -76,7 +80,8 @@ internal sealed unsafe class WindowAudio : IDisposable
 
     private void Step(AudioSource source, bool pausedChanged)
     {
-        bool wanted = source.IsActiveAndEnabled && source.IsPlaying;
+        var engine = EngineOf(source);
+        bool wanted = source.IsActiveAndEnabled && (source.IsPlaying || engine != null);
         if (!_voices.TryGetValue(source, out var voice) || voice.Name != source.Sound)
         {
             if (!wanted) return;
@@ -92,8 +97,11 @@ internal sealed unsafe class WindowAudio : IDisposable
             voice.PlayCount = source.PlayCount;
             return;
         }
-        Raylib.SetSoundVolume(s, Math.Clamp(source.Volume, 0, 1));
-        Raylib.SetSoundPitch(s, Math.Clamp(source.Pitch, 0.1f, 4f));
+        float volume = source.Volume;
+        if (engine != null && Listener is { } ear)
+            volume *= Math.Clamp(1f - System.Numerics.Vector3.Distance(ear, source.Transform.Position) / EngineHearing, 0f, 1f);
+        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0, 1));
+        Raylib.SetSoundPitch(s, Math.Clamp(source.Pitch * (engine is { } v ? EnginePitch(v) : 1f), 0.1f, 4f));
         if (pausedChanged)
         {
             if (_paused) Raylib.PauseSound(s); else Raylib.ResumeSound(s);
@@ -106,6 +114,19 @@ internal sealed unsafe class WindowAudio : IDisposable
             Raylib.PlaySound(s);
         }
         else if (source.Loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+    }
+
+    /// <summary>
+    /// An "engine" sound on a vehicle hums by itself while its controller drives, rising with the
+    /// vehicle's speed; elsewhere it plays when told to, like any other sound.
+    /// </summary>
+    private static VehicleController? EngineOf(AudioSource source) =>
+        source.Sound == "engine" && source.Owner.Get<VehicleController>() is { IsActiveAndEnabled: true } v ? v : null;
+
+    private static float EnginePitch(VehicleController vehicle)
+    {
+        float speed = vehicle.Owner.Get<Rigidbody>() is { } body ? body.Velocity.Length() : 0f;
+        return 0.8f + 0.9f * Math.Clamp(speed / MathF.Max(1f, vehicle.TopSpeed), 0f, 1.2f);
     }
 
     private void PlayShot(string name)
