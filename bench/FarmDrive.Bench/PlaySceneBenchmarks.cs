@@ -5,18 +5,14 @@ using FarmDrive.Host;
 namespace FarmDrive.Bench;
 
 /// <summary>
-/// One headless frame of the farm: the whole map with its eight level groups, the harvester
-/// driving in wide circles through the fields with the countdown running.
+/// One headless frame of the farm: the whole map with its eight level groups built, level 2 under
+/// way, the harvester driving in wide circles with the countdown running.
 /// </summary>
 [MemoryDiagnoser]
 public class PlaySceneBenchmarks
 {
     private GameHost _host = null!;
     private GameManager _state = null!;
-
-    /// <summary>With every level group switched on at once (more trigger volumes), or only the level's own.</summary>
-    [Params(false, true)]
-    public bool AllGroups { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -28,11 +24,21 @@ public class PlaySceneBenchmarks
         _host.Frame(1 / 60f);
         _host.Calls.Call(_host.Find("GamePlay")!, "okbtn");
         for (int i = 0; i < 60; i++) _host.Frame(1 / 60f);
-        if (AllGroups)
-            for (int n = 1; n <= 8; n++) _state.LevelGroup(n)?.SetActive(true);
+        // Circle in the empty meadow east of the fields, away from the crossings where trucks pass.
+        var harvester = _host.Find("Harverest")!;
+        harvester.Transform.Position = new System.Numerics.Vector3(60, 0, 80);
+        harvester.Transform.Euler = new System.Numerics.Vector3(0, -90, 0);
         _host.Input.SetHeld(GameAction.Accelerate, true);
         _host.Input.SetHeld(GameAction.Left, true);
         for (int i = 0; i < 600; i++) Frame();
+    }
+
+    /// <summary>A run that ended the level (a crash, a finish) measured frozen frames: refuse its figures.</summary>
+    [GlobalCleanup]
+    public void Check()
+    {
+        if (_host.Clock.TimeScale != 1 || _host.Find("Harverest")?.Get<Rigidbody>() is not { IsKinematic: false } body || body.Velocity.Length() < 3)
+            throw new InvalidOperationException("the harvester stopped driving during the benchmark");
     }
 
     [Benchmark]
