@@ -3,7 +3,8 @@ using FarmDrive.Host;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// Merges the static mesh renderers into one mesh per material, layer and 32 m square of the map,
+/// Merges the static mesh renderers into one mesh per material, layer, 32 m square of the map and
+/// size class (small props apart, so they can be left out in the distance),
 /// so the draw calls do not grow with the number of static objects while squares out of view
 /// are still skipped. The merge is made again whenever a static renderer
 /// appears, goes, is switched on or off (level groups at set-up), or changes its mesh or materials
@@ -18,6 +19,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private bool _dirty = true;
     private const float Cell = 32f;
+    /// <summary>Props no bigger than this (bounding radius, m) are "small": far off they are not drawn.</summary>
+    public const float SmallRadius = 2.5f;
 
     private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer,
         System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
@@ -27,6 +30,8 @@ internal sealed class StaticBatcher : IDisposable
         public required Material Material { get; init; }
         public required int Layer { get; init; }
         public required GpuMesh Mesh { get; init; }
+        /// <summary>Made of small props only.</summary>
+        public required bool Small { get; init; }
         public void Dispose() => Mesh.Dispose();
     }
 
@@ -89,18 +94,22 @@ internal sealed class StaticBatcher : IDisposable
         _dirty = false;
         Rebuilds++;
         Dispose();
-        var groups = new Dictionary<(Material, int, int, int), GpuMesh.Builder>();
-        var order = new List<(Material, int, int, int)>();
+        var groups = new Dictionary<(Material, int, int, int, bool), GpuMesh.Builder>();
+        var order = new List<(Material, int, int, int, bool)>();
+        var radii = new Dictionary<Mesh, float>(ReferenceEqualityComparer.Instance);
         _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
         foreach (var s in _seen)
         {
             if (!s.Visible || _moving.Contains(s.Renderer)) continue;
             var model = ViewMath.Model(s.Renderer.Transform);
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
+            if (!radii.TryGetValue(s.Mesh, out float radius)) radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
+            var scale = s.Scale;
+            bool small = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) <= SmallRadius;
             var parts = s.Mesh.Parts;
             for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
             {
-                var key = (s.Materials[p], s.Layer, cx, cz);
+                var key = (s.Materials[p], s.Layer, cx, cz, small);
                 if (!groups.TryGetValue(key, out var b))
                 {
                     groups[key] = b = new GpuMesh.Builder();
@@ -111,6 +120,6 @@ internal sealed class StaticBatcher : IDisposable
         }
         foreach (var key in order)
             foreach (var mesh in groups[key].Upload())
-                _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh });
+                _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh, Small = key.Item5 });
     }
 }

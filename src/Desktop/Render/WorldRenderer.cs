@@ -15,7 +15,7 @@ namespace FarmDrive.Desktop.Render;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
-    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f;
+    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, SmallPropDistance = 150f;
     private readonly LitShader? _shader;
     private readonly RlMaterial _material;
     private readonly Texture2D _white;
@@ -109,6 +109,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         float fogEnd = MathF.Min(cam.Far, FogEnd);
         _shader?.SetScene(Light, eye, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
         var frustum = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, fogEnd);
+        // Small props far away are a few hazy pixels, yet cost their every triangle on a software rasteriser.
+        var near = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, MathF.Min(fogEnd, SmallPropDistance));
 
         if (BatchStatic)
         {
@@ -116,7 +118,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             for (int i = 0; i < batches.Count; i++)
             {
                 var b = batches[i];
-                if ((layers & (1 << b.Layer)) != 0 && frustum.MayShow(b.Mesh.Centre, b.Mesh.Radius))
+                if ((layers & (1 << b.Layer)) != 0 && (b.Small ? near : frustum).MayShow(b.Mesh.Centre, b.Mesh.Radius))
                     Submit(b.Mesh, b.Material, Matrix4x4.Identity, eye, b.Mesh.Centre, b.Mesh.Radius);
             }
         }
@@ -130,7 +132,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var scale = r.Transform.LossyScale;
             float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var worldCentre = Vector3.Transform(centre, model);
-            if (!frustum.MayShow(worldCentre, reach)) continue;
+            if (!(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
