@@ -37,6 +37,7 @@ public static class WindowRun
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        WindowIcon.Apply();
         try
         {
             return Loop(options, host, replay);
