@@ -125,11 +125,14 @@ public static class FarmMapBuilder
         main.Add(new ChaseCamera { Target = firstHarvester.Transform, Distance = 12, Height = 5.5f });
         // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
         var holder = host.Create("MyArrow", main);
-        holder.Transform.LocalPosition = new Vector3(0, 2.3f, 8f);
+        holder.Transform.LocalPosition = new Vector3(0, 2.9f, 8.5f);
         holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1.1f);
         holder.Add(new VehicleController { TouchInput = false, Enabled = false });
         var arrow = host.Create("Arrow", holder);
-        arrow.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });
+        // The picture leans back, tip raised, so from behind the vehicle it reads like a sign.
+        var shape = host.Create("Arrow shape", arrow);
+        shape.Transform.LocalEuler = new Vector3(-55, 0, 0);
+        shape.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });
         var onFoot = host.Create("M_Camera");
         onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);
         onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky, Enabled = false });

@@ -151,4 +151,26 @@ public class PlayNavigationTests
         g.Replay("hold accelerate 2");
         Assert.True(g.Object("Harverest").Get<Rigidbody>()!.Velocity.Length() > 3);
     }
+
+    [Fact]
+    public void HoldingTheOnScreenPedalDrivesAndTheDialogInFrontTakesTheTouch()
+    {
+        using var g = PlayGame.Start(4);
+        g.EndBriefing();
+        var body = g.Object("Harverest").Get<Rigidbody>()!;
+        var pedal = g.Host.Ui.ScreenCentre(g.Object("speed"))!.Value;
+        g.Host.Input.SetPointer(pedal, true);
+        g.Seconds(2);
+        Assert.True(body.Velocity.Length() > 3);
+        g.Host.Input.SetPointer(pedal, false);
+        g.Seconds(6);
+        Assert.True(body.Velocity.Length() < 0.5f);
+
+        // With the pause dialog in place the pedal behind it gets nothing.
+        g.Replay("click PauseBtn\nwait 0.6");
+        g.Host.Clock.TimeScale = 1;
+        g.Host.Input.SetPointer(pedal, true);
+        g.Seconds(1);
+        Assert.True(body.Velocity.Length() < 0.5f);
+    }
 }

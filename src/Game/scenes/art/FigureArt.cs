@@ -55,14 +55,16 @@ public static class FigureArt
         return b.Build("Milk churns");
     }
 
-    /// <summary>The guidance arrow, pointing along +z. Slot 0.</summary>
+    /// <summary>The guidance arrow, pointing along +z: a thick head and shaft with a fin, so it reads from behind too. Slot 0.</summary>
     public static Mesh Arrow()
     {
         var b = new MeshBuilder();
-        b.Box(0, new Vector3(0, 0, -0.35f), new Vector3(0.35f, 0.12f, 0.9f));
-        var tip = new Vector3(0, 0, 0.6f);
-        var l = new Vector3(-0.55f, 0, 0.1f); var r = new Vector3(0.55f, 0, 0.1f);
-        var up = new Vector3(0, 0.06f, 0); var down = new Vector3(0, -0.06f, 0);
+        const float h = 0.16f;
+        b.Box(0, new Vector3(0, 0, -0.35f), new Vector3(0.34f, 2 * h, 0.9f));
+        b.Box(0, new Vector3(0, 0.22f, -0.45f), new Vector3(0.08f, 0.3f, 0.7f));
+        var tip = new Vector3(0, 0, 0.7f);
+        var l = new Vector3(-0.6f, 0, 0.05f); var r = new Vector3(0.6f, 0, 0.05f);
+        var up = new Vector3(0, h, 0); var down = new Vector3(0, -h, 0);
         b.Triangle(0, l + up, tip + up, r + up);
         b.Triangle(0, r + down, tip + down, l + down);
         b.Quad(0, l + down, l + up, r + up, r + down);
