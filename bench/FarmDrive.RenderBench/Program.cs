@@ -7,20 +7,26 @@ using Raylib_cs;
 // The renderer's frame cost at 1280x720: 3,000 static props and 50 moving trucks, drawn with the
 // static batches and then one draw call per object, side by side.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FarmDrive.RenderBench
-//   ... -- --frames N --statics N --movers N   other sizes of the same scene
+//   ... -- --frames N --statics N --movers N --size WxH   other sizes of the same scene or window
 //   ... -- --shot FILE   draws the orientation scene once and saves it (the window tests use it)
-int frames = 600, statics = 3000, movers = 50;
+int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 string? shot = null;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
     else if (args[i] == "--statics" && i + 1 < args.Length) statics = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+    else if (args[i] == "--size" && i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h])
+    {
+        width = int.Parse(w, System.Globalization.CultureInfo.InvariantCulture);
+        height = int.Parse(h, System.Globalization.CultureInfo.InvariantCulture);
+        i++;
+    }
     else if (args[i] == "--movers" && i + 1 < args.Length) movers = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(1280, 720, "FarmDrive render bench");
+Raylib.InitWindow(width, height, "FarmDrive render bench");
 if (!Raylib.IsWindowReady()) return 2;
 var host = new GameHost();
 int code = shot != null ? Shot(host, shot) : Bench(host, frames, statics, movers);
