@@ -29,9 +29,16 @@ public static class PlaySceneDialogs
         Buttons(host, complete, gamePlay, ("NextLevelBtnUp", "Next", Green), ("ReplayBtnUp", "Replay", Orange), ("MenuBtnUp", "Menu", Blue));
 
         var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "Out of time, or you hit something.");
+        Picture(host, "StoppedClock", over, new Sprite("StoppedClock", 1.6f, 1.6f,
+            new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(1.5f, 1.5f), Red),
+            new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(1.2f, 1.2f), Paper),
+            Box(0, 0.22f, 0.1f, 0.5f, Ink, 0.04f), Box(0.17f, 0, 0.38f, 0.1f, Ink, 0.04f)), new Vector3(0, 0.05f, 0), 33);
         Buttons(host, over, gamePlay, ("ReplayBtnUp", "Try again", Green), ("MenuBtnUp", "Menu", Blue));
 
         var done = Dialog(host, slots, "GameCompleteDialog", Wheat, "Every level done!", "You are the best driver on the farm.");
+        Picture(host, "Trophy", done, new Sprite("Trophy", 1.6f, 1.8f,
+            Box(0, 0.35f, 1.1f, 0.9f, Wheat, 0.35f), Box(-0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f), Box(0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f),
+            Box(0, -0.3f, 0.22f, 0.5f, Wheat, 0.05f), Box(0, -0.62f, 0.9f, 0.22f, Ink, 0.08f)), new Vector3(0, 0.3f, 0), 33);
         Buttons(host, done, gamePlay, ("MenuBtnUp", "Menu", Blue), ("ReplayBtnUp", "Replay", Orange), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
         return new Built(over, badge);
     }

@@ -173,4 +173,22 @@ public class PlayNavigationTests
         g.Seconds(1);
         Assert.True(body.Velocity.Length() < 0.5f);
     }
+
+    [Fact]
+    public void NextPastTheLastLevelKeepsTheGameCompleteDialogAndStaysOnLevelEight()
+    {
+        using var g = PlayGame.Start(8);
+        g.EndBriefing();
+        var gamePlay = g.Object("GamePlay");
+        g.Call("ShowLevelCompleteDialog");
+        g.Seconds(0.6);
+        g.Call("NextLevelBtnUp");
+        g.Seconds(1);
+        Assert.Same(gamePlay, g.Object("GamePlay"));
+        Assert.Equal(8, g.State.i_CurrentLevel);
+        Assert.Equal(0, g.X("GameCompleteDialog"), 3);
+        Assert.Equal(0, g.Log.Count("Here We Go"));
+        g.Click("GameCompleteDialog/MenuBtnUp");
+        Assert.Equal(0, g.Host.Scenes.ActiveIndex);
+    }
 }
