@@ -42,3 +42,28 @@ public class CallByNameTests
         private void Bump() => Count++;
     }
 }
+
+public class RoutineByNameTests
+{
+    private sealed class Flasher : Script
+    {
+        public int Shown;
+        private IEnumerator<Wait> Second_Animation()
+        {
+            Shown++;
+            yield return Wait.ForSeconds(1);
+            Shown++;
+        }
+    }
+
+    [Fact]
+    public void AnOperationThatIsARoutineStartsWhenCalledByName()
+    {
+        var f = new HostFixture(h => h.Create("Police").Add(new Flasher()));
+        var obj = f.Host.Find("Police")!;
+        Assert.Equal(1, f.Host.Calls.Call(obj, "Second_Animation"));
+        Assert.Equal(1, obj.Get<Flasher>()!.Shown);
+        f.Seconds(1.1);
+        Assert.Equal(2, obj.Get<Flasher>()!.Shown);
+    }
+}

@@ -98,9 +98,14 @@ public sealed class CallByName
             var d = m.CreateDelegate<Action<T>>();
             return s => d((T)s);
         }
-        // Operations that return a value (a routine, say) are called for their effect; the value is dropped.
-        var f = (Func<T, object?>)(s => m.Invoke(s, null));
-        return s => f((T)s);
+        // A routine named by a binding is started on its script, as the script would start it itself.
+        if (m.ReturnType == typeof(IEnumerator<Wait>))
+        {
+            var r = m.CreateDelegate<Func<T, IEnumerator<Wait>>>();
+            return s => s.StartRoutine(r((T)s));
+        }
+        // Any other value is dropped: the operation is called for its effect.
+        return s => m.Invoke(s, null);
     }
 
     private static Action<Script, TArg> MakeWithArg<T, TArg>(MethodInfo m) where T : Script
