@@ -74,8 +74,9 @@ internal static class BenchScene
     /// <summary>
     /// Looking along +Z from behind the origin: a red box at +X (must show on the right), a blue
     /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
-    /// left and static boxes that change between the first and second frame (one switched off, one
-    /// switched on with its own colour, one moved from the right to the left).
+    /// left, a sign with the "stripes" texture up on the left, and static boxes that change between
+    /// the first and second frame (one switched off, one switched on with its own colour, one moved
+    /// from the right to the left).
     /// </summary>
     public static void Orientation(GameHost host)
     {
@@ -100,6 +101,10 @@ internal static class BenchScene
         var arriving = Prop(host, "Arriving", box, Color.Hex(0x808080), new Vector3(-3, 0, 2), Vector3.One);
         arriving.Get<MeshRenderer>()!.IsStatic = true;
         arriving.SetActive(false);
+        var sign = host.Create("Sign");
+        sign.Transform.LocalPosition = new Vector3(-4, 2.6f, 2);
+        sign.Transform.LocalEuler = new Vector3(-90, 0, 0);
+        sign.Add(new MeshRenderer(new MeshBuilder().Plane(0, Vector3.Zero, new Vector2(2, 2)).Build("sign"), new Material("hazard", Color.White, "stripes")));
         var wandering = Prop(host, "Wandering", box, Color.Hex(0xff8c00), new Vector3(4, 0, 9), Vector3.One);
         wandering.Get<MeshRenderer>()!.IsStatic = true;
     }

@@ -36,6 +36,21 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void ATextureNamedByAMaterialIsPaintedOnTheMesh()
+    {
+        string shot = Path.Combine(_dir, "texture.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+        // The sign up on the left, above the horizon where only sky would be: yellow and black bands.
+        bool UpperLeft(double x, double y) => x < image.Width * 0.5 && y < image.Height * 0.55;
+        var bands = image.Where((r, g, b) => r > 120 && g > 90 && b < 60 && r < 200);
+        var dark = image.Where((r, g, b) => r < 50 && g < 50 && b < 50);
+        Assert.True(bands is { Count: > 300 } && dark is { Count: > 300 }, $"no striped sign: bands {bands?.Count}, dark {dark?.Count}");
+        Assert.True(UpperLeft(bands!.Value.X, bands.Value.Y) && UpperLeft(dark!.Value.X, dark.Value.Y), "the stripes are not on the sign");
+    }
+
+    [Fact]
     public void StaticBatchesFollowObjectsSwitchedOnOffMovedAndOwnMaterials()
     {
         string shot = Path.Combine(_dir, "statics.png");
