@@ -5,6 +5,8 @@ namespace FarmDrive.Game;
 /// <summary>
 /// A harvester keeps a harvester's pace: with the cutter lowered it cuts at walking pace
 /// (<see cref="workSpeed"/>), and with it raised it drives the farm roads at <see cref="roadSpeed"/>.
+/// The cutter stays as the player left it from level to level, so in a level with nothing to cut
+/// a lowered cutter does not slow the harvester down: it would only make a driving level unwinnable.
 /// </summary>
 public class CutterPace : Script
 {
@@ -16,6 +18,8 @@ public class CutterPace : Script
 
     protected override void EachFrame()
     {
-        if (_drive != null) _drive.TopSpeed = GameController.down1 ? workSpeed : roadSpeed;
+        if (_drive == null) return;
+        bool cutting = GameController.down1 && Scenes.LevelLayout.Get(GameManager.Instance.i_CurrentLevel) is { Harvests: true };
+        _drive.TopSpeed = cutting ? workSpeed : roadSpeed;
     }
 }

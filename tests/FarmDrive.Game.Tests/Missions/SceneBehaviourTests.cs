@@ -144,11 +144,15 @@ public class SceneBehaviourTests
         Assert.False(six.IsPlaying);
     }
 
-    [Fact]
-    public void AHarvesterSlowsToWorkingPaceWhileTheCutterIsLowered()
+    [Theory]
+    [InlineData(2, 2f)]
+    [InlineData(8, 2f)]
+    [InlineData(1, 8f)]
+    [InlineData(4, 8f)]
+    public void AHarvesterSlowsToWorkingPaceWhileTheCutterIsLoweredWhereThereIsCropToCut(int level, float loweredSpeed)
     {
         VehicleController drive = null!;
-        var f = new MissionFixture(2, m =>
+        var f = new MissionFixture(level, m =>
         {
             drive = m.Harvester.Add(new VehicleController { TopSpeed = 13 });
             m.Harvester.Add(new CutterPace { workSpeed = 2, roadSpeed = 8 });
@@ -157,7 +161,7 @@ public class SceneBehaviourTests
         Assert.Equal(8, drive.TopSpeed);
         f.CutterDown = true;
         f.Frames(1);
-        Assert.Equal(2, drive.TopSpeed);
+        Assert.Equal(loweredSpeed, drive.TopSpeed);
         f.CutterDown = false;
         f.Frames(1);
         Assert.Equal(8, drive.TopSpeed);
