@@ -68,11 +68,11 @@ public static class FarmMapVehicles
 
     public static SceneObject BuildFarmTruck(GameHost host)
     {
-        var spec = FarmMap.FarmTruck;
-        var t = host.Create(spec.Name);
-        t.Transform.Position = spec.Position;
-        t.Transform.Euler = new Vector3(0, spec.Yaw, 0);
-        t.Add(new MeshRenderer(VehicleArt.Truck("Farm truck", TruckShape.Pickup, 5.6f), VehicleArt.TruckMaterials(spec.Cab, spec.Load)));
+        var row = FarmMap.FarmTruck;
+        var t = host.Create(row.Name);
+        t.Transform.Position = row.Position;
+        t.Transform.Euler = new Vector3(0, row.Yaw, 0);
+        t.Add(new MeshRenderer(VehicleArt.Truck("Farm truck", TruckShape.Pickup, 5.6f), VehicleArt.TruckMaterials(row.Cab, row.Load)));
         t.Add(new Rigidbody { Mass = 2200 });
         t.Add(new BoxCollider { Size = new Vector3(2.4f, 2.2f, 5.6f), Center = new Vector3(0, 1.1f, 0) });
         t.Add(new VehicleController { TopSpeed = 16 });
@@ -82,15 +82,15 @@ public static class FarmMapVehicles
     }
 
     /// <summary>A parked vehicle with a body: kinematic while parked, so it stays put until released.</summary>
-    public static SceneObject BuildParked(GameHost host, FarmMap.Vehicle spec, SceneObject? parent = null)
+    public static SceneObject BuildParked(GameHost host, FarmMap.Vehicle row, SceneObject? parent = null)
     {
-        var o = host.Create(spec.Name, parent);
-        o.Transform.Position = spec.Position;
-        o.Transform.Euler = new Vector3(0, spec.Yaw, 0);
-        var mesh = spec.Shape is { } shape ? VehicleArt.Truck(spec.Name, shape) : VehicleArt.Suv(spec.Name);
-        o.Add(new MeshRenderer(mesh, VehicleArt.TruckMaterials(spec.Cab, spec.Load)));
-        o.Add(new Rigidbody { Mass = 3000, IsKinematic = spec.Parked });
-        o.Add(new BoxCollider { Size = spec.Shape == null ? new Vector3(2, 2, 4.4f) : new Vector3(2.5f, 3, 7), Center = new Vector3(0, 1.3f, 0) });
+        var o = host.Create(row.Name, parent);
+        o.Transform.Position = row.Position;
+        o.Transform.Euler = new Vector3(0, row.Yaw, 0);
+        var mesh = row.Shape is { } shape ? VehicleArt.Truck(row.Name, shape) : VehicleArt.Suv(row.Name);
+        o.Add(new MeshRenderer(mesh, VehicleArt.TruckMaterials(row.Cab, row.Load)));
+        o.Add(new Rigidbody { Mass = 3000, IsKinematic = row.Parked });
+        o.Add(new BoxCollider { Size = row.Shape == null ? new Vector3(2, 2, 4.4f) : new Vector3(2.5f, 3, 7), Center = new Vector3(0, 1.3f, 0) });
         return o;
     }
 }
