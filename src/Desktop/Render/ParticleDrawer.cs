@@ -50,7 +50,7 @@ internal sealed class ParticleDrawer
             if (emitting) Emit(effect, pool, dt);
         }
         foreach (var (effect, pool) in _pools)
-            if (pool.Seen != _frame || (pool.Count == 0 && !effect.IsPlaying)) _gone.Add(effect);
+            if (pool.Seen != _frame) _gone.Add(effect); // the effect is gone; a stopped one keeps its pool for the next burst
         foreach (var e in _gone) _pools.Remove(e);
         _gone.Clear();
     }
