@@ -5,7 +5,8 @@ namespace FarmDrive.Game;
 
 /// <summary>
 /// The harvesting effect on the harvester: the reel "cut" spins and the chaff "a1" to "a3" flies
-/// once it enters a crop field with the cutter lowered, until it leaves the harvesting area.
+/// once it enters a crop field with the cutter lowered, until it leaves the harvesting area; the
+/// looping "cut" rustle plays while the reel spins.
 /// </summary>
 public class gamewin : Script
 {
@@ -18,10 +19,18 @@ public class gamewin : Script
     /// <summary>Ends the "grass" log chains.</summary>
     public bool stop1;
 
+    /// <summary>The harvester's looping "cut" sound, set by the scene builder.</summary>
+    public AudioSource? cutSound;
+
     protected override void BecameLive() => speed = 0;
 
     protected override void EachFrame()
     {
+        bool harvesting = speed > 0 && PlayController.CutterDown;
+        if (cutSound is { } sound && sound.IsPlaying != harvesting)
+        {
+            if (harvesting) sound.Play(); else sound.Stop();
+        }
         if (!PlayController.CutterDown) return;
         Find("cut")?.Transform.Rotate(-Vector3.UnitX, speed * Host.Clock.DeltaTime, Space.Local);
     }

@@ -16,7 +16,7 @@ public static class MissionSceneVehicles
                 c.before = before.GetValueOrDefault(c.Plan.Level);
                 harvester.Add(c);
             }
-            harvester.Add(new gamewin());
+            harvester.Add(new gamewin { cutSound = harvester.Add(new AudioSource("cut") { Loop = true, Volume = 0.6f }) });
             Drivable(harvester);
             // The controller switches on the arrow of the vehicle in use.
             harvester.Add(new ArrowHandler { arrow = arrowGate, Enabled = false });

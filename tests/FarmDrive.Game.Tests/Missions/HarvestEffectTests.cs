@@ -90,4 +90,26 @@ public class HarvestEffectTests
         var expected = System.Numerics.Quaternion.CreateFromAxisAngle(-System.Numerics.Vector3.UnitX, 50 * MathF.PI / 180);
         Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected, reel.Transform.LocalRotation)) > 0.9999f);
     }
+
+    [Fact]
+    public void TheCutSoundLoopsWhileTheReelSpinsAndStopsWithIt()
+    {
+        var (f, win, _, _) = Scene(2);
+        var sound = win.cutSound = f.Harvester.Add(new AudioSource("cut") { Loop = true });
+        f.Frames(2);
+        Assert.False(sound.IsPlaying);
+        f.CutterDown = true;
+        f.Enter(f.Harvester, f.Volume("3", "down"));
+        f.Frames(2);
+        Assert.True(sound.IsPlaying);
+        f.CutterDown = false;
+        f.Frames(2);
+        Assert.False(sound.IsPlaying);
+        f.CutterDown = true;
+        f.Frames(2);
+        Assert.True(sound.IsPlaying);
+        f.Leave(f.Harvester, f.Volume("area", "box"));
+        f.Frames(2);
+        Assert.False(sound.IsPlaying);
+    }
 }

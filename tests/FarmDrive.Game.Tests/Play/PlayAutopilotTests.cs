@@ -37,6 +37,11 @@ public class PlayAutopilotTests
         g.Seconds(1.5);
         Assert.True(GameController.down1);
         Assert.Equal(0.25f, g.Object("cutter").Transform.LocalPosition.Y, 2);
+        var cutSound = g.Object("Harverest").Get<gamewin>()!.cutSound!;
+        Assert.Equal(("cut", true, false), (cutSound.Sound, cutSound.Loop, cutSound.IsPlaying));
+        g.FramesUntil(() => gamewin.speed > 0 || !g.State.b_IsTimeEnable);
+        g.Frames(1);
+        Assert.True(cutSound.IsPlaying, "the cut sound is silent while harvesting");
         g.FramesUntil(() => game.i == 4 || !g.State.b_IsTimeEnable);
         Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
         g.Seconds(0.6);
