@@ -9,8 +9,9 @@ namespace FarmDrive.Game;
 /// </summary>
 public class CropPatch : Script
 {
-    public static readonly Color Stubble = new(0.72f, 0.62f, 0.36f, 1);
-    public static readonly Color StubbleDark = new(0.55f, 0.45f, 0.25f, 1);
+    // Tints of the "stubble" texture (straw rows on earth), which brings its own colours.
+    public static readonly Color Stubble = new(1f, 0.96f, 0.86f, 1);
+    public static readonly Color StubbleDark = new(0.8f, 0.74f, 0.62f, 1);
 
     /// <summary>The crop mesh of this patch (a child of the volume, by default "crop").</summary>
     public SceneObject? crop;
@@ -28,7 +29,7 @@ public class CropPatch : Script
             {
                 var m = renderer.OwnMaterial(slot)!;
                 m.Color = slot == 0 ? Stubble : StubbleDark;
-                m.Texture = null;
+                m.Texture = "stubble";
             }
         var s = crop.Transform.LocalScale;
         Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: "easeOutQuad");

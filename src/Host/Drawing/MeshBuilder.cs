@@ -27,9 +27,18 @@ public sealed class MeshBuilder
         int k = part.P.Count;
         part.P.AddRange(new[] { a, b, c });
         part.N.AddRange(new[] { n, n, n });
-        part.Uv.AddRange(new[] { new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), new Vector2(c.X, c.Z) });
+        part.Uv.AddRange(new[] { Uv(a, n), Uv(b, n), Uv(c, n) });
         part.I.AddRange(new[] { k, k + 1, k + 2 });
         return this;
+    }
+
+    // Box projection, one tile per unit on the plane a face turns to most: ground and tops take
+    // x/z, walls take their own width and height, so planks stand upright instead of smearing.
+    private static Vector2 Uv(Vector3 p, Vector3 n)
+    {
+        var a = Vector3.Abs(n);
+        if (a.Y >= a.X && a.Y >= a.Z) return new Vector2(p.X, p.Z);
+        return a.X >= a.Z ? new Vector2(p.Z, -p.Y) : new Vector2(p.X, -p.Y);
     }
 
     /// <summary>A quad a-b-c-d, wound so its front faces the viewer when the corners go round clockwise.</summary>

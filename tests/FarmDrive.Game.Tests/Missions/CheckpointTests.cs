@@ -186,7 +186,7 @@ public class CheckpointTests
         f.CutterDown = true;
         f.Enter(f.Harvester, volume);
         f.Seconds(0.5);
-        Assert.Equal(CropPatch.Stubble, crop.Get<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal((CropPatch.Stubble, "stubble"), (crop.Get<MeshRenderer>()!.SharedMaterial!.Color, crop.Get<MeshRenderer>()!.SharedMaterial!.Texture));
         Assert.True(crop.Transform.LocalScale.Y < 0.3f);
         Assert.Equal(new Color(0.9f, 0.8f, 0.3f), wheat.Color);
     }
