@@ -54,6 +54,13 @@ public class RoutineByNameTests
             yield return Wait.ForSeconds(1);
             Shown++;
         }
+
+        private IEnumerator<Wait> Flash(int times)
+        {
+            Shown += times;
+            yield return Wait.ForSeconds(1);
+            Shown += times;
+        }
     }
 
     [Fact]
@@ -65,5 +72,16 @@ public class RoutineByNameTests
         Assert.Equal(1, obj.Get<Flasher>()!.Shown);
         f.Seconds(1.1);
         Assert.Equal(2, obj.Get<Flasher>()!.Shown);
+    }
+
+    [Fact]
+    public void ARoutineWithAnArgumentStartsWhenCalledByName()
+    {
+        var f = new HostFixture(h => h.Create("Police").Add(new Flasher()));
+        var obj = f.Host.Find("Police")!;
+        Assert.Equal(1, f.Host.Calls.Call(obj, "Flash", 3));
+        Assert.Equal(3, obj.Get<Flasher>()!.Shown);
+        f.Seconds(1.1);
+        Assert.Equal(6, obj.Get<Flasher>()!.Shown);
     }
 }

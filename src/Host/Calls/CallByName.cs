@@ -98,7 +98,8 @@ public sealed class CallByName
             var d = m.CreateDelegate<Action<T>>();
             return s => d((T)s);
         }
-        // A routine named by a binding is started on its script, as the script would start it itself.
+        // A routine named by a binding is started on its script, as the script would start it itself
+        // (likewise with an argument, below).
         if (m.ReturnType == typeof(IEnumerator<Wait>))
         {
             var r = m.CreateDelegate<Func<T, IEnumerator<Wait>>>();
@@ -114,6 +115,11 @@ public sealed class CallByName
         {
             var d = m.CreateDelegate<Action<T, TArg>>();
             return (s, a) => d((T)s, a);
+        }
+        if (m.ReturnType == typeof(IEnumerator<Wait>))
+        {
+            var r = m.CreateDelegate<Func<T, TArg, IEnumerator<Wait>>>();
+            return (s, a) => s.StartRoutine(r((T)s, a));
         }
         return (s, a) => m.Invoke(s, new object?[] { a });
     }
