@@ -5,7 +5,8 @@ namespace FarmDrive.Host;
 /// <summary>
 /// Runs an operation named by a string (a button binding, a tween completion) on every script of
 /// a scene object that has it, public or private. Methods are resolved once per type and name into
-/// delegates, so a call allocates nothing.
+/// delegates, so calling an operation that returns nothing allocates nothing; a routine allocates
+/// its steps, and an operation returning anything else goes through reflection.
 /// </summary>
 public sealed class CallByName
 {

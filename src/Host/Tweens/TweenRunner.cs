@@ -50,7 +50,7 @@ public sealed class TweenRunner
         return tween;
     }
 
-    /// <summary>Tweens of one kind on one object that are running or waiting.</summary>
+    /// <summary>Whether any tween of any kind on the object is running or still in its delay.</summary>
     public bool IsTweening(SceneObject obj)
     {
         foreach (var t in _tweens)
