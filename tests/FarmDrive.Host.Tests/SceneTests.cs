@@ -53,6 +53,21 @@ public class SceneTests
         Assert.Equal(ticks, Ticker.Ticks);
         Assert.Equal(0, host.Routines.Count);
     }
+
+    [Theory]
+    [InlineData(7, null)]
+    [InlineData(-1, "Nowhere")]
+    public void AnUnknownSceneIsRefusedAndAnEarlierRequestStands(int index, string? name)
+    {
+        var f = new HostFixture(h => h.Create("Old"));
+        f.Host.Scenes.Register(new SceneDefinition(1, "Second", h => h.Create("Fresh")));
+        f.Host.Scenes.Load("Second");
+        if (name == null) f.Host.Scenes.Load(index); else f.Host.Scenes.Load(name);
+        f.Frames(1);
+        Assert.Equal("Second", f.Host.Scenes.ActiveName);
+        Assert.NotNull(f.Host.Find("Fresh"));
+        Assert.Contains(f.Log.Lines, l => l.IsError && l.Text.StartsWith("no scene with", StringComparison.Ordinal));
+    }
 }
 
 public class SingletonTests

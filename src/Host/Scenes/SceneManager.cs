@@ -27,8 +27,10 @@ public sealed class SceneManager
         _scenes.Add(scene);
     }
 
-    public void Load(int buildIndex) => _pending = Get(buildIndex);
-    public void Load(string name) => _pending = Get(name);
+    /// <summary>Asks for a scene load at the end of the frame; an unknown scene is refused with an error line
+    /// and leaves an earlier request as it was.</summary>
+    public void Load(int buildIndex) => Request(Get(buildIndex), $"build index {buildIndex}");
+    public void Load(string name) => Request(Get(name), $"name '{name}'");
 
     public SceneDefinition? Get(int buildIndex) => _scenes.FirstOrDefault(s => s.BuildIndex == buildIndex);
     public SceneDefinition? Get(string name) => _scenes.FirstOrDefault(s => s.Name == name);
@@ -36,6 +38,12 @@ public sealed class SceneManager
     /// <summary>Loads a scene at once (start-up and tests); inside a frame use <see cref="Load(int)"/>.</summary>
     public void LoadNow(int buildIndex) => Switch(Get(buildIndex) ?? throw new ArgumentException($"no scene with build index {buildIndex}"));
     public void LoadNow(string name) => Switch(Get(name) ?? throw new ArgumentException($"no scene named '{name}'"));
+
+    private void Request(SceneDefinition? scene, string what)
+    {
+        if (scene == null) _host.Log.Error($"no scene with {what}: load ignored");
+        else _pending = scene;
+    }
 
     internal void ApplyPending()
     {
