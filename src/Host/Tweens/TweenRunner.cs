@@ -19,27 +19,23 @@ public sealed class TweenRunner
     public Tween Move(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
         bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
         float speed = 0) =>
-        Add(new Tween(TweenKind.Move, obj, to)
-        {
-            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
-            Space = local ? Space.Local : Space.World, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
-        });
+        Make(TweenKind.Move, obj, to, time, ease, delay, local ? Space.Local : Space.World, loop, onComplete, onCompleteTarget, speed);
 
     public Tween Scale(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
         LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null, float speed = 0) =>
-        Add(new Tween(TweenKind.Scale, obj, to)
-        {
-            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
-            Space = Space.Local, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
-        });
+        Make(TweenKind.Scale, obj, to, time, ease, delay, Space.Local, loop, onComplete, onCompleteTarget, speed);
 
     public Tween Rotate(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
         bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
         float speed = 0) =>
-        Add(new Tween(TweenKind.Rotate, obj, to)
+        Make(TweenKind.Rotate, obj, to, time, ease, delay, local ? Space.Local : Space.World, loop, onComplete, onCompleteTarget, speed);
+
+    private Tween Make(TweenKind kind, SceneObject obj, TweenTarget to, float time, string ease, float delay, Space space,
+        LoopType loop, string? onComplete, SceneObject? onCompleteTarget, float speed) =>
+        Add(new Tween(kind, obj, to)
         {
             Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
-            Space = local ? Space.Local : Space.World, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
+            Space = space, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
         });
 
     public Tween Add(Tween tween)
