@@ -59,7 +59,7 @@ public partial class MobAdsNetwork : Script
         if (initialized) return;
         if (Host.Device.IsOnline)
         {
-            bool consent = Host.Settings.HasKey(StoredKeys.ConsentSet) && Host.Settings.GetInt(StoredKeys.ConsentSet) == 1;
+            bool consent = Host.Settings.GetFlag(StoredKeys.ConsentSet);
             if (Sdk is not { } sdk) return;
             sdk.Partner.SetConsent(consent);
             // Not initialised until the network answers: a second call before that initialises again.
@@ -95,7 +95,7 @@ public partial class MobAdsNetwork : Script
     public AdRequest CreateAdRequest()
     {
         var builder = new AdRequestBuilder().AddKeyword("game");
-        if (Host.Settings.GetInt(StoredKeys.ConsentSet, 0) != 1) builder.AddExtra("npa", "1");
+        if (!Host.Settings.GetFlag(StoredKeys.ConsentSet)) builder.AddExtra("npa", "1");
         return builder.Build();
     }
 
