@@ -6,7 +6,7 @@ namespace FarmDrive.Game.Tests;
 /// <summary>A headless game session driven through the player's own input path at 60 frames a second.</summary>
 public sealed class GameHarness : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HostStepping.Frame;
     private readonly string? _folder;
 
     public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,
@@ -30,12 +30,9 @@ public sealed class GameHarness : IDisposable
     public string? DataFolder { get; }
     public GameManager State => GameManager.Instance;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Frame(Frame);
-    }
+    public void Frames(int n) => Host.StepFrames(n);
 
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+    public void Seconds(double s) => Host.StepSeconds(s);
 
     /// <summary>Taps a control by name through the hit test, and runs the frame that handles it.</summary>
     public void Click(string name) => Replay($"click {name}");

@@ -9,7 +9,7 @@ namespace FarmDrive.Game.Tests.Ads;
 /// </summary>
 public sealed class AdsFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HostStepping.Frame;
 
     public AdsFixture(int? consent = null, bool offline = false, bool withManager = false, string[]? interstitials = null,
         string packageName = "com.farmdrive.test", Action<GameHost>? moreScene = null)
@@ -39,12 +39,9 @@ public sealed class AdsFixture
     public AdsManager? Manager { get; private set; }
     public AdNetwork Network => Host.Service<AdNetwork>()!;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Frame(Frame);
-    }
+    public void Frames(int n) => Host.StepFrames(n);
 
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+    public void Seconds(double s) => Host.StepSeconds(s);
 
     /// <summary>Initialises the ads and waits until the first three ads have loaded.</summary>
     public AdsFixture Ready()

@@ -5,7 +5,7 @@ namespace FarmDrive.Game.Tests.Menus;
 /// <summary>A bare host with one small scene made by the test, stepped at 60 frames a second.</summary>
 public sealed class MenuFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HostStepping.Frame;
 
     public MenuFixture(Action<GameHost> build, bool online = true, Action<GameHost>? before = null)
     {
@@ -21,12 +21,9 @@ public sealed class MenuFixture
     public MemoryLogSink Log { get; } = new();
     public SettingsStore Settings => Host.Settings;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Host.Frame(Frame);
-    }
+    public void Frames(int n) => Host.StepFrames(n);
 
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+    public void Seconds(double s) => Host.StepSeconds(s);
 
     public void Reload() => Host.Scenes.LoadNow(0);
 }

@@ -11,7 +11,7 @@ namespace FarmDrive.Game.Tests.Missions;
 /// </summary>
 public sealed class MissionFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HostStepping.Frame;
 
     public MissionFixture(int level, Action<MissionFixture>? build = null)
     {
@@ -86,10 +86,7 @@ public sealed class MissionFixture
 
     public void Leave(SceneObject receiver, Collider volume) => Host.SendTriggerLeave(receiver, volume);
 
-    public void Frames(int n)
-    {
-        for (int k = 0; k < n; k++) Host.Frame(Frame);
-    }
+    public void Frames(int n) => Host.StepFrames(n);
 
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+    public void Seconds(double s) => Host.StepSeconds(s);
 }
