@@ -49,6 +49,13 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>Stores the answers of a returning player to the first-launch privacy and consent prompts (they would take the taps).</summary>
+    public void AnswerFirstLaunchPrompts()
+    {
+        Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);
+        Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+    }
+
     public SceneObject Object(string name) => Host.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object '{name}'");
 
     public void Dispose()

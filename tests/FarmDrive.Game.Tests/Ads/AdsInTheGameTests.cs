@@ -11,8 +11,7 @@ public class AdsInTheGameTests
     private static GameHarness ReturningPlayer(bool offline = false)
     {
         var game = new GameHarness(scene: 1, offline: offline);
-        game.Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);
-        game.Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        game.AnswerFirstLaunchPrompts();
         game.Host.Scenes.LoadNow(0);
         return game;
     }

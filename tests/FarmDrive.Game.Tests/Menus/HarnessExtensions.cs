@@ -13,8 +13,7 @@ internal static class HarnessExtensions
     public static GameHarness Answered(int scene = 0, bool offline = false)
     {
         var g = new GameHarness(scene: scene, offline: offline);
-        g.Host.Settings.SetInt("PrivacyPolicy", 1);
-        g.Host.Settings.SetInt("ConsentSet", 1);
+        g.AnswerFirstLaunchPrompts();
         g.Host.Scenes.LoadNow(scene);
         g.Frames(2);
         return g;

@@ -21,9 +21,7 @@ public sealed class FeedFixture : IDisposable
         Game.Host.Device.Reachability = () => Online;
         if (limits != null) Game.Host.Service<HttpFetcher>()!.Limits = limits;
         Game.Host.Log.AddSink(FeedLog);
-        // A returning player: the first-launch privacy and consent prompts would take the taps.
-        Game.Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);
-        Game.Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
+        Game.AnswerFirstLaunchPrompts();
         Game.Host.Scenes.LoadNow(0);
     }
 
