@@ -11,11 +11,14 @@ public partial class GameController : Script
 {
 #pragma warning disable CS0414 // fields the game has always carried; nothing reads them
     private bool andHandBrake = false;
+#pragma warning restore CS0414
+    /// <summary>The expired countdown may still open the game-over dialog in this load of the scene.</summary>
     private bool ontime = true;
     public SceneObject? canvas;
     public SceneObject? meter;
     public SceneObject? farmtruck;
     public SceneObject? harverest;
+#pragma warning disable CS0414 // fields the game has always carried; nothing reads them
     private float guiWidth = 0;
     private bool isChecked = true;
 #pragma warning restore CS0414

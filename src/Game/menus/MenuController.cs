@@ -21,7 +21,7 @@ public class MenuController : Script
     /// <summary>Links opened by rate-us and more-games (scene data).</summary>
     public string productPageLink = "";
     public string storeSearchLink = "";
-#pragma warning disable CS0414 // kept for the scene's state dump; no operation reads it
+#pragma warning disable CS0414 // kept as the menu has always declared it; no operation reads it
     private int currentScreen = 1;
 #pragma warning restore CS0414
 
