@@ -34,16 +34,7 @@ public partial class GameController
         camController();
         LevelMarker(hidden: false);
         Log("Disable Dialog");
-        if (s.bus_Number is 1 or 2)
-        {
-            camController();
-            SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
-        }
-        else if (s.bus_Number is 3 or 4)
-        {
-            camController();
-            SetEnabled(At(Playerz, 1)?.Get<ArrowHandler>(), true);
-        }
+        SetEnabled(VehicleArrow(), true);
         if (l >= 1 && l <= Countdown.Length)
         {
             s.f_Munites = Countdown[l - 1].Minutes;

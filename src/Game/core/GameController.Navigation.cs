@@ -82,8 +82,7 @@ public partial class GameController
     private void ReplayBtnUp()
     {
         var s = Manager;
-        if (s.bus_Number is 1 or 2) SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
-        else if (s.bus_Number is 3 or 4) SetEnabled(At(Playerz, 1)?.Get<ArrowHandler>(), true);
+        SetEnabled(VehicleArrow(), true);
         int l = Level;
         if (l == 5)
         {

@@ -81,8 +81,7 @@ public partial class GameController
         int l = Level;
         var s = Manager;
         SetActive(s.go_LumoCamera, false);
-        if (s.bus_Number is 1 or 2) SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), false);
-        else if (s.bus_Number is 3 or 4) SetEnabled(At(Playerz, 1)?.Get<ArrowHandler>(), false);
+        SetEnabled(VehicleArrow(), false);
         LevelMarker(hidden: true);
         if (l < 1 || l > FinishScenes.Length) return;
         var row = FinishScenes[l - 1];

@@ -87,6 +87,10 @@ public partial class GameController : Script
 
     private static SceneObject? At(SceneObject?[] list, int index) => index >= 0 && index < list.Length ? list[index] : null;
 
+    /// <summary>The guidance arrow of the chosen vehicle's player: the first player for vehicles 1 and 2, the second for 3 and 4.</summary>
+    private ArrowHandler? VehicleArrow() =>
+        (Manager.bus_Number switch { 1 or 2 => At(Playerz, 0), 3 or 4 => At(Playerz, 1), _ => null })?.Get<ArrowHandler>();
+
     private void CameraOn(SceneObject? o, bool on) => SetEnabled(o?.Get<Camera>(), on);
 
     /// <summary>Switches what draws a control (and so whether a tap can reach it) without deactivating it.</summary>
