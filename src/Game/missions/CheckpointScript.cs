@@ -30,11 +30,11 @@ public abstract class CheckpointScript : Script
         var volume = other.Owner;
         if (volume.Tag != "Mission") return;
         var plan = Plan;
-        bool myLevel = GameManager.Instance.i_CurrentLevel == plan.Level;
+        if (GameManager.Instance.i_CurrentLevel != plan.Level) return;
         var patches = plan.Patches;
         for (int n = 0; n < patches.Count; n++)
         {
-            if (patches[n] != volume.Name || !myLevel) continue;
+            if (patches[n] != volume.Name) continue;
             if (!IsCounted(n))
             {
                 Counted++;
@@ -45,7 +45,6 @@ public abstract class CheckpointScript : Script
             }
             break;
         }
-        if (!myLevel) return;
         if (Counted == plan.AlmostDone) AlmostDone();
         else if (Counted == plan.Complete) Complete();
     }
