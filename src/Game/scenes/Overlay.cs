@@ -19,11 +19,18 @@ public static class Overlay
         return o;
     }
 
-    public static SceneObject Label(GameHost host, string name, string text, float size, Vector3 position, SceneObject? parent = null, int order = 10)
+    /// <summary>An empty object of the overlay at a local position.</summary>
+    public static SceneObject Node(GameHost host, string name, SceneObject? parent, Vector3 position)
     {
         var o = host.Create(name, parent);
         o.Layer = UiLayer;
         o.Transform.LocalPosition = position;
+        return o;
+    }
+
+    public static SceneObject Label(GameHost host, string name, string text, float size, Vector3 position, SceneObject? parent = null, int order = 10)
+    {
+        var o = Node(host, name, parent, position);
         o.Add(new TextLabel(text, size) { SortingOrder = order });
         return o;
     }

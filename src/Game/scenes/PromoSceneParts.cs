@@ -22,21 +22,21 @@ public static class PromoSceneParts
         feed.fetchURL = config.fetchURL;
         feed.StoreWebLinkPrefix = config.StoreWebLinkPrefix;
 
-        var more = Ui(host, "MoreGamesClicked", null, new Vector3(0, -4.3f, 0));
+        var more = Overlay.Node(host, "MoreGamesClicked", null, new Vector3(0, -4.3f, 0));
         more.Add(new SpriteRenderer(MenuSprites.Green("moreGames", 2.8f, 0.9f, "MORE GAMES", 0.32f)) { SortingOrder = 30 });
         more.Add(new Button { SortingOrder = 30 }).Bind(feedObject, nameof(ServerIconAD.MoreGamesClicked));
         more.Add(new ScreenAnchor { Edge = ScreenEdge.Right, Inset = 1.7f, ViewHalfHeight = Overlay.Size });
         feed.moreGamesButton = more;
 
-        var panel = Ui(host, "AdsPanel", null, Vector3.Zero);
-        var backdrop = Ui(host, "Backdrop", panel, Vector3.Zero);
+        var panel = Overlay.Node(host, "AdsPanel", null, Vector3.Zero);
+        var backdrop = Overlay.Node(host, "Backdrop", panel, Vector3.Zero);
         backdrop.Add(new SpriteRenderer(new Sprite("Backdrop", 60, 12, new SpriteShape(ShapeKind.Rect, Vector2.Zero, new Vector2(60, 12), Color.Black.WithAlpha(0.6f)))) { SortingOrder = PanelOrder });
         backdrop.Add(new InputBlocker { Width = 60, Height = 12, SortingOrder = PanelOrder });
-        Ui(host, "AdsFrame", panel, new Vector3(0, -0.3f, 0))
+        Overlay.Node(host, "AdsFrame", panel, new Vector3(0, -0.3f, 0))
             .Add(new SpriteRenderer(Panel("Frame", 7.6f, 6.4f, Cream, null, 0)) { SortingOrder = PanelOrder + 1 });
         Overlay.Label(host, "MoreGamesTitle", "More Games", 0.6f, new Vector3(0, 2.25f, 0), panel, PanelOrder + 2).Get<TextLabel>()!.Color = Green;
 
-        var close = Ui(host, "CancelMoreGames", panel, new Vector3(3.35f, 2.45f, 0));
+        var close = Overlay.Node(host, "CancelMoreGames", panel, new Vector3(3.35f, 2.45f, 0));
         close.Add(new SpriteRenderer(new Sprite("Close", 0.8f, 0.8f,
             new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(0.8f, 0.8f), Color.Hex(0xC62828)),
             new SpriteShape(ShapeKind.Text, Vector2.Zero, new Vector2(0.8f, 0.45f), Color.White) { Text = "X" })) { SortingOrder = PanelOrder + 3 });
@@ -45,24 +45,16 @@ public static class PromoSceneParts
         for (int i = 0; i < Placements; i++)
         {
             var at = new Vector3(-2.4f + 2.4f * (i % 3), 0.7f - 2.5f * (i / 3), 0);
-            var placement = Ui(host, "Icon" + i, panel, at);
+            var placement = Overlay.Node(host, "Icon" + i, panel, at);
             placement.Add(new TSIconAds { indexOfAd = i });
             placement.Add(new UiImage { Width = 1.9f, Height = 1.9f, SortingOrder = PanelOrder + 3 });
             placement.Add(new Button { Width = 1.9f, Height = 1.9f, SortingOrder = PanelOrder + 3 });
-            Ui(host, "Slot", placement, Vector3.Zero)
+            Overlay.Node(host, "Slot", placement, Vector3.Zero)
                 .Add(new SpriteRenderer(Panel("Slot", 2.1f, 2.1f, Color.Hex(0xE0D6B8), null, 0)) { SortingOrder = PanelOrder + 2 });
             feed.iconsPlacements.Add(placement);
         }
         panel.SetActive(false);
         feed.AdsPanel = panel;
-    }
-
-    private static SceneObject Ui(GameHost host, string name, SceneObject? parent, Vector3 position)
-    {
-        var o = host.Create(name, parent);
-        o.Layer = Overlay.UiLayer;
-        o.Transform.LocalPosition = position;
-        return o;
     }
 
     private static Sprite Panel(string name, float w, float h, Color color, string? text, float textSize)
