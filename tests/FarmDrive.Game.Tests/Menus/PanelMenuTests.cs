@@ -14,6 +14,14 @@ public class PanelMenuTests
         return g;
     }
 
+    /// <summary>One more vehicle button in the panel, bound as the four real ones are.</summary>
+    private static void ExtraBusButton(GameHarness g, string name)
+    {
+        var button = g.Host.Create(name, g.Object("Buses"));
+        button.Layer = Overlay.UiLayer;
+        button.Add(new Button { Width = 1, Height = 1 }).Bind(g.Object("MenuController"), "busselection_Method");
+    }
+
     private static bool[] Markers(GameHarness g) =>
         Enumerable.Range(2, 7).Select(n => g.Host.FindAll("Locked " + n).Single().ActiveSelf).ToArray();
 
@@ -74,9 +82,7 @@ public class PanelMenuTests
     {
         using var g = Track();
         var ctrl = g.Object("MenuController");
-        var five = g.Host.Create("5", g.Object("Buses"));
-        five.Layer = Overlay.UiLayer;
-        five.Add(new Button { Width = 1, Height = 1 }).Bind(ctrl, "busselection_Method");
+        ExtraBusButton(g, "5");
         g.Click("Buses/5");
         Assert.True(g.Log.Contains("Current Bus >>5"));
         Assert.Equal(1, g.Host.Settings.GetInt("Metrobuss"));
@@ -88,9 +94,7 @@ public class PanelMenuTests
     {
         using var g = Track();
         var ctrl = g.Object("MenuController");
-        var odd = g.Host.Create("three", g.Object("Buses"));
-        odd.Layer = Overlay.UiLayer;
-        odd.Add(new Button { Width = 1, Height = 1 }).Bind(ctrl, "busselection_Method");
+        ExtraBusButton(g, "three");
         int lines = g.Log.Lines.Count(l => l.Text.StartsWith("Current", StringComparison.Ordinal));
         g.Click("three");
         Assert.Equal(lines, g.Log.Lines.Count(l => l.Text.StartsWith("Current", StringComparison.Ordinal)));
