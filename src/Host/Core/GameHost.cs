@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace FarmDrive.Host;
@@ -21,7 +22,8 @@ namespace FarmDrive.Host;
 /// </summary>
 public sealed partial class GameHost
 {
-    private static readonly Dictionary<Type, bool> EachFrameOverridden = new();
+    // Shared by every host of the process, and hosts may run on several threads (tests do).
+    private static readonly ConcurrentDictionary<Type, bool> EachFrameOverridden = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<Script> _scripts = new();
     private readonly List<Script> _startQueue = new();
@@ -149,12 +151,6 @@ public sealed partial class GameHost
         }
     }
 
-    private static bool HasEachFrame(Script s)
-    {
-        var t = s.GetType();
-        if (EachFrameOverridden.TryGetValue(t, out var has)) return has;
-        var m = t.GetMethod("EachFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        lock (EachFrameOverridden) EachFrameOverridden[t] = has = m != null && m.DeclaringType != typeof(Script);
-        return has;
-    }
+    private static bool HasEachFrame(Script s) => EachFrameOverridden.GetOrAdd(s.GetType(), static t =>
+        t.GetMethod("EachFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } m && m.DeclaringType != typeof(Script));
 }
