@@ -55,23 +55,22 @@ public sealed class UiDispatcher
     public IPointerTarget? HitTest(Vector2 screen)
     {
         var cameras = _host.Registry.All<Camera>();
-        Camera? best = null;
-        IPointerTarget? hit = null;
+        // The first camera (from the highest depth down) with a control under the pointer takes the tap.
         foreach (var cam in cameras.Where(c => c.IsActiveAndEnabled && c.Orthographic).OrderByDescending(c => c.Depth))
         {
-            if (best != null && cam.Depth < best.Depth) break;
             var world = cam.ScreenToWorld(screen, _host.Screen);
+            IPointerTarget? hit = null;
             int bestOrder = int.MinValue;
             foreach (var t in _host.Registry.PointerTargets)
             {
                 if (!t.IsActiveAndEnabled || !cam.Draws(t.Owner.Layer)) continue;
                 if (!Contains(t, world)) continue;
                 int order = OrderOf(t);
-                if (order >= bestOrder) { bestOrder = order; hit = t; best = cam; }
+                if (order >= bestOrder) { bestOrder = order; hit = t; }
             }
             if (hit != null) return hit;
         }
-        return hit;
+        return null;
     }
 
     /// <summary>The screen point at the centre of a control, as the camera that draws it sees it.</summary>
