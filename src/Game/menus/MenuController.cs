@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmDrive.Game.Scenes;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -54,7 +55,7 @@ public class MenuController : Script
         Log("Current Bus >>" + bus.ToString(CultureInfo.InvariantCulture));
         if (bus is < 1 or > 4) return;
         Host.Settings.SetInt(StoredKeys.Metrobuss, bus);
-        Host.Scenes.Load("Track");
+        Host.Scenes.Load(GameScenes.TrackName);
     }
 
     public void backButton() => menupannel?.SetActive(true);
