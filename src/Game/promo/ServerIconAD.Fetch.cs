@@ -68,11 +68,7 @@ public partial class ServerIconAD
             catch (FormatException) { return; }
         }
         string own = Host.Device.PackageId;
-        for (int i = 0; i < fetchedAds.Count;)
-        {
-            if (!fetchedAds[i].active || fetchedAds[i].bundle_id == own) fetchedAds.RemoveAt(i);
-            else i++;
-        }
+        fetchedAds.RemoveAll(ad => !ad.active || ad.bundle_id == own);
         for (int i = 0; i < fetchedAds.Count; i++)
         {
             Log("fetched " + i.ToString(CultureInfo.InvariantCulture));
