@@ -7,6 +7,8 @@ public partial class GameController
 {
     private enum ScaleUp { No, Before, After }
 
+    private static readonly string[] ChaffEffects = ["a1", "a2", "a3"];
+
     /// <summary>By level 1 to 10: the finishing camera switched on, the one <see cref="DialogTimer"/> switches off, the one the dialog switches off (0: none).</summary>
     private static readonly (int On, int TimerOff, int DialogOff)[] FinishCameras =
     {
@@ -149,9 +151,7 @@ public partial class GameController
     private void StopHarvesting()
     {
         if (Level == 7) return;
-        Find("a1")?.Get<ParticleEffect>()?.Stop();
-        Find("a2")?.Get<ParticleEffect>()?.Stop();
-        Find("a3")?.Get<ParticleEffect>()?.Stop();
+        foreach (var chaff in ChaffEffects) SceneSteps.Stop(Host, chaff);
         gamewin.speed = 0;
     }
 }
