@@ -38,8 +38,13 @@ public sealed class InputState
     /// <summary>While set (a full-screen ad shows), the game sees no action held; taps still reach the top overlay.</summary>
     public bool Blocked { get; set; }
 
-    /// <summary>Analog steering/throttle from a pad, -1..1 (0 when none).</summary>
-    public Vector2 Stick { get; set; }
+    /// <summary>Analog steering/throttle from a pad, -1..1 (0 when none, and while <see cref="Blocked"/>).</summary>
+    public Vector2 Stick
+    {
+        get => Blocked ? Vector2.Zero : _stick;
+        set => _stick = value;
+    }
+    private Vector2 _stick;
     /// <summary>The on-screen walk joystick of the on-foot farmer, -1..1 each axis.</summary>
     public Vector2 WalkJoystick { get; set; }
 

@@ -113,6 +113,22 @@ public sealed class VehicleControllerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void Neither_keys_nor_the_pad_stick_drive_while_a_full_screen_ad_blocks_input(bool stick)
+    {
+        var d = new DrivingScene();
+        d.Host.Input.Blocked = true;
+        if (stick) d.Host.Input.Stick = new Vector2(-1, 1);
+        else d.Hold(GameAction.Accelerate);
+        d.Seconds(2);
+        Assert.True(d.Controller.Speed < 0.1f);
+        d.Host.Input.Blocked = false;
+        d.Seconds(2);
+        Assert.True(d.Controller.Speed > 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void A_disabled_controller_or_a_kinematic_body_is_left_alone(bool kinematic)
     {
         var d = new DrivingScene();
