@@ -10,6 +10,22 @@ public class AdsWrapperRewardedTests
         public int Success, Fail;
     }
 
+    /// <summary>Arms the wrapper's rewarded callbacks to count into a fresh <see cref="Calls"/>.</summary>
+    private static Calls Arm(AdsFixture f)
+    {
+        var calls = new Calls();
+        f.Wrapper.ShowRewardedAd(() => calls.Success++, () => calls.Fail++);
+        return calls;
+    }
+
+    /// <summary>Plays the rewarded ad and closes it a second in, long before the reward.</summary>
+    private static void ShowThenCloseAfterASecond(AdsFixture f)
+    {
+        f.Wrapper.ShowRewardedVideo();
+        f.Seconds(1);
+        f.TapClose();
+    }
+
     [Fact]
     public void WithoutALoadedAdFailRunsOnceBeforeTheNotReadyLine()
     {
@@ -26,8 +42,7 @@ public class AdsWrapperRewardedTests
     public void WithALoadedAdNothingShowsUntilShowRewardedVideoAndTheEndRunsSuccess()
     {
         var f = new AdsFixture().Ready();
-        var calls = new Calls();
-        f.Wrapper.ShowRewardedAd(() => calls.Success++, () => calls.Fail++);
+        var calls = Arm(f);
         f.Frames(2);
         Assert.Null(f.Network.FullScreen);
         Assert.Equal((0, 0), (calls.Success, calls.Fail));
@@ -52,11 +67,8 @@ public class AdsWrapperRewardedTests
     public void ARewardedAdClosedEarlyRunsNoCallbackAndIsReplaced()
     {
         var f = new AdsFixture().Ready();
-        var calls = new Calls();
-        f.Wrapper.ShowRewardedAd(() => calls.Success++, () => calls.Fail++);
-        f.Wrapper.ShowRewardedVideo();
-        f.Seconds(1);
-        f.TapClose();
+        var calls = Arm(f);
+        ShowThenCloseAfterASecond(f);
         f.Seconds(6);
         Assert.Equal((0, 0), (calls.Success, calls.Fail));
         Assert.Equal(2, f.Loads(AdFormat.Rewarded).Length);
@@ -67,11 +79,8 @@ public class AdsWrapperRewardedTests
     public void AShowThatFailsRunsFailAndRequestsANewAd()
     {
         var f = new AdsFixture().Ready();
-        var calls = new Calls();
-        f.Wrapper.ShowRewardedAd(() => calls.Success++, () => calls.Fail++);
-        f.Wrapper.ShowRewardedVideo();
-        f.Seconds(1);
-        f.TapClose();
+        var calls = Arm(f);
+        ShowThenCloseAfterASecond(f);
         f.Frames(1);
         // The replacement is still loading: the network refuses to show it.
         f.Wrapper.ShowRewardedVideo();
