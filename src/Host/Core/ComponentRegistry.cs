@@ -57,24 +57,3 @@ public sealed class ComponentRegistry
         public void Remove(Component c) => Items.Remove((T)c);
     }
 }
-
-/// <summary>A host component advanced once per frame after the tweens (animations, particles).</summary>
-public interface IFrameComponent
-{
-    bool IsActiveAndEnabled { get; }
-    void HostFrame(float deltaTime);
-}
-
-/// <summary>A host component run before each fixed physics step (vehicle controllers).</summary>
-public interface IFixedStepComponent
-{
-    bool IsActiveAndEnabled { get; }
-    void FixedStep(float step);
-}
-
-/// <summary>A host component run at the end of the frame's updates (the chase camera).</summary>
-public interface ILateComponent
-{
-    bool IsActiveAndEnabled { get; }
-    void LateStep(float deltaTime);
-}

@@ -5,9 +5,3 @@ public interface IUrlOpener
 {
     void Open(Uri url);
 }
-
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-    public void Open(Uri url) => Opened.Add(url.AbsoluteUri);
-}

@@ -12,5 +12,3 @@ public sealed class MemoryLogSink : ILogSink
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
     public void Clear() => Lines.Clear();
 }
-
-public readonly record struct LogLine(string Text, bool IsError);

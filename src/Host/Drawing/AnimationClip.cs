@@ -20,5 +20,3 @@ public sealed class AnimationClip
     /// <summary>Sets the transform for a time since the start, given the starting pose.</summary>
     public Action<Transform, AnimationPose, float> Sample { get; }
 }
-
-public readonly record struct AnimationPose(System.Numerics.Vector3 LocalPosition, System.Numerics.Quaternion LocalRotation, System.Numerics.Vector3 LocalScale);

@@ -1,7 +1,5 @@
 namespace FarmDrive.Host;
 
-public enum ScreenEdge { Left, Right }
-
 /// <summary>
 /// Keeps an overlay object a fixed distance from the left or right edge of the view, whatever the
 /// window's shape (the overlay is laid out for 16:9 and must hold at 4:3 and 21:9 too).

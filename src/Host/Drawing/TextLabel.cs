@@ -1,7 +1,5 @@
 namespace FarmDrive.Host;
 
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>A line (or lines) of text drawn in the 2D overlay; sizes are world units.</summary>
 public sealed class TextLabel : Component
 {

@@ -111,5 +111,3 @@ public sealed class UiDispatcher
                 s.Pointer(phase);
     }
 }
-
-public enum PointerPhase { Down, Move, Up }

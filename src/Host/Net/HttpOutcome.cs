@@ -1,7 +1,5 @@
 namespace FarmDrive.Host;
 
-internal enum HttpFailure { None, Network, Http, Data }
-
 /// <summary>What a transfer came to, made off the game thread and handed over in one piece.</summary>
 internal sealed record HttpOutcome(long Code, HttpFailure Kind, string Error)
 {

@@ -2,8 +2,6 @@ using StbImageSharp;
 
 namespace FarmDrive.Host;
 
-internal sealed record DecodedImage(int Width, int Height, byte[] Rgba);
-
 /// <summary>PNG, JPEG, BMP, GIF and TGA bodies to RGBA pixels, refusing oversize images from their header.</summary>
 internal static class ImageDecoder
 {

@@ -21,19 +21,3 @@ public abstract class Collider : Component
         }
     }
 }
-
-public sealed class BoxCollider : Collider
-{
-    public Vector3 Size { get; set; } = Vector3.One;
-}
-
-public sealed class SphereCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-}
-
-public sealed class CapsuleCollider : Collider
-{
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-}

@@ -1,7 +1,5 @@
 namespace FarmDrive.Host;
 
-public enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, Operation }
-
 /// <summary>What a routine waits for before its next step.</summary>
 public readonly struct Wait
 {
@@ -22,10 +20,4 @@ public readonly struct Wait
     /// <summary>Real seconds: not slowed by the time scale.</summary>
     public static Wait ForRealSeconds(double seconds) => new(WaitKind.RealSeconds, seconds, null);
     public static Wait For(IAsyncOperation operation) => new(WaitKind.Operation, 0, operation);
-}
-
-/// <summary>Something in flight (an HTTP request, say) that a routine can wait for.</summary>
-public interface IAsyncOperation
-{
-    bool IsDone { get; }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace FarmDrive.Host;
 
-public enum Space { Local, World }
-
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. Axes: +X right, +Y up,
 /// +Z forward. Euler angles are degrees applied Z, then X, then Y (roll, pitch, yaw).

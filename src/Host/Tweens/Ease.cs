@@ -1,20 +1,5 @@
 namespace FarmDrive.Host;
 
-public enum EaseType
-{
-    Linear, Spring,
-    EaseInQuad, EaseOutQuad, EaseInOutQuad,
-    EaseInCubic, EaseOutCubic, EaseInOutCubic,
-    EaseInQuart, EaseOutQuart, EaseInOutQuart,
-    EaseInQuint, EaseOutQuint, EaseInOutQuint,
-    EaseInSine, EaseOutSine, EaseInOutSine,
-    EaseInExpo, EaseOutExpo, EaseInOutExpo,
-    EaseInCirc, EaseOutCirc, EaseInOutCirc,
-    EaseInBack, EaseOutBack, EaseInOutBack,
-    EaseInElastic, EaseOutElastic, EaseInOutElastic,
-    EaseInBounce, EaseOutBounce, EaseInOutBounce,
-}
-
 /// <summary>The classic easing curves: each maps progress 0..1 to 0..1 (overshooting where the curve does).</summary>
 public static class Ease
 {

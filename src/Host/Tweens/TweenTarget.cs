@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace FarmDrive.Host;
 
-public enum TweenKind { Move, Scale, Rotate }
-
-public enum LoopType { None, Loop, PingPong }
-
-[Flags]
-public enum Axes { None = 0, X = 1, Y = 2, Z = 4, All = X | Y | Z }
-
 /// <summary>A tween's goal: a vector of which only the named axes are driven (the others stay).</summary>
 public readonly record struct TweenTarget(Vector3 Value, Axes Axes)
 {

@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+public readonly record struct LogLine(string Text, bool IsError);

@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+public enum ShapeKind { Rect, RoundedRect, Circle, Triangle, Text, Texture, Ring }

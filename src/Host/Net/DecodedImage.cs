@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+internal sealed record DecodedImage(int Width, int Height, byte[] Rgba);

@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+internal enum HttpFailure { None, Network, Http, Data }

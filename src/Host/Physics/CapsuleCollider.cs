@@ -1,0 +1,7 @@
+namespace FarmDrive.Host;
+
+public sealed class CapsuleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+}

@@ -1,0 +1,6 @@
+namespace FarmDrive.Host;
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+}

@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+public enum WaitKind { NextFrame, ScaledSeconds, RealSeconds, Operation }

@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+public enum Space { Local, World }

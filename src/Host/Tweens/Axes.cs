@@ -1,0 +1,4 @@
+namespace FarmDrive.Host;
+
+[Flags]
+public enum Axes { None = 0, X = 1, Y = 2, Z = 4, All = X | Y | Z }

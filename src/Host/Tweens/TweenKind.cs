@@ -1,0 +1,3 @@
+namespace FarmDrive.Host;
+
+public enum TweenKind { Move, Scale, Rotate }
