@@ -67,12 +67,34 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
     Console.WriteLine($"{statics} static props, {moverCount} moving; load average before: {LoadAverage()}");
     const int rounds = 3;
     float t = 0;
+    // The first seconds of a run draw several times slower either way (the runtime and the software
+    // rasteriser warming up), so whichever way went first would carry them: warm up both, then measure.
+    int warmup = Math.Min(frames, 240);
+    foreach (bool batched in new[] { true, false })
+    {
+        view.World.BatchStatic = batched;
+        long start = Stopwatch.GetTimestamp();
+        for (int f = 0; f < warmup / 2; f++)
+        {
+            t += 1f / 60;
+            BenchScene.Move(movers, t);
+            BenchScene.View(host, true, t);
+            host.Frame(1f / 60);
+            Raylib.BeginDrawing();
+            view.Draw();
+            Raylib.EndDrawing();
+        }
+        Console.WriteLine(string.Format(inv, "warm-up, {0}: {1} frames, {2:0.00} ms each", batched ? "batched" : "unbatched", warmup / 2, Stopwatch.GetElapsedTime(start).TotalMilliseconds / (warmup / 2)));
+    }
     foreach (bool chase in new[] { true, false })
     {
         Console.WriteLine(chase ? "chase camera (the player's view, 4.5 m up behind a vehicle):" : "overview (60 m up, most of the farm in view):");
         // The two ways take turns, a few rounds each, so a busy machine weighs on both alike.
         var times = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
         var draws = new Dictionary<bool, long> { [true] = 0, [false] = 0 };
+        var tris = new Dictionary<bool, List<int>> { [true] = new(), [false] = new() };
+        var ends = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
+        var gcs = new Dictionary<bool, int> { [true] = 0, [false] = 0 };
         // CPU time of the whole process (the rasteriser's threads too): less swayed by a busy machine than the clock.
         var cpu = new Dictionary<bool, TimeSpan> { [true] = TimeSpan.Zero, [false] = TimeSpan.Zero };
         var self = Process.GetCurrentProcess();
@@ -83,17 +105,22 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
                 for (int f = 0; f < frames / rounds + 30; f++)
                 {
                     long start = Stopwatch.GetTimestamp();
+                    int gen0 = GC.CollectionCount(0);
                     t += 1f / 60;
                     BenchScene.Move(movers, t);
                     BenchScene.View(host, chase, t);
                     host.Frame(1f / 60);
                     Raylib.BeginDrawing();
                     view.Draw();
+                    long drawn = Stopwatch.GetTimestamp();
                     Raylib.EndDrawing();
+                    if (f >= 30) ends[batched].Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
                     if (f == 29) { self.Refresh(); cpu[batched] -= self.TotalProcessorTime; }
                     if (f < 30) continue; // settle after the switch
                     times[batched].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                     draws[batched] += view.World.DrawCalls;
+                    tris[batched].Add(view.World.Triangles);
+                    gcs[batched] += GC.CollectionCount(0) - gen0;
                 }
                 self.Refresh();
                 cpu[batched] += self.TotalProcessorTime;
@@ -106,6 +133,11 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
             string line = string.Format(inv, "  {0}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} cpu_ms_per_frame={3:0.00} draw_calls_per_frame={4:0}",
                 batched ? "batched  " : "unbatched", p50, p99, cpu[batched].TotalMilliseconds / list.Count, draws[batched] / (double)list.Count);
             if (!batched) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
+            // What the slowest frames drew, against the typical one: geometry or something else (collections)?
+            var slow = Enumerable.Range(0, list.Count).OrderByDescending(k => list[k]).Take(Math.Max(1, list.Count / 100)).ToArray();
+            line += string.Format(inv, "\n             triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} end_drawing_ms_p50={3:0.00} p99={4:0.00}",
+                FrameStats.Percentile(tris[batched].Select(x => (double)x).ToList(), 0.5), slow.Average(k => tris[batched][k]), gcs[batched] * 1000.0 / list.Count,
+                FrameStats.Percentile(ends[batched], 0.5), FrameStats.Percentile(ends[batched], 0.99));
             Console.WriteLine(line);
         }
     }

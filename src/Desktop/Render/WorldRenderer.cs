@@ -55,6 +55,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
     public bool BatchStatic { get; set; } = true;
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles sent to the rasteriser last frame.</summary>
+    public int Triangles { get; private set; }
     /// <summary>Soft patches under moving bodies.</summary>
     public bool Shadows { get; set; } = true;
     public WorldLight Light { get; set; } = WorldLight.Farm;
@@ -66,6 +68,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public bool Draw(GameHost host, int overlayLayers)
     {
         DrawCalls = 0;
+        Triangles = 0;
         MainCamera = null;
         _cameras.Clear();
         var all = host.Registry.All<HostCamera>();
@@ -173,6 +176,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _shader?.SetSurface(d.Material.TextureOffset, d.Material.TextureScale, d.Material.Unlit, texture != null);
         Raylib.DrawMesh(d.Mesh.Mesh, _material, d.Model);
         DrawCalls++;
+        Triangles += d.Mesh.Mesh.TriangleCount;
     }
 
     public void Dispose()

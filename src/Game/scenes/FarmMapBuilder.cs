@@ -41,7 +41,9 @@ public static class FarmMapBuilder
     private static void Ground(GameHost host)
     {
         var terrain = host.Create("Terrain");
-        terrain.Add(new MeshRenderer(SceneryArt.Build(FarmMap.Area), SceneryArt.Materials) { IsStatic = true, CastShadows = false });
+        var materials = SceneryArt.Materials;
+        terrain.Add(new MeshRenderer(SceneryArt.Build(FarmMap.Area), materials) { IsStatic = true, CastShadows = false });
+        Scenery(host, terrain, materials);
         var size = FarmMap.Area.Max - FarmMap.Area.Min;
         var c = (FarmMap.Area.Max + FarmMap.Area.Min) / 2;
         terrain.Add(new BoxCollider { Size = new Vector3(size.X + 200, 2, size.Y + 200), Center = new Vector3(c.X, -1, c.Y) });
@@ -53,6 +55,35 @@ public static class FarmMapBuilder
             var mid = (f.From + f.To) / 2;
             var d = f.To - f.From;
             w.Add(new BoxCollider { Size = new Vector3(MathF.Max(MathF.Abs(d.X), 1), 4, MathF.Max(MathF.Abs(d.Y), 1)), Center = new Vector3(mid.X, 2, mid.Y) });
+        }
+    }
+
+    /// <summary>Trees and fence lengths as static pieces of their own (one shared material set, so they still merge).</summary>
+    private static void Scenery(GameHost host, SceneObject terrain, Material[] materials)
+    {
+        var trees = host.Create("Trees", terrain);
+        var shapes = new[] { SceneryArt.Tree(false), SceneryArt.Tree(true) };
+        foreach (var t in FarmMap.Trees())
+        {
+            var tree = host.Create("Tree", trees);
+            tree.Transform.Position = new Vector3(t.X, 0, t.Y);
+            tree.Transform.LocalScale = new Vector3(t.Z);
+            tree.Add(new MeshRenderer(shapes[SceneryArt.LightLeaves(t.X, t.Y) ? 1 : 0], materials) { IsStatic = true, CastShadows = false });
+        }
+        var fences = host.Create("Fences", terrain);
+        foreach (var f in FarmMap.Fences)
+        {
+            // Lengths of about 16 m, each a whole number of 4 m post spaces.
+            float length = Vector2.Distance(f.From, f.To);
+            int pieces = Math.Max(1, (int)MathF.Round(length / 16));
+            for (int k = 0; k < pieces; k++)
+            {
+                var a = Vector2.Lerp(f.From, f.To, k / (float)pieces);
+                var b = Vector2.Lerp(f.From, f.To, (k + 1) / (float)pieces);
+                var piece = host.Create("Fence", fences);
+                piece.Transform.Position = new Vector3(a.X, 0, a.Y);
+                piece.Add(new MeshRenderer(SceneryArt.Fence(Vector2.Zero, b - a), materials) { IsStatic = true, CastShadows = false });
+            }
         }
     }
 

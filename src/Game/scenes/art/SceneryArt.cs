@@ -5,8 +5,9 @@ using static FarmDrive.Host.MeshBuilder;
 namespace FarmDrive.Game.Scenes.Art;
 
 /// <summary>
-/// The farm's static ground in one mesh: grass, roads, the yard, field beds, trees, fences and the
-/// hills on the horizon, merged by material so the whole scenery costs a handful of draw calls.
+/// The farm's static scenery: the ground in one mesh (grass, roads, the yard, field beds and the
+/// hills on the horizon), and trees and fence lengths as meshes of their own, so the window can
+/// leave out those behind the camera while still merging them by material.
 /// </summary>
 public static class SceneryArt
 {
@@ -32,8 +33,6 @@ public static class SceneryArt
                 var r = f.Bounds();
                 b.Plane(Soil, new Vector3((r.X + r.Z) / 2, 0.03f, (r.Y + r.W) / 2), new Vector2(r.Z - r.X, r.W - r.Y));
             }
-        foreach (var t in FarmMap.Trees()) Tree(b, t.X, t.Y, t.Z);
-        foreach (var f in FarmMap.Fences) Fence(b, f.From, f.To);
         foreach (var h in FarmMap.Hills) b.Cylinder(Hill, new Vector3(h.X, -1, h.Y), h.Z, h.Z * 0.35f, 7, h.Z * 0.25f);
         return b.Build("Farm ground");
     }
@@ -48,13 +47,25 @@ public static class SceneryArt
         b.Quad(slot, V(from - n), V(to - n), V(to + n), V(from + n));
     }
 
-    private static void Tree(MeshBuilder b, float x, float z, float scale)
+    /// <summary>A tree of unit size at its origin; the farm's trees alternate two leaf shades by position.</summary>
+    public static Mesh Tree(bool lightLeaves)
     {
-        var at = new Vector3(x, 0, z);
-        b.Cylinder(Bark, at, 0.3f * scale, 2.2f * scale, 5);
-        int slot = ((int)MathF.Abs(x * 7 + z * 3)) % 2 == 0 ? Leaves : LeavesLight;
-        b.Cylinder(slot, at + new Vector3(0, 1.6f * scale, 0), 1.9f * scale, 3.4f * scale, 7, 0);
-        b.Cylinder(slot, at + new Vector3(0, 3.2f * scale, 0), 1.4f * scale, 2.6f * scale, 7, 0);
+        var b = new MeshBuilder();
+        b.Cylinder(Bark, Vector3.Zero, 0.3f, 2.2f, 5);
+        int slot = lightLeaves ? LeavesLight : Leaves;
+        b.Cylinder(slot, new Vector3(0, 1.6f, 0), 1.9f, 3.4f, 7, 0);
+        b.Cylinder(slot, new Vector3(0, 3.2f, 0), 1.4f, 2.6f, 7, 0);
+        return b.Build("Tree");
+    }
+
+    public static bool LightLeaves(float x, float z) => ((int)MathF.Abs(x * 7 + z * 3)) % 2 != 0;
+
+    /// <summary>A length of fence, posts and two rails, between points relative to the mesh's origin.</summary>
+    public static Mesh Fence(Vector2 from, Vector2 to)
+    {
+        var b = new MeshBuilder();
+        Fence(b, from, to);
+        return b.Build("Fence");
     }
 
     private static void Fence(MeshBuilder b, Vector2 from, Vector2 to)
