@@ -79,8 +79,8 @@ internal sealed unsafe class ProceduralTextures : IDisposable
             var image = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        // Bilinear with mipmaps picks the nearer level only: half the samples of trilinear on a software rasteriser.
+        // No mipmaps: on the software rasteriser working out the level per pixel cost about 4 ms a
+        // frame in the play scene; the fog hides most of the shimmer of plain bilinear far off.
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
