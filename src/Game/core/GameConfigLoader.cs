@@ -72,5 +72,3 @@ public static class GameConfigLoader
         return copy;
     }
 }
-
-public sealed class ConfigException(string message) : Exception(message);

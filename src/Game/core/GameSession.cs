@@ -3,18 +3,6 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>What a run of the game starts with (command line, tests).</summary>
-public sealed record SessionOptions
-{
-    public GameConfig Config { get; init; } = GameConfig.Shipped();
-    /// <summary>Folder of settings.json; null keeps the settings in memory only.</summary>
-    public string? DataFolder { get; init; }
-    public bool Offline { get; init; }
-    public int StartScene { get; init; } = GameScenes.MainMenu;
-    public int? Level { get; init; }
-    public int? Vehicle { get; init; }
-}
-
 /// <summary>Puts a host together with the game's scenes, settings and services, and starts it.</summary>
 public static class GameSession
 {

@@ -1,15 +1,5 @@
 namespace FarmDrive.Game;
 
-/// <summary>When the guidance arrow of a level may turn.</summary>
-public enum ArrowGate
-{
-    Always,
-    /// <summary>While the game state's <c>ARROW</c> is false.</summary>
-    ArrowFlagClear,
-    /// <summary>While the game state's <c>i</c> is 1.</summary>
-    StateIIsOne,
-}
-
 /// <summary>What the guidance arrow points at in one level.</summary>
 public sealed record ArrowTarget(int Level, string Target, ArrowGate Gate = ArrowGate.Always, string? ExtraLog = null)
 {

@@ -10,12 +10,3 @@ public enum FinishOutcome
     /// <summary><c>ShowAnimation</c>: the level's finishing scene first.</summary>
     Animation,
 }
-
-internal static class FinishOutcomeCalls
-{
-    public static void Run(this FinishOutcome outcome, GameHost host)
-    {
-        if (outcome == FinishOutcome.Animation) PlayController.ShowAnimation(host);
-        else PlayController.ShowLevelCompleteDialog(host);
-    }
-}
