@@ -40,6 +40,7 @@ public static class LevelSelectScene
         var loading = Picture(host, "Loading", null, MenuLevelArt.LoadingScreen("loading"), 0, 0, 60);
         loading.Add(new InputBlocker { SortingOrder = 60 });
         Picture(host, "Spinner", loading, MenuSprites.Wheel("wheel", 1.6f), 0, -0.9f, 61).AddComponent<Rotation>();
+        loading.AddComponent<LoadingAd>();
         loading.SetActive(false);
         selection.loading = loading;
     }

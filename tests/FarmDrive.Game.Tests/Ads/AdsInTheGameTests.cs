@@ -209,3 +209,22 @@ public class AdsInTheGameTests
         Assert.Equal("hidden", game.Host.Service<AdNetwork>()!.Banner);
     }
 }
+
+public class LoadingScreenAdTests
+{
+    [Fact]
+    public void ChoosingALevelShowsTheLoadingPlacementOverTheLoadingScreen()
+    {
+        using var game = new GameHarness(scene: 1);
+        game.AnswerFirstLaunchPrompts();
+        game.Host.Scenes.LoadNow(0);
+        game.Seconds(2.5);
+        game.Replay("click car2\nwait 1.5");
+        var ads = game.Host.Service<IAdsState>()!;
+        Assert.Equal("loaded", ads.Interstitial);
+        game.Replay("click @SelectionScene.LoadNextlevel 1\nwait 0.5");
+        Assert.Equal("showing", ads.Interstitial);
+        Assert.Equal(2, game.Host.Scenes.ActiveIndex);
+        Assert.Equal(1, game.Log.Count("HandleInterstitialOpened event received"));
+    }
+}
