@@ -4,18 +4,12 @@ using HostMesh = FarmDrive.Host.Mesh;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>GPU copies of meshes drawn one renderer at a time, re-sent when a mesh's version changes.</summary>
-internal sealed class MeshCache : IDisposable
+internal sealed class MeshCache : GpuCache<HostMesh, MeshCache.Entry>
 {
-    private const long ForgetAfterFrames = 600;
-    private readonly Dictionary<HostMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<HostMesh> _stale = new();
-    private long _frame;
-
-    private sealed class Entry
+    internal sealed class Entry : GpuSlot
     {
         public List<GpuMesh>[] Parts = Array.Empty<List<GpuMesh>>();
         public int Version;
-        public long LastUsed;
         public float Radius;
         public System.Numerics.Vector3 Centre;
     }
@@ -23,10 +17,10 @@ internal sealed class MeshCache : IDisposable
     /// <summary>The mesh's parts on the GPU (each in one or more pieces), with a bounding sphere in mesh space.</summary>
     public List<GpuMesh>[] Get(HostMesh mesh, out System.Numerics.Vector3 centre, out float radius)
     {
-        if (!_entries.TryGetValue(mesh, out var e) || e.Version != mesh.Version)
+        var e = Touch(mesh);
+        if (e.Version != mesh.Version)
         {
-            if (e != null) Free(e);
-            e ??= new Entry();
+            Free(e);
             e.Parts = new List<GpuMesh>[mesh.Parts.Count];
             for (int i = 0; i < e.Parts.Length; i++)
             {
@@ -36,30 +30,14 @@ internal sealed class MeshCache : IDisposable
             }
             (e.Centre, e.Radius) = Bounds(mesh);
             e.Version = mesh.Version;
-            _entries[mesh] = e;
         }
-        e.LastUsed = _frame;
         centre = e.Centre;
         radius = e.Radius;
         return e.Parts;
     }
 
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        foreach (var (mesh, e) in _entries)
-            if (_frame - e.LastUsed > ForgetAfterFrames) _stale.Add(mesh);
-        foreach (var mesh in _stale)
-            if (_entries.Remove(mesh, out var e)) Free(e);
-        _stale.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Free(e);
-        _entries.Clear();
-    }
+    // A new entry is one version behind, so its first use uploads the mesh.
+    protected override Entry Create(HostMesh mesh) => new() { Version = mesh.Version - 1 };
 
     public static (System.Numerics.Vector3, float) Bounds(HostMesh mesh)
     {
@@ -75,7 +53,7 @@ internal sealed class MeshCache : IDisposable
         return ((min + max) / 2, (max - min).Length() / 2);
     }
 
-    private static void Free(Entry e)
+    protected override void Free(Entry e)
     {
         foreach (var list in e.Parts)
             foreach (var p in list) p.Dispose();

@@ -8,27 +8,17 @@ namespace FarmDrive.Desktop.Render;
 /// GPU copies of textures made at run time (downloaded icons), uploaded again when their version
 /// changes and released once nothing has drawn them for a while.
 /// </summary>
-internal sealed class TextureUploads : IDisposable
+internal sealed class TextureUploads : GpuCache<HostTexture, TextureUploads.Entry>
 {
-    private const long ForgetAfterFrames = 600;
-    private readonly Dictionary<HostTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<HostTexture> _stale = new();
-    private long _frame;
-
-    private sealed class Entry
+    internal sealed class Entry : GpuSlot
     {
         public Texture2D Gpu;
         public int Version;
-        public long LastUsed;
     }
 
     public unsafe Texture2D Get(HostTexture texture)
     {
-        if (!_entries.TryGetValue(texture, out var e))
-        {
-            e = new Entry { Version = texture.Version - 1 };
-            _entries[texture] = e;
-        }
+        var e = Touch(texture);
         if (e.Version != texture.Version || e.Gpu.Id == 0)
         {
             fixed (byte* p = texture.Pixels)
@@ -49,28 +39,13 @@ internal sealed class TextureUploads : IDisposable
             }
             e.Version = texture.Version;
         }
-        e.LastUsed = _frame;
         return e.Gpu;
     }
 
-    /// <summary>Once a frame: frees textures not drawn for ten seconds.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        foreach (var (tex, e) in _entries)
-            if (_frame - e.LastUsed > ForgetAfterFrames) _stale.Add(tex);
-        foreach (var tex in _stale)
-        {
-            if (_entries.Remove(tex, out var e) && e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-        }
-        _stale.Clear();
-    }
+    protected override Entry Create(HostTexture texture) => new() { Version = texture.Version - 1 };
 
-    public void Dispose()
+    protected override void Free(Entry e)
     {
-        foreach (var e in _entries.Values)
-            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-        _entries.Clear();
+        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 }

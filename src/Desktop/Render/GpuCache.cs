@@ -1,0 +1,48 @@
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>One GPU copy in a <see cref="GpuCache{TKey, TEntry}"/>: when it was last drawn.</summary>
+internal abstract class GpuSlot
+{
+    public long LastUsed;
+}
+
+/// <summary>
+/// GPU copies keyed by the host object they were made from, released once nothing has drawn them
+/// for ten seconds (and all of them when the window closes).
+/// </summary>
+internal abstract class GpuCache<TKey, TEntry> : IDisposable where TKey : class where TEntry : GpuSlot
+{
+    private const long ForgetAfterFrames = 600;
+    private readonly Dictionary<TKey, TEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TKey> _stale = new();
+    private long _frame;
+
+    /// <summary>The key's entry, made on first use, marked as drawn this frame.</summary>
+    protected TEntry Touch(TKey key)
+    {
+        if (!_entries.TryGetValue(key, out var e)) _entries[key] = e = Create(key);
+        e.LastUsed = _frame;
+        return e;
+    }
+
+    protected abstract TEntry Create(TKey key);
+    protected abstract void Free(TEntry entry);
+
+    /// <summary>Once a frame; every two seconds it frees what has not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (key, e) in _entries)
+            if (_frame - e.LastUsed > ForgetAfterFrames) _stale.Add(key);
+        foreach (var key in _stale)
+            if (_entries.Remove(key, out var e)) Free(e);
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Free(e);
+        _entries.Clear();
+    }
+}
