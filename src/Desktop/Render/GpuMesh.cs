@@ -15,11 +15,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private RlMesh _mesh;
 
-    private GpuMesh(RlMesh mesh, Vector3 centre, float radius)
+    private GpuMesh(RlMesh mesh, Vector3 centre, float radius, DrawRange[] ranges)
     {
         _mesh = mesh;
         Centre = centre;
         Radius = radius;
+        Ranges = ranges;
     }
 
     public RlMesh Mesh => _mesh;
@@ -27,26 +28,66 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Bounding sphere of the uploaded vertices.</summary>
     public Vector3 Centre { get; }
     public float Radius { get; }
+    /// <summary>Runs of the index buffer with their bounds (a merge's neighbourhoods), in buffer order; one run or none for a plain mesh.</summary>
+    public DrawRange[] Ranges { get; }
+
+    /// <summary>Indices <see cref="Start"/> to Start + <see cref="Count"/> and the sphere round their triangles.</summary>
+    public readonly record struct DrawRange(int Start, int Count, Vector3 Centre, float Radius);
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Colour);
 
-    /// <summary>Accumulates triangles (already in their final space) and uploads them.</summary>
+    /// <summary>A corner before it is packed: a triangle split in two gets new ones halfway along an edge.</summary>
+    private readonly record struct Point(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Colour)
+    {
+        public static Point Halfway(in Point a, in Point b) =>
+            new((a.Position + b.Position) / 2, a.Normal, (a.Uv + b.Uv) / 2, (a.Colour + b.Colour) / 2);
+    }
+
+    /// <summary>
+    /// Accumulates triangles (already in their final space) and uploads them. For static merges it
+    /// can bake the light into the vertex colours (at half strength, so a lit colour up to twice
+    /// white survives 8 bits; the shader doubles it) and split long triangles, since fog is worked
+    /// out per vertex.
+    /// </summary>
     public sealed class Builder
     {
         private const int MaxVertices = ushort.MaxValue;
         private readonly List<Piece> _pieces = new() { new Piece() };
+        private readonly WorldLight? _bake;
+        private readonly float _maxEdge;
+        private readonly Stack<(Point, Point, Point)> _split = new();
+
+        /// <param name="bake">The light to bake into the colours (null: colours as they are, lit when drawn).</param>
+        /// <param name="maxEdge">Triangles with a longer edge are halved until none is (0: left whole).</param>
+        public Builder(WorldLight? bake = null, float maxEdge = 0)
+        {
+            _bake = bake;
+            _maxEdge = maxEdge;
+        }
 
         private sealed class Piece
         {
             public readonly Dictionary<Corner, ushort> Index = new();
             public readonly List<Corner> Corners = new();
             public readonly List<ushort> Indices = new();
+            public readonly List<DrawRange> Ranges = new();
+            public int RangeStart;
+            public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
+
+            public void CloseRange()
+            {
+                if (Indices.Count == RangeStart) return;
+                Ranges.Add(new DrawRange(RangeStart, Indices.Count - RangeStart, (Min + Max) / 2, (Max - Min).Length() / 2));
+                RangeStart = Indices.Count;
+                Min = new Vector3(float.MaxValue);
+                Max = new Vector3(float.MinValue);
+            }
         }
 
         public bool IsEmpty => _pieces[0].Indices.Count == 0;
 
-        /// <summary>Adds a sub-mesh's triangles, moved by <paramref name="model"/> (null: as they are).</summary>
-        public void Add(SubMesh part, Matrix4x4? model = null)
+        /// <summary>Adds a sub-mesh's triangles, moved by <paramref name="model"/> (null: as they are); <paramref name="unlit"/>: no light to bake.</summary>
+        public void Add(SubMesh part, Matrix4x4? model = null, bool unlit = false)
         {
             var idx = part.Indices;
             var pos = part.Positions;
@@ -56,15 +97,45 @@ internal sealed unsafe class GpuMesh : IDisposable
             {
                 int a = idx[k], b = idx[k + 1], c = idx[k + 2];
                 if ((uint)a >= pos.Length || (uint)b >= pos.Length || (uint)c >= pos.Length) continue;
-                var piece = _pieces[^1];
-                if (piece.Corners.Count > MaxVertices - 3) _pieces.Add(piece = new Piece());
-                piece.Indices.Add(Vertex(piece, part, a, model, normalMatrix));
-                piece.Indices.Add(Vertex(piece, part, b, model, normalMatrix));
-                piece.Indices.Add(Vertex(piece, part, c, model, normalMatrix));
+                _split.Push((Take(part, a, model, normalMatrix), Take(part, b, model, normalMatrix), Take(part, c, model, normalMatrix)));
+                while (_split.Count > 0)
+                {
+                    var (p, q, r) = _split.Pop();
+                    if (_maxEdge > 0 && Split(p, q, r)) continue;
+                    Triangle(p, q, r, unlit);
+                }
             }
         }
 
-        private static ushort Vertex(Piece piece, SubMesh part, int i, Matrix4x4? model, Matrix4x4 normalMatrix)
+        /// <summary>Ends a neighbourhood: what was added since the last call is culled as one.</summary>
+        public void EndRange() => _pieces[^1].CloseRange();
+
+        // Halves the triangle across its longest edge when that is too long.
+        private bool Split(in Point p, in Point q, in Point r)
+        {
+            float pq = Vector3.DistanceSquared(p.Position, q.Position), qr = Vector3.DistanceSquared(q.Position, r.Position), rp = Vector3.DistanceSquared(r.Position, p.Position);
+            float longest = MathF.Max(pq, MathF.Max(qr, rp));
+            if (longest <= _maxEdge * _maxEdge) return false;
+            if (longest == pq) { var h = Point.Halfway(p, q); _split.Push((p, h, r)); _split.Push((h, q, r)); }
+            else if (longest == qr) { var h = Point.Halfway(q, r); _split.Push((p, q, h)); _split.Push((p, h, r)); }
+            else { var h = Point.Halfway(r, p); _split.Push((p, q, h)); _split.Push((h, q, r)); }
+            return true;
+        }
+
+        private void Triangle(in Point p, in Point q, in Point r, bool unlit)
+        {
+            var piece = _pieces[^1];
+            if (piece.Corners.Count > MaxVertices - 3)
+            {
+                piece.CloseRange();
+                _pieces.Add(piece = new Piece());
+            }
+            piece.Indices.Add(Vertex(piece, p, unlit));
+            piece.Indices.Add(Vertex(piece, q, unlit));
+            piece.Indices.Add(Vertex(piece, r, unlit));
+        }
+
+        private static Point Take(SubMesh part, int i, Matrix4x4? model, Matrix4x4 normalMatrix)
         {
             var p = part.Positions[i];
             var n = i < part.Normals.Length ? part.Normals[i] : Vector3.UnitY;
@@ -74,8 +145,29 @@ internal sealed unsafe class GpuMesh : IDisposable
                 n = Vector3.TransformNormal(n, normalMatrix);
                 if (n.LengthSquared() > 0) n = Vector3.Normalize(n);
             }
-            var col = (part.Colors is { } cs && i < cs.Length ? cs[i] : FarmDrive.Host.Color.White).ToRl();
-            var corner = new Corner(p, n, i < part.Uvs.Length ? part.Uvs[i] : Vector2.Zero, (uint)(col.R | (col.G << 8) | (col.B << 16) | (col.A << 24)));
+            var col = part.Colors is { } cs && i < cs.Length ? cs[i] : FarmDrive.Host.Color.White;
+            return new Point(p, n, i < part.Uvs.Length ? part.Uvs[i] : Vector2.Zero, new Vector4(col.R, col.G, col.B, col.A));
+        }
+
+        private ushort Vertex(Piece piece, in Point point, bool unlit)
+        {
+            var colour = point.Colour;
+            var normal = point.Normal;
+            if (_bake is { } light)
+            {
+                // The same light as the lit shader's, at half strength; the normal has done its work.
+                var rgb = new Vector3(colour.X, colour.Y, colour.Z);
+                if (!unlit)
+                {
+                    float sun = MathF.Max(Vector3.Dot(normal, -Vector3.Normalize(light.SunDirection)), 0);
+                    rgb *= Vector3.Lerp(light.GroundAmbient, light.SkyAmbient, normal.Y * 0.5f + 0.5f) + light.SunColor * sun;
+                }
+                colour = new Vector4(rgb / 2, colour.W);
+                normal = Vector3.Zero;
+            }
+            var corner = new Corner(point.Position, normal, point.Uv, Pack(colour));
+            piece.Min = Vector3.Min(piece.Min, point.Position);
+            piece.Max = Vector3.Max(piece.Max, point.Position);
             if (piece.Index.TryGetValue(corner, out var at)) return at;
             at = (ushort)piece.Corners.Count;
             piece.Corners.Add(corner);
@@ -83,19 +175,26 @@ internal sealed unsafe class GpuMesh : IDisposable
             return at;
         }
 
+        private static uint Pack(Vector4 c)
+        {
+            static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+            return Byte(c.X) | (Byte(c.Y) << 8) | (Byte(c.Z) << 16) | (Byte(c.W) << 24);
+        }
+
         public List<GpuMesh> Upload()
         {
+            _pieces[^1].CloseRange();
             var result = new List<GpuMesh>();
             foreach (var piece in _pieces)
-                if (piece.Indices.Count > 0) result.Add(UploadPiece(piece));
+                if (piece.Indices.Count > 0) result.Add(UploadPiece(piece, _bake == null));
             return result;
         }
 
-        private static GpuMesh UploadPiece(Piece piece)
+        private static GpuMesh UploadPiece(Piece piece, bool normals)
         {
             int n = piece.Corners.Count;
             var positions = (Vector3*)NativeMemory.Alloc((nuint)(n * sizeof(Vector3)));
-            var normals = (Vector3*)NativeMemory.Alloc((nuint)(n * sizeof(Vector3)));
+            var normal = normals ? (Vector3*)NativeMemory.Alloc((nuint)(n * sizeof(Vector3))) : null;
             var uvs = (Vector2*)NativeMemory.Alloc((nuint)(n * sizeof(Vector2)));
             var colours = (uint*)NativeMemory.Alloc((nuint)(n * sizeof(uint)));
             var min = new Vector3(float.MaxValue);
@@ -104,7 +203,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             {
                 var c = piece.Corners[i];
                 positions[i] = c.Position;
-                normals[i] = c.Normal;
+                if (normal != null) normal[i] = c.Normal;
                 uvs[i] = c.Uv;
                 colours[i] = c.Colour;
                 min = Vector3.Min(min, c.Position);
@@ -118,21 +217,21 @@ internal sealed unsafe class GpuMesh : IDisposable
                 VertexCount = n,
                 TriangleCount = piece.Indices.Count / 3,
                 Vertices = (float*)positions,
-                Normals = (float*)normals,
+                Normals = (float*)normal,
                 TexCoords = (float*)uvs,
                 Colors = (byte*)colours,
                 Indices = indices,
             };
             Raylib.UploadMesh(ref mesh, false);
             NativeMemory.Free(positions);
-            NativeMemory.Free(normals);
+            if (normal != null) NativeMemory.Free(normal);
             NativeMemory.Free(uvs);
             NativeMemory.Free(colours);
             mesh.Vertices = null;
             mesh.Normals = null;
             mesh.TexCoords = null;
             mesh.Colors = null;
-            return new GpuMesh(mesh, (min + max) / 2, (max - min).Length() / 2);
+            return new GpuMesh(mesh, (min + max) / 2, (max - min).Length() / 2, piece.Ranges.ToArray());
         }
     }
 

@@ -6,7 +6,10 @@ namespace FarmDrive.Desktop.Render;
 /// Merges the static mesh renderers into one mesh per material, layer, 32 m square of the map and
 /// size class (small props apart, so they can be left out in the distance),
 /// so the draw calls do not grow with the number of static objects while squares out of view
-/// are still skipped. The merge is made again whenever a static renderer
+/// are still skipped. Inside a merge the props are laid out by 8 m patches, each a range of the
+/// index buffer with its own bounds, so the patches in view go in one call or a few and those out
+/// of it cost nothing. The sun is baked into the merged colours, and long triangles (the ground)
+/// are split so the per-vertex fog holds across them. The merge is made again whenever a static renderer
 /// appears, goes, is switched on or off (level groups at set-up), or changes its mesh or materials
 /// (a renderer's own material copy gets its own batch). A "static" renderer that moves anyway
 /// leaves the batches and is drawn on its own from then on, so a mislabelled object never makes
@@ -18,12 +21,21 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private bool _dirty = true;
-    private const float Cell = 32f;
+    private const float Cell = 32f, Patch = 8f, MaxEdge = 24f;
+    private WorldLight? _light;
     /// <summary>Props no bigger than this (bounding radius, m) are "small": far off they are not drawn.</summary>
     public const float SmallRadius = 2.5f;
 
     private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer,
         System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
+
+    // Patches in Z order (bits of x and z interleaved), so neighbours in view sit next to each other in the buffer.
+    private static int PatchOrder(int x, int z)
+    {
+        int order = 0;
+        for (int bit = 0; bit < 3; bit++) order |= ((x >> bit) & 1) << (2 * bit) | ((z >> bit) & 1) << (2 * bit + 1);
+        return order;
+    }
 
     public sealed class Batch : IDisposable
     {
@@ -41,9 +53,17 @@ internal sealed class StaticBatcher : IDisposable
     public bool Merges(MeshRenderer r) => !_moving.Contains(r);
     public int Rebuilds { get; private set; }
 
-    /// <summary>Checks the static renderers against the last merge and merges again if anything changed.</summary>
-    public void Update(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>
+    /// Checks the static renderers against the last merge and merges again if anything changed
+    /// (the light included: null when the shaders cannot light, so nothing is baked).
+    /// </summary>
+    public void Update(IReadOnlyList<MeshRenderer> renderers, WorldLight? light)
     {
+        if (light != _light)
+        {
+            _light = light;
+            _dirty = true;
+        }
         int k = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -80,12 +100,13 @@ internal sealed class StaticBatcher : IDisposable
 
     private static bool Placed(in Snapshot a, in Snapshot b) => a.Position == b.Position && a.Rotation == b.Rotation && a.Scale == b.Scale;
 
-    // OwnMaterial swaps a slot in place, so which material sits in each slot is compared too.
+    // OwnMaterial swaps a slot in place, so which material sits in each slot is compared too, and
+    // whether it is lit (the light is baked into the merge).
     private static int SlotsSignature(IReadOnlyList<Material> materials)
     {
         int h = materials.Count;
         for (int i = 0; i < materials.Count; i++)
-            h = h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(materials[i]);
+            h = (h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(materials[i])) * 2 + (materials[i].Unlit ? 1 : 0);
         return h;
     }
 
@@ -94,7 +115,7 @@ internal sealed class StaticBatcher : IDisposable
         _dirty = false;
         Rebuilds++;
         Dispose();
-        var groups = new Dictionary<(Material, int, int, int, bool), GpuMesh.Builder>();
+        var groups = new Dictionary<(Material, int, int, int, bool), List<(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model)>>();
         var order = new List<(Material, int, int, int, bool)>();
         var radii = new Dictionary<Mesh, float>(ReferenceEqualityComparer.Instance);
         _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
@@ -103,6 +124,7 @@ internal sealed class StaticBatcher : IDisposable
             if (!s.Visible || _moving.Contains(s.Renderer)) continue;
             var model = ViewMath.Model(s.Renderer.Transform);
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
+            int patch = PatchOrder((int)MathF.Floor(model.M41 / Patch) - cx * (int)(Cell / Patch), (int)MathF.Floor(model.M43 / Patch) - cz * (int)(Cell / Patch));
             if (!radii.TryGetValue(s.Mesh, out float radius)) radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
             var scale = s.Scale;
             bool small = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) <= SmallRadius;
@@ -110,16 +132,27 @@ internal sealed class StaticBatcher : IDisposable
             for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
             {
                 var key = (s.Materials[p], s.Layer, cx, cz, small);
-                if (!groups.TryGetValue(key, out var b))
+                if (!groups.TryGetValue(key, out var list))
                 {
-                    groups[key] = b = new GpuMesh.Builder();
+                    groups[key] = list = new();
                     order.Add(key);
                 }
-                b.Add(parts[p], model);
+                list.Add((patch, parts[p], model));
             }
         }
         foreach (var key in order)
-            foreach (var mesh in groups[key].Upload())
+        {
+            var list = groups[key];
+            // Stable, so the merge comes out the same every time for the same scene.
+            var sorted = list.Select((e, i) => (e, i)).OrderBy(x => x.e.Patch).ThenBy(x => x.i).Select(x => x.e).ToList();
+            var builder = new GpuMesh.Builder(_light, MaxEdge);
+            for (int i = 0; i < sorted.Count; i++)
+            {
+                if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();
+                builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit);
+            }
+            foreach (var mesh in builder.Upload())
                 _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh, Small = key.Item5 });
+        }
     }
 }

@@ -3,7 +3,6 @@ using FarmDrive.Host;
 using Raylib_cs;
 using HostCamera = FarmDrive.Host.Camera;
 using HostMaterial = FarmDrive.Host.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace FarmDrive.Desktop.Render;
 
@@ -12,13 +11,11 @@ namespace FarmDrive.Desktop.Render;
 /// includes it; cameras draw in depth order. Static renderers come from the merged batches,
 /// the rest are drawn one sub-mesh per material slot, skipped when outside the view.
 /// </summary>
-internal sealed unsafe class WorldRenderer : IDisposable
+internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
     private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, SmallPropDistance = 150f;
-    private readonly LitShader? _shader;
-    private readonly RlMaterial _material;
-    private readonly Texture2D _white;
+    private readonly MeshDrawer _drawer = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _static = new();
     private readonly ProceduralTextures _textures = new();
@@ -28,8 +25,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
 
-    /// <summary>One sub-mesh to draw, with its distance from the eye for ordering.</summary>
-    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance);
+    private ViewFrustum _frustum, _near;
+
+    /// <summary>What a draw's ranges are culled against: nothing (drawn whole), the view, or the view as far as small props go.</summary>
+    private enum Cull : byte { None, View, Near }
+
+    /// <summary>One sub-mesh to draw, with its distance from the eye for ordering; a static batch has its light baked in.</summary>
+    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance, bool Baked, Cull Cull);
 
     private sealed class NearFirst : IComparer<DrawItem>
     {
@@ -46,17 +48,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer(ParticleDrawer particles)
     {
         _particles = particles;
-        _shader = LitShader.Load();
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader != null) _material.Shader = _shader.Shader;
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
     public bool BatchStatic { get; set; } = true;
-    public int DrawCalls { get; private set; }
+    /// <summary>GL draw calls last frame (a batch's runs of ranges count one each).</summary>
+    public int DrawCalls => _drawer.DrawCalls;
     /// <summary>Triangles sent to the rasteriser last frame.</summary>
-    public int Triangles { get; private set; }
+    public int Triangles => _drawer.Triangles;
     /// <summary>Soft patches under moving bodies.</summary>
     public bool Shadows { get; set; } = true;
     public WorldLight Light { get; set; } = WorldLight.Farm;
@@ -67,8 +66,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Draws the world; false when no perspective camera is on (the caller paints a backdrop).</summary>
     public bool Draw(GameHost host, int overlayLayers)
     {
-        DrawCalls = 0;
-        Triangles = 0;
+        _drawer.ResetCounts();
         MainCamera = null;
         _cameras.Clear();
         var all = host.Registry.All<HostCamera>();
@@ -81,7 +79,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 (_cameras[j - 1], _cameras[j]) = (_cameras[j], _cameras[j - 1]);
 
         var renderers = host.Registry.All<MeshRenderer>();
-        if (BatchStatic) _static.Update(renderers);
+        if (BatchStatic) _static.Update(renderers, _drawer.Lights ? Light : null);
         var fog = Light.FogColor;
         Raylib.ClearBackground(_cameras[0].ClearColor?.ToRl() ?? new Raylib_cs.Color((byte)(fog.X * 255), (byte)(fog.Y * 255), (byte)(fog.Z * 255), (byte)255));
 
@@ -105,15 +103,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         float aspect = host.Screen.Aspect;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ViewMath.Perspective(cam.FieldOfView, aspect, cam.Near, cam.Far));
-        Rlgl.SetMatrixModelView(ViewMath.View(eye, right, up, forward));
+        var projection = ViewMath.Perspective(cam.FieldOfView, aspect, cam.Near, cam.Far);
+        var view = ViewMath.View(eye, right, up, forward);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.SetCullFace(CullFront);
         // Past the end of the fog everything is fog-coloured: nothing there needs drawing.
         float fogEnd = MathF.Min(cam.Far, FogEnd);
-        _shader?.SetScene(Light, eye, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
-        var frustum = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, fogEnd);
+        var frustum = _frustum = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, fogEnd);
         // Small props far away are a few hazy pixels, yet cost their every triangle on a software rasteriser.
-        var near = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, MathF.Min(fogEnd, SmallPropDistance));
+        var near = _near = new ViewFrustum(eye, right, up, forward, cam.FieldOfView, aspect, MathF.Min(fogEnd, SmallPropDistance));
 
         if (BatchStatic)
         {
@@ -122,7 +121,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             {
                 var b = batches[i];
                 if ((layers & (1 << b.Layer)) != 0 && (b.Small ? near : frustum).MayShow(b.Mesh.Centre, b.Mesh.Radius))
-                    Submit(b.Mesh, b.Material, Matrix4x4.Identity, eye, b.Mesh.Centre, b.Mesh.Radius);
+                    Submit(b.Mesh, b.Material, Matrix4x4.Identity, eye, b.Mesh.Centre, b.Mesh.Radius, true, b.Small ? Cull.Near : Cull.View);
             }
         }
 
@@ -141,16 +140,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 var pieces = parts[p];
-                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach);
+                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach, false, Cull.None);
             }
         }
         // Near things first, so the rasteriser's depth test skips shading what they hide.
         _opaque.Sort(NearFirst.Instance);
+        _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
         for (int i = 0; i < _opaque.Count; i++) DrawPart(_opaque[i]);
+        _drawer.End();
         _opaque.Clear();
         if (Shadows) _shadows.Draw(host, layers);
         _transparent.Sort(FarFirst.Instance);
+        _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
         for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
+        _drawer.End();
         _transparent.Clear();
 
         _particles.Draw3D(layers & ~overlayLayers);
@@ -158,25 +161,19 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel, Vector3 eye, Vector3 centre, float radius)
+    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel, Vector3 eye, Vector3 centre, float radius, bool baked, Cull cull)
     {
         if (material.Color.A <= 0) return;
         float distance = Vector3.Distance(eye, centre);
-        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance));
+        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance, baked, cull));
         // Ground and other huge pieces go last: most of their pixels lie behind something.
-        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + 1e6f : distance));
+        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + 1e6f : distance, baked, cull));
     }
 
     private void DrawPart(in DrawItem d)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = d.Material.Color.ToRl();
-        var texture = _textures.Get(d.Material.Texture);
-        map->Texture = texture ?? _white;
-        _shader?.SetSurface(d.Material.TextureOffset, d.Material.TextureScale, d.Material.Unlit, texture != null);
-        Raylib.DrawMesh(d.Mesh.Mesh, _material, d.Model);
-        DrawCalls++;
-        Triangles += d.Mesh.Mesh.TriangleCount;
+        ViewFrustum? cull = d.Cull switch { Cull.View => _frustum, Cull.Near => _near, _ => null };
+        _drawer.Draw(d.Mesh, d.Material, _textures.Get(d.Material.Texture), d.Model, d.Baked, cull);
     }
 
     public void Dispose()
@@ -185,6 +182,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _static.Dispose();
         _shadows.Dispose();
         _textures.Dispose();
-        _shader?.Dispose();
+        _drawer.Dispose();
     }
 }
