@@ -76,14 +76,15 @@ internal static class BenchScene
     /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
     /// left, a sign with the "stripes" texture up on the left, and static boxes that change between
     /// the first and second frame (one switched off, one switched on with its own colour, one moved
-    /// from the right to the left).
+    /// from the right to the left), and a pink pair low in front, one static and one not.
     /// </summary>
     public static void Orientation(GameHost host)
     {
         Camera(host, new Vector3(0, 1.5f, -8), Vector3.Zero);
         var box = new MeshBuilder().Box(0, Vector3.Zero, Vector3.One).Build("box");
-        var ground = new MeshBuilder().Plane(0, Vector3.Zero, new Vector2(40, 40)).Build("ground");
-        Prop(host, "Ground", ground, Color.Hex(0x808080), new Vector3(0, -1, 0), Vector3.One);
+        // A static ground reaching well into the fog: two long triangles until the merge splits them.
+        var ground = new MeshBuilder().Plane(0, Vector3.Zero, new Vector2(600, 600)).Build("ground");
+        Prop(host, "Ground", ground, Color.Hex(0x808080), new Vector3(0, -1, 0), Vector3.One).Get<MeshRenderer>()!.IsStatic = true;
         Prop(host, "Right", box, Color.Hex(0xdd2222), new Vector3(3, 0, 0), Vector3.One);
         Prop(host, "Ahead", box, Color.Hex(0x2244dd), new Vector3(0, 0, 4), Vector3.One);
         Prop(host, "Up", box, Color.Hex(0x22bb22), new Vector3(0, 2.2f, 0), new Vector3(0.6f, 0.6f, 0.6f));
@@ -105,6 +106,15 @@ internal static class BenchScene
         sign.Transform.LocalPosition = new Vector3(-4, 2.6f, 2);
         sign.Transform.LocalEuler = new Vector3(-90, 0, 0);
         sign.Add(new MeshRenderer(new MeshBuilder().Plane(0, Vector3.Zero, new Vector2(2, 2)).Build("sign"), new Material("hazard", Color.White, "stripes")));
+        // Twins in pink, low in front: the left one static (its light baked into the merge), the
+        // right one drawn lit on its own. They must look the same.
+        var pink = new Material("pink", Color.Hex(0xff9fc0));
+        foreach (var (name, x, still) in new[] { ("TwinStatic", -2f, true), ("TwinMoving", 2f, false) })
+        {
+            var twin = host.Create(name);
+            twin.Transform.LocalPosition = new Vector3(x, -0.5f, -3);
+            twin.Add(new MeshRenderer(box, pink) { IsStatic = still });
+        }
         var wandering = Prop(host, "Wandering", box, Color.Hex(0xff8c00), new Vector3(4, 0, 9), Vector3.One);
         wandering.Get<MeshRenderer>()!.IsStatic = true;
     }

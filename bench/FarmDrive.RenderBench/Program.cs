@@ -95,6 +95,7 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
         var tris = new Dictionary<bool, List<int>> { [true] = new(), [false] = new() };
         var ends = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
         var submits = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
+        var submitCpu = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
         var gcs = new Dictionary<bool, int> { [true] = 0, [false] = 0 };
         // CPU time of the whole process (the rasteriser's threads too): less swayed by a busy machine than the clock.
         var cpu = new Dictionary<bool, TimeSpan> { [true] = TimeSpan.Zero, [false] = TimeSpan.Zero };
@@ -112,9 +113,11 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
                     BenchScene.View(host, chase, t);
                     host.Frame(1f / 60);
                     long framed = Stopwatch.GetTimestamp();
+                    double cpuBefore = ThreadCpuMs();
                     Raylib.BeginDrawing();
                     view.Draw();
                     long drawn = Stopwatch.GetTimestamp();
+                    if (f >= 30) submitCpu[batched].Add(ThreadCpuMs() - cpuBefore);
                     Raylib.EndDrawing();
                     if (f >= 30)
                     {
@@ -141,16 +144,26 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
             if (!batched) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
             // What the slowest frames drew, against the typical one: geometry or something else (collections)?
             var slow = Enumerable.Range(0, list.Count).OrderByDescending(k => list[k]).Take(Math.Max(1, list.Count / 100)).ToArray();
-            line += string.Format(inv, "\n             triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} end_drawing_ms_p50={3:0.00} p99={4:0.00} submit_ms_p50={5:0.00} p99={6:0.00}",
+            line += string.Format(inv, "\n             triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} end_drawing_ms_p50={3:0.00} p99={4:0.00} submit_ms_p50={5:0.00} p99={6:0.00} (cpu {7:0.00})",
                 FrameStats.Percentile(tris[batched].Select(x => (double)x).ToList(), 0.5), slow.Average(k => tris[batched][k]), gcs[batched] * 1000.0 / list.Count,
                 FrameStats.Percentile(ends[batched], 0.5), FrameStats.Percentile(ends[batched], 0.99),
-                FrameStats.Percentile(submits[batched], 0.5), FrameStats.Percentile(submits[batched], 0.99));
+                FrameStats.Percentile(submits[batched], 0.5), FrameStats.Percentile(submits[batched], 0.99), FrameStats.Percentile(submitCpu[batched], 0.5));
             Console.WriteLine(line);
         }
     }
     Console.WriteLine($"load average after: {LoadAverage()}");
     return 0;
 }
+
+// CPU time of this thread alone: what sending the draws costs, whatever else the machine is doing.
+static double ThreadCpuMs()
+{
+    Span<long> ts = stackalloc long[2];
+    return ClockGetTime(3, ref ts[0]) == 0 ? ts[0] * 1e3 + ts[1] / 1e6 : double.NaN; // CLOCK_THREAD_CPUTIME_ID
+}
+
+[System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+static extern int ClockGetTime(int clock, ref long timespec);
 
 static string LoadAverage()
 {

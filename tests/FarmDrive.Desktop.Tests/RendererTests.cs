@@ -66,4 +66,39 @@ public sealed class RendererTests : IDisposable
         Assert.True(moved is { Count: > 200 }, "the static box that moved is not drawn");
         Assert.True(moved!.Value.X < image.Width * 0.5, $"the static box that moved is drawn where it was (x={moved.Value.X:0})");
     }
+
+    [Fact]
+    public void StaticPropsLookLitLikeMovingOnesAndTheFogHoldsAcrossALongGround()
+    {
+        string shot = Path.Combine(_dir, "light.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+
+        // The twins' front faces (the biggest patch of each) come out the same shade of pink.
+        bool Pink(int r, int g, int b) => r > 150 && g > 80 && g < r - 40 && b > g + 5;
+        (int, int, int)? Commonest(int x0, int x1)
+        {
+            var counts = new Dictionary<(int, int, int), int>();
+            for (int y = image.Height / 2; y < image.Height; y++)
+                for (int x = x0; x < x1; x++)
+                    if (image[x, y] is var (r, g, b) && Pink(r, g, b)) counts[(r, g, b)] = counts.GetValueOrDefault((r, g, b)) + 1;
+            return counts.Count == 0 ? null : counts.MaxBy(kv => kv.Value).Key;
+        }
+        var left = Commonest(0, image.Width / 2);
+        var right = Commonest(image.Width / 2, image.Width);
+        Assert.True(left != null && right != null, $"a pink twin is missing: static {left}, moving {right}");
+        var (lr, lg, lb) = left!.Value;
+        var (rr, rg, rb) = right!.Value;
+        Assert.True(Math.Abs(lr - rr) <= 4 && Math.Abs(lg - rg) <= 4 && Math.Abs(lb - rb) <= 4,
+            $"the static twin is {left}, the moving one {right}");
+
+        // The ground fades into the sky colour towards the horizon (some 200 m off) and is plain grey at the bottom.
+        var sky = image[8, 8];
+        int Off((int R, int G, int B) a, (int R, int G, int B) b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+        var far = image[60, image.Height / 2 + 8];
+        var near = image[60, image.Height - 4];
+        Assert.True(Off(far, sky) <= 24, $"the far ground {far} is not fogged towards the sky {sky}");
+        Assert.True(Off(near, sky) >= 40 && Math.Abs(near.R - near.G) <= 6 && Math.Abs(near.G - near.B) <= 6, $"the near ground {near} is not plain grey");
+    }
 }

@@ -34,7 +34,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Indices <see cref="Start"/> to Start + <see cref="Count"/> and the sphere round their triangles.</summary>
     public readonly record struct DrawRange(int Start, int Count, Vector3 Centre, float Radius);
 
-    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Colour);
+    /// <summary>A vertex as uploaded: colour packed R, G, B, A from the low byte up.</summary>
+    internal readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, uint Colour);
 
     /// <summary>A corner before it is packed: a triangle split in two gets new ones halfway along an edge.</summary>
     private readonly record struct Point(Vector3 Position, Vector3 Normal, Vector2 Uv, Vector4 Colour)
@@ -65,7 +66,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             _maxEdge = maxEdge;
         }
 
-        private sealed class Piece
+        /// <summary>Up to 65,535 corners and the triangles over them, as they will be uploaded.</summary>
+        internal sealed class Piece
         {
             public readonly Dictionary<Corner, ushort> Index = new();
             public readonly List<Corner> Corners = new();
@@ -86,13 +88,25 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         public bool IsEmpty => _pieces[0].Indices.Count == 0;
 
-        /// <summary>Adds a sub-mesh's triangles, moved by <paramref name="model"/> (null: as they are); <paramref name="unlit"/>: no light to bake.</summary>
-        public void Add(SubMesh part, Matrix4x4? model = null, bool unlit = false)
+        /// <summary>What <see cref="Upload"/> sends, once <see cref="Finish"/> has closed the last range.</summary>
+        internal IReadOnlyList<Piece> Pieces => _pieces;
+
+        /// <summary>Closes the last range; nothing more may be added.</summary>
+        internal void Finish() => _pieces[^1].CloseRange();
+
+        /// <summary>
+        /// Adds a sub-mesh's triangles, moved by <paramref name="model"/> (null: as they are);
+        /// <paramref name="unlit"/>: no light to bake. With <paramref name="regions"/> (m) the
+        /// triangles are sorted into squares of that size, each a range of its own, so a large mesh
+        /// (the ground) is culled piece by piece.
+        /// </summary>
+        public void Add(SubMesh part, Matrix4x4? model = null, bool unlit = false, float regions = 0)
         {
             var idx = part.Indices;
             var pos = part.Positions;
             Matrix4x4 normalMatrix = Matrix4x4.Identity;
             if (model is { } m && Matrix4x4.Invert(m, out var inv)) normalMatrix = Matrix4x4.Transpose(inv);
+            SortedDictionary<(int, int), List<(Point, Point, Point)>>? squares = regions > 0 ? new() : null;
             for (int k = 0; k + 2 < idx.Length; k += 3)
             {
                 int a = idx[k], b = idx[k + 1], c = idx[k + 2];
@@ -100,10 +114,25 @@ internal sealed unsafe class GpuMesh : IDisposable
                 _split.Push((Take(part, a, model, normalMatrix), Take(part, b, model, normalMatrix), Take(part, c, model, normalMatrix)));
                 while (_split.Count > 0)
                 {
-                    var (p, q, r) = _split.Pop();
-                    if (_maxEdge > 0 && Split(p, q, r)) continue;
-                    Triangle(p, q, r, unlit);
+                    var t = _split.Pop();
+                    if (_maxEdge > 0 && Split(t.Item1, t.Item2, t.Item3)) continue;
+                    if (squares == null)
+                    {
+                        Triangle(t.Item1, t.Item2, t.Item3, unlit);
+                        continue;
+                    }
+                    var centre = (t.Item1.Position + t.Item2.Position + t.Item3.Position) / 3;
+                    var key = ((int)MathF.Floor(centre.X / regions), (int)MathF.Floor(centre.Z / regions));
+                    if (!squares.TryGetValue(key, out var list)) squares[key] = list = new();
+                    list.Add(t);
                 }
+            }
+            if (squares == null) return;
+            EndRange();
+            foreach (var list in squares.Values)
+            {
+                foreach (var (p, q, r) in list) Triangle(p, q, r, unlit);
+                EndRange();
             }
         }
 
@@ -183,7 +212,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         public List<GpuMesh> Upload()
         {
-            _pieces[^1].CloseRange();
+            Finish();
             var result = new List<GpuMesh>();
             foreach (var piece in _pieces)
                 if (piece.Indices.Count > 0) result.Add(UploadPiece(piece, _bake == null));

@@ -9,7 +9,8 @@ namespace FarmDrive.Desktop.Render;
 /// are still skipped. Inside a merge the props are laid out by 8 m patches, each a range of the
 /// index buffer with its own bounds, so the patches in view go in one call or a few and those out
 /// of it cost nothing. The sun is baked into the merged colours, and long triangles (the ground)
-/// are split so the per-vertex fog holds across them. The merge is made again whenever a static renderer
+/// are split so the per-vertex fog holds across them; a mesh larger than a square (the ground) is
+/// cut into squares of ranges of its own. The merge is made again whenever a static renderer
 /// appears, goes, is switched on or off (level groups at set-up), or changes its mesh or materials
 /// (a renderer's own material copy gets its own batch). A "static" renderer that moves anyway
 /// leaves the batches and is drawn on its own from then on, so a mislabelled object never makes
@@ -21,7 +22,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private bool _dirty = true;
-    private const float Cell = 32f, Patch = 8f, MaxEdge = 24f;
+    private const float Cell = 32f, Patch = 8f, MaxEdge = 32f;
     private WorldLight? _light;
     /// <summary>Props no bigger than this (bounding radius, m) are "small": far off they are not drawn.</summary>
     public const float SmallRadius = 2.5f;
@@ -115,7 +116,7 @@ internal sealed class StaticBatcher : IDisposable
         _dirty = false;
         Rebuilds++;
         Dispose();
-        var groups = new Dictionary<(Material, int, int, int, bool), List<(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model)>>();
+        var groups = new Dictionary<(Material, int, int, int, bool), List<(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model, bool Large)>>();
         var order = new List<(Material, int, int, int, bool)>();
         var radii = new Dictionary<Mesh, float>(ReferenceEqualityComparer.Instance);
         _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
@@ -127,7 +128,8 @@ internal sealed class StaticBatcher : IDisposable
             int patch = PatchOrder((int)MathF.Floor(model.M41 / Patch) - cx * (int)(Cell / Patch), (int)MathF.Floor(model.M43 / Patch) - cz * (int)(Cell / Patch));
             if (!radii.TryGetValue(s.Mesh, out float radius)) radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
             var scale = s.Scale;
-            bool small = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) <= SmallRadius;
+            float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            bool small = reach <= SmallRadius;
             var parts = s.Mesh.Parts;
             for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
             {
@@ -137,7 +139,7 @@ internal sealed class StaticBatcher : IDisposable
                     groups[key] = list = new();
                     order.Add(key);
                 }
-                list.Add((patch, parts[p], model));
+                list.Add((patch, parts[p], model, reach > Cell));
             }
         }
         foreach (var key in order)
@@ -149,7 +151,7 @@ internal sealed class StaticBatcher : IDisposable
             for (int i = 0; i < sorted.Count; i++)
             {
                 if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();
-                builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit);
+                builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit, sorted[i].Large ? Cell : 0);
             }
             foreach (var mesh in builder.Upload())
                 _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh, Small = key.Item5 });

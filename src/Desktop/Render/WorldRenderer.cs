@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FarmDrive.Host;
 using Raylib_cs;
 using HostCamera = FarmDrive.Host.Camera;
@@ -14,7 +15,7 @@ namespace FarmDrive.Desktop.Render;
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
-    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, SmallPropDistance = 150f;
+    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, HugeOffset = 1e6f, SmallPropDistance = 150f;
     private readonly MeshDrawer _drawer = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _static = new();
@@ -27,16 +28,31 @@ internal sealed class WorldRenderer : IDisposable
 
     private ViewFrustum _frustum, _near;
 
+
     /// <summary>What a draw's ranges are culled against: nothing (drawn whole), the view, or the view as far as small props go.</summary>
     private enum Cull : byte { None, View, Near }
 
-    /// <summary>One sub-mesh to draw, with its distance from the eye for ordering; a static batch has its light baked in.</summary>
-    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance, bool Baked, Cull Cull);
+    /// <summary>
+    /// One sub-mesh to draw, with its distance from the eye for ordering; a static batch has its
+    /// light baked in. <see cref="State"/> groups draws that share a program, texture and material.
+    /// </summary>
+    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance, bool Baked, Cull Cull, long State);
 
-    private sealed class NearFirst : IComparer<DrawItem>
+    /// <summary>
+    /// Opaque draws: huge pieces (the ground) after everything else, since most of their pixels lie
+    /// behind something; the rest grouped by surface and near first within a group. On the software
+    /// rasteriser a change of program, texture or colour costs more than the overdraw it would save.
+    /// </summary>
+    private sealed class ByState : IComparer<DrawItem>
     {
-        public static readonly NearFirst Instance = new();
-        public int Compare(DrawItem a, DrawItem b) => a.Distance.CompareTo(b.Distance);
+        public static readonly ByState Instance = new();
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            bool hugeA = a.Distance >= HugeOffset, hugeB = b.Distance >= HugeOffset;
+            if (hugeA != hugeB) return hugeA ? 1 : -1;
+            int byState = a.State.CompareTo(b.State);
+            return byState != 0 ? byState : a.Distance.CompareTo(b.Distance);
+        }
     }
 
     private sealed class FarFirst : IComparer<DrawItem>
@@ -143,8 +159,7 @@ internal sealed class WorldRenderer : IDisposable
                 for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach, false, Cull.None);
             }
         }
-        // Near things first, so the rasteriser's depth test skips shading what they hide.
-        _opaque.Sort(NearFirst.Instance);
+        _opaque.Sort(ByState.Instance);
         _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
         for (int i = 0; i < _opaque.Count; i++) DrawPart(_opaque[i]);
         _drawer.End();
@@ -165,9 +180,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         if (material.Color.A <= 0) return;
         float distance = Vector3.Distance(eye, centre);
-        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance, baked, cull));
-        // Ground and other huge pieces go last: most of their pixels lie behind something.
-        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + 1e6f : distance, baked, cull));
+        uint texture = _textures.Get(material.Texture)?.Id ?? 0;
+        bool lit = !baked && !material.Unlit;
+        long state = ((long)((lit ? 1 : 0) | (texture != 0 ? 2 : 0)) << 60) | ((long)texture << 32) | (uint)RuntimeHelpers.GetHashCode(material);
+        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance, baked, cull, state));
+        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + HugeOffset : distance, baked, cull, state));
     }
 
     private void DrawPart(in DrawItem d)
