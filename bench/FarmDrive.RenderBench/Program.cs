@@ -5,7 +5,7 @@ using FarmDrive.RenderBench;
 using Raylib_cs;
 
 // The renderer's frame cost at 1280x720: 3,000 static props and 50 moving trucks, drawn with the
-// static batches and then one draw call per object, side by side.
+// static batches, one draw call per object in view, and one per object in the scene, side by side.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FarmDrive.RenderBench
 //   ... -- --frames N --statics N --movers N --size WxH   other sizes of the same scene or window
 //   ... -- --shot FILE   draws the orientation scene once and saves it (the window tests use it)
@@ -67,12 +67,21 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
     Console.WriteLine($"{statics} static props, {moverCount} moving; load average before: {LoadAverage()}");
     const int rounds = 3;
     float t = 0;
-    // The first seconds of a run draw several times slower either way (the runtime and the software
-    // rasteriser warming up), so whichever way went first would carry them: warm up both, then measure.
-    int warmup = Math.Min(frames, 240);
-    foreach (bool batched in new[] { true, false })
+    // The ways to draw the same scene: the game's (static props merged), one draw call per object
+    // in view (what the renderer does with merging off), and one per object in the whole scene
+    // with nothing left out (the plainest renderer).
+    var ways = new[] { new Way("batched", true, true), new Way("per object in view", false, true), new Way("every object", false, false) };
+    void Use(Way w)
     {
-        view.World.BatchStatic = batched;
+        view.World.BatchStatic = w.Batched;
+        view.World.CullObjects = w.Cull;
+    }
+    // The first seconds of a run draw several times slower either way (the runtime and the software
+    // rasteriser warming up), so whichever way went first would carry them: warm up all, then measure.
+    int warmup = Math.Min(frames, 240);
+    foreach (var way in ways)
+    {
+        Use(way);
         long start = Stopwatch.GetTimestamp();
         for (int f = 0; f < warmup / 2; f++)
         {
@@ -84,26 +93,19 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
             view.Draw();
             Raylib.EndDrawing();
         }
-        Console.WriteLine(string.Format(inv, "warm-up, {0}: {1} frames, {2:0.00} ms each", batched ? "batched" : "unbatched", warmup / 2, Stopwatch.GetElapsedTime(start).TotalMilliseconds / (warmup / 2)));
+        Console.WriteLine(string.Format(inv, "warm-up, {0}: {1} frames, {2:0.00} ms each", way.Name, warmup / 2, Stopwatch.GetElapsedTime(start).TotalMilliseconds / (warmup / 2)));
     }
+    var self = Process.GetCurrentProcess();
     foreach (bool chase in new[] { true, false })
     {
         Console.WriteLine(chase ? "chase camera (the player's view, 4.5 m up behind a vehicle):" : "overview (60 m up, most of the farm in view):");
-        // The two ways take turns, a few rounds each, so a busy machine weighs on both alike.
-        var times = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
-        var draws = new Dictionary<bool, long> { [true] = 0, [false] = 0 };
-        var tris = new Dictionary<bool, List<int>> { [true] = new(), [false] = new() };
-        var ends = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
-        var submits = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
-        var submitCpu = new Dictionary<bool, List<double>> { [true] = new(), [false] = new() };
-        var gcs = new Dictionary<bool, int> { [true] = 0, [false] = 0 };
-        // CPU time of the whole process (the rasteriser's threads too): less swayed by a busy machine than the clock.
-        var cpu = new Dictionary<bool, TimeSpan> { [true] = TimeSpan.Zero, [false] = TimeSpan.Zero };
-        var self = Process.GetCurrentProcess();
+        var runs = ways.ToDictionary(w => w, _ => new Run());
+        // The ways take turns, a few rounds each, so a busy machine weighs on all alike.
         for (int round = 0; round < rounds; round++)
-            foreach (bool batched in new[] { true, false })
+            foreach (var way in ways)
             {
-                view.World.BatchStatic = batched;
+                Use(way);
+                var run = runs[way];
                 for (int f = 0; f < frames / rounds + 30; f++)
                 {
                     long start = Stopwatch.GetTimestamp();
@@ -117,37 +119,38 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
                     Raylib.BeginDrawing();
                     view.Draw();
                     long drawn = Stopwatch.GetTimestamp();
-                    if (f >= 30) submitCpu[batched].Add(ThreadCpuMs() - cpuBefore);
+                    double submitCpu = ThreadCpuMs() - cpuBefore;
                     Raylib.EndDrawing();
-                    if (f >= 30)
-                    {
-                        ends[batched].Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
-                        submits[batched].Add(Stopwatch.GetElapsedTime(framed, drawn).TotalMilliseconds);
-                    }
-                    if (f == 29) { self.Refresh(); cpu[batched] -= self.TotalProcessorTime; }
+                    if (f == 29) { self.Refresh(); run.Cpu -= self.TotalProcessorTime; }
                     if (f < 30) continue; // settle after the switch
-                    times[batched].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    draws[batched] += view.World.DrawCalls;
-                    tris[batched].Add(view.World.Triangles);
-                    gcs[batched] += GC.CollectionCount(0) - gen0;
+                    run.Times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    run.Ends.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
+                    run.Submits.Add(Stopwatch.GetElapsedTime(framed, drawn).TotalMilliseconds);
+                    run.SubmitCpu.Add(submitCpu);
+                    run.Draws += view.World.DrawCalls;
+                    run.Triangles.Add(view.World.Triangles);
+                    run.Collections += GC.CollectionCount(0) - gen0;
                 }
                 self.Refresh();
-                cpu[batched] += self.TotalProcessorTime;
+                run.Cpu += self.TotalProcessorTime;
             }
-        double batchedP99 = FrameStats.Percentile(times[true], 0.99);
-        foreach (bool batched in new[] { true, false })
+        double batchedP99 = FrameStats.Percentile(runs[ways[0]].Times, 0.99);
+        foreach (var way in ways)
         {
-            var list = times[batched];
+            var run = runs[way];
+            var list = run.Times;
             double p50 = FrameStats.Percentile(list, 0.5), p99 = FrameStats.Percentile(list, 0.99);
-            string line = string.Format(inv, "  {0}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} cpu_ms_per_frame={3:0.00} draw_calls_per_frame={4:0}",
-                batched ? "batched  " : "unbatched", p50, p99, cpu[batched].TotalMilliseconds / list.Count, draws[batched] / (double)list.Count);
-            if (!batched) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
+            string line = string.Format(inv, "  {0,-18}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} cpu_ms_per_frame={3:0.00} draw_calls_per_frame={4:0}",
+                way.Name, p50, p99, run.Cpu.TotalMilliseconds / list.Count, run.Draws / (double)list.Count);
+            if (way != ways[0]) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
             // What the slowest frames drew, against the typical one: geometry or something else (collections)?
             var slow = Enumerable.Range(0, list.Count).OrderByDescending(k => list[k]).Take(Math.Max(1, list.Count / 100)).ToArray();
-            line += string.Format(inv, "\n             triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} end_drawing_ms_p50={3:0.00} p99={4:0.00} submit_ms_p50={5:0.00} p99={6:0.00} (cpu {7:0.00})",
-                FrameStats.Percentile(tris[batched].Select(x => (double)x).ToList(), 0.5), slow.Average(k => tris[batched][k]), gcs[batched] * 1000.0 / list.Count,
-                FrameStats.Percentile(ends[batched], 0.5), FrameStats.Percentile(ends[batched], 0.99),
-                FrameStats.Percentile(submits[batched], 0.5), FrameStats.Percentile(submits[batched], 0.99), FrameStats.Percentile(submitCpu[batched], 0.5));
+            // Submit: the main thread sending the draws (the software rasteriser shades vertices and
+            // bins triangles there); end drawing: filling the pixels on its threads, and the present.
+            line += string.Format(inv, "\n      triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} submit_ms_p50={3:0.00} p99={4:0.00} (thread cpu {5:0.00}) end_drawing_ms_p50={6:0.00} p99={7:0.00}",
+                FrameStats.Percentile(run.Triangles.Select(x => (double)x).ToList(), 0.5), slow.Average(k => run.Triangles[k]), run.Collections * 1000.0 / list.Count,
+                FrameStats.Percentile(run.Submits, 0.5), FrameStats.Percentile(run.Submits, 0.99), FrameStats.Percentile(run.SubmitCpu, 0.5),
+                FrameStats.Percentile(run.Ends, 0.5), FrameStats.Percentile(run.Ends, 0.99));
             Console.WriteLine(line);
         }
     }
@@ -169,4 +172,17 @@ static string LoadAverage()
 {
     try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
     catch (IOException) { return "?"; }
+}
+
+/// <summary>A way of drawing the bench scene.</summary>
+internal sealed record Way(string Name, bool Batched, bool Cull);
+
+/// <summary>What one way measured in one view.</summary>
+internal sealed class Run
+{
+    public readonly List<double> Times = new(), Ends = new(), Submits = new(), SubmitCpu = new();
+    public readonly List<int> Triangles = new();
+    public long Draws;
+    public int Collections;
+    public TimeSpan Cpu;
 }

@@ -24,7 +24,8 @@ internal sealed class MeshCache : GpuCache<HostMesh, MeshCache.Entry>
             e.Parts = new List<GpuMesh>[mesh.Parts.Count];
             for (int i = 0; i < e.Parts.Length; i++)
             {
-                var b = new GpuMesh.Builder();
+                // Fog is worked out per vertex: long triangles are split as in the static merges.
+                var b = new GpuMesh.Builder(maxEdge: StaticBatcher.MaxEdge);
                 b.Add(mesh.Parts[i]);
                 e.Parts[i] = b.Upload();
             }

@@ -22,7 +22,9 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private bool _dirty = true;
-    private const float Cell = 32f, Patch = 8f, MaxEdge = 32f;
+    private const float Cell = 32f, Patch = 8f;
+    /// <summary>The longest triangle edge (m) the per-vertex fog is left to span.</summary>
+    public const float MaxEdge = 32f;
     private WorldLight? _light;
     /// <summary>Props no bigger than this (bounding radius, m) are "small": far off they are not drawn.</summary>
     public const float SmallRadius = 2.5f;

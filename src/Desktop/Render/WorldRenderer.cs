@@ -68,6 +68,8 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
     public bool BatchStatic { get; set; } = true;
+    /// <summary>Leave out objects that cannot show (off: every object is sent, for the benchmark's plainest way).</summary>
+    public bool CullObjects { get; set; } = true;
     /// <summary>GL draw calls last frame (a batch's runs of ranges count one each).</summary>
     public int DrawCalls => _drawer.DrawCalls;
     /// <summary>Triangles sent to the rasteriser last frame.</summary>
@@ -150,7 +152,7 @@ internal sealed class WorldRenderer : IDisposable
             var scale = r.Transform.LossyScale;
             float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var worldCentre = Vector3.Transform(centre, model);
-            if (!(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
+            if (CullObjects && !(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
