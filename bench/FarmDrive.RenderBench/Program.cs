@@ -64,7 +64,7 @@ static int Bench(GameHost host, int frames, int statics, int moverCount)
     var movers = BenchScene.Farm(host, statics, moverCount);
     using var view = new GameView(host);
     var inv = System.Globalization.CultureInfo.InvariantCulture;
-    Console.WriteLine($"{statics} static props, {moverCount} moving; load average before: {LoadAverage()}");
+    Console.WriteLine($"{statics} static props, {moverCount} moving; load average before: {LoadAverage()}; mid-frame flush {(GlFlush.Found ? "on" : "unavailable")}");
     const int rounds = 3;
     float t = 0;
     // The ways to draw the same scene: the game's (static props merged), one draw call per object

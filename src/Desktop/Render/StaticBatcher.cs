@@ -30,7 +30,7 @@ internal sealed class StaticBatcher : IDisposable
     public const float SmallRadius = 2.5f;
 
     private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer,
-        System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
+        int Writes, System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
 
     // Patches in Z order (bits of x and z interleaved), so neighbours in view sit next to each other in the buffer.
     private static int PatchOrder(int x, int z)
@@ -72,7 +72,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var r = renderers[i];
             if (!r.IsStatic) continue;
-            var now = Take(r);
+            var now = Take(r, k < _seen.Count ? _seen[k] : null);
             if (k >= _seen.Count || !Same(_seen[k], now)) _dirty = true;
             else if (!Placed(_seen[k], now) && _moving.Add(r)) _dirty = true;
             if (k < _seen.Count) _seen[k] = now; else _seen.Add(now);
@@ -92,9 +92,15 @@ internal sealed class StaticBatcher : IDisposable
         _batches.Clear();
     }
 
-    private static Snapshot Take(MeshRenderer r) =>
-        new(r, r.IsActiveAndEnabled, r.Mesh, r.Mesh.Version, r.SharedMaterials, SlotsSignature(r.SharedMaterials), r.Owner.Layer,
-            r.Transform.Position, r.Transform.Rotation, r.Transform.LossyScale);
+    // The world pose is worked out again only when something in the transform chain was written.
+    private static Snapshot Take(MeshRenderer r, Snapshot? last)
+    {
+        var t = r.Transform;
+        int writes = t.ChainWrites;
+        bool still = last is { } l && ReferenceEquals(l.Renderer, r) && l.Writes == writes;
+        return new(r, r.IsActiveAndEnabled, r.Mesh, r.Mesh.Version, r.SharedMaterials, SlotsSignature(r.SharedMaterials), r.Owner.Layer, writes,
+            still ? last!.Value.Position : t.Position, still ? last!.Value.Rotation : t.Rotation, still ? last!.Value.Scale : t.LossyScale);
+    }
 
     private static bool Same(in Snapshot a, in Snapshot b) =>
         ReferenceEquals(a.Renderer, b.Renderer) && a.Visible == b.Visible && ReferenceEquals(a.Mesh, b.Mesh)

@@ -163,7 +163,12 @@ internal sealed class WorldRenderer : IDisposable
         }
         _opaque.Sort(ByState.Instance);
         _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
-        for (int i = 0; i < _opaque.Count; i++) DrawPart(_opaque[i]);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            // Halfway through, the rasteriser's threads start on what has been sent.
+            if (i == _opaque.Count / 2 && i > 0) GlFlush.Now();
+            DrawPart(_opaque[i]);
+        }
         _drawer.End();
         _opaque.Clear();
         if (Shadows) _shadows.Draw(host, layers);
@@ -174,6 +179,9 @@ internal sealed class WorldRenderer : IDisposable
         _transparent.Clear();
 
         _particles.Draw3D(layers & ~overlayLayers);
+        // And the rest is filled while the overlay is being sent.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
