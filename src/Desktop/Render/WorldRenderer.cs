@@ -39,9 +39,10 @@ internal sealed class WorldRenderer : IDisposable
     private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance, bool Baked, Cull Cull, long State);
 
     /// <summary>
-    /// Opaque draws: huge pieces (the ground) after everything else, since most of their pixels lie
-    /// behind something; the rest grouped by surface and near first within a group. On the software
-    /// rasteriser a change of program, texture or colour costs more than the overdraw it would save.
+    /// Opaque draws: huge pieces (the ground) before everything else, the rest grouped by surface
+    /// and near first within a group. On the software rasteriser a change of program, texture or
+    /// colour costs more than the overdraw it would save, and the ground goes first so its pixels,
+    /// the most of the frame, are filled while the props are still being sent.
     /// </summary>
     private sealed class ByState : IComparer<DrawItem>
     {
@@ -49,7 +50,7 @@ internal sealed class WorldRenderer : IDisposable
         public int Compare(DrawItem a, DrawItem b)
         {
             bool hugeA = a.Distance >= HugeOffset, hugeB = b.Distance >= HugeOffset;
-            if (hugeA != hugeB) return hugeA ? 1 : -1;
+            if (hugeA != hugeB) return hugeA ? -1 : 1;
             int byState = a.State.CompareTo(b.State);
             return byState != 0 ? byState : a.Distance.CompareTo(b.Distance);
         }
@@ -165,8 +166,8 @@ internal sealed class WorldRenderer : IDisposable
         _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
         for (int i = 0; i < _opaque.Count; i++)
         {
-            // Halfway through, the rasteriser's threads start on what has been sent.
-            if (i == _opaque.Count / 2 && i > 0) GlFlush.Now();
+            // After the ground and again halfway, the rasteriser's threads start on what has been sent.
+            if (i > 0 && ((_opaque[i - 1].Distance >= HugeOffset && _opaque[i].Distance < HugeOffset) || i == _opaque.Count / 2)) GlFlush.Now();
             DrawPart(_opaque[i]);
         }
         _drawer.End();
