@@ -204,11 +204,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             return at;
         }
 
-        private static uint Pack(Vector4 c)
-        {
-            static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
-            return Byte(c.X) | (Byte(c.Y) << 8) | (Byte(c.Z) << 16) | (Byte(c.W) << 24);
-        }
+        private static uint Pack(Vector4 c) =>
+            Colors.Byte(c.X) | ((uint)Colors.Byte(c.Y) << 8) | ((uint)Colors.Byte(c.Z) << 16) | ((uint)Colors.Byte(c.W) << 24);
 
         public List<GpuMesh> Upload()
         {

@@ -56,6 +56,10 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     public void ResetCounts() => DrawCalls = Triangles = 0;
 
+    /// <summary>Which of the programs draws a surface (draws are grouped by it).</summary>
+    public int ProgramFor(HostMaterial material, bool baked, bool textured) =>
+        (Lights && !baked && !material.Unlit ? 1 : 0) | (textured ? 2 : 0);
+
     /// <summary>
     /// Draws a mesh with a material. <paramref name="baked"/>: its vertex colours carry the light at
     /// half strength (static batches). With a <paramref name="frustum"/>, a mesh made of ranges draws
@@ -63,9 +67,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// </summary>
     public void Draw(GpuMesh mesh, HostMaterial material, Texture2D? texture, in Matrix4x4 model, bool baked, in ViewFrustum? frustum)
     {
-        bool lit = Lights && !baked && !material.Unlit;
         bool textured = texture != null;
-        var program = _programs[(lit ? 1 : 0) | (textured ? 2 : 0)];
+        var program = _programs[ProgramFor(material, baked, textured)];
         if (program != _current)
         {
             Rlgl.EnableShader(program.Shader.Id);

@@ -135,8 +135,7 @@ internal sealed class StaticBatcher : IDisposable
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
             int patch = PatchOrder((int)MathF.Floor(model.M41 / Patch) - cx * (int)(Cell / Patch), (int)MathF.Floor(model.M43 / Patch) - cz * (int)(Cell / Patch));
             if (!radii.TryGetValue(s.Mesh, out float radius)) radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
-            var scale = s.Scale;
-            float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            float reach = ViewMath.Reach(radius, s.Scale);
             bool small = reach <= SmallRadius;
             var parts = s.Mesh.Parts;
             for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
@@ -152,9 +151,8 @@ internal sealed class StaticBatcher : IDisposable
         }
         foreach (var key in order)
         {
-            var list = groups[key];
-            // Stable, so the merge comes out the same every time for the same scene.
-            var sorted = list.Select((e, i) => (e, i)).OrderBy(x => x.e.Patch).ThenBy(x => x.i).Select(x => x.e).ToList();
+            // OrderBy is stable, so the merge comes out the same every time for the same scene.
+            var sorted = groups[key].OrderBy(e => e.Patch).ToList();
             var builder = new GpuMesh.Builder(_light, MaxEdge);
             for (int i = 0; i < sorted.Count; i++)
             {

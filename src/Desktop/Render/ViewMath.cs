@@ -40,6 +40,10 @@ internal static class ViewMath
             0, 0, -1, 0);
     }
 
+    /// <summary>A bounding radius after scaling: by the largest axis, so the sphere still holds the mesh.</summary>
+    public static float Reach(float radius, Vector3 scale) =>
+        radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+
     /// <summary>For raylib: a row-vector model matrix as the column-vector one it expects.</summary>
     public static Matrix4x4 ForRaylib(Matrix4x4 model) => Matrix4x4.Transpose(model);
 }

@@ -15,7 +15,7 @@ namespace FarmDrive.Desktop.Render;
 internal sealed class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
-    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, HugeOffset = 1e6f, SmallPropDistance = 150f;
+    private const float FogStart = 70f, FogEnd = 240f, HugeRadius = 40f, SmallPropDistance = 150f;
     private readonly MeshDrawer _drawer = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _static = new();
@@ -28,15 +28,15 @@ internal sealed class WorldRenderer : IDisposable
 
     private ViewFrustum _frustum, _near;
 
-
     /// <summary>What a draw's ranges are culled against: nothing (drawn whole), the view, or the view as far as small props go.</summary>
     private enum Cull : byte { None, View, Near }
 
     /// <summary>
     /// One sub-mesh to draw, with its distance from the eye for ordering; a static batch has its
-    /// light baked in. <see cref="State"/> groups draws that share a program, texture and material.
+    /// light baked in; huge pieces (the ground) go first. <see cref="State"/> groups draws that
+    /// share a program, texture and material.
     /// </summary>
-    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance, bool Baked, Cull Cull, long State);
+    private readonly record struct DrawItem(GpuMesh Mesh, HostMaterial Material, Texture2D? Texture, Matrix4x4 Model, float Distance, bool Huge, bool Baked, Cull Cull, long State);
 
     /// <summary>
     /// Opaque draws: huge pieces (the ground) before everything else, the rest grouped by surface
@@ -49,8 +49,7 @@ internal sealed class WorldRenderer : IDisposable
         public static readonly ByState Instance = new();
         public int Compare(DrawItem a, DrawItem b)
         {
-            bool hugeA = a.Distance >= HugeOffset, hugeB = b.Distance >= HugeOffset;
-            if (hugeA != hugeB) return hugeA ? -1 : 1;
+            if (a.Huge != b.Huge) return a.Huge ? -1 : 1;
             int byState = a.State.CompareTo(b.State);
             return byState != 0 ? byState : a.Distance.CompareTo(b.Distance);
         }
@@ -150,8 +149,7 @@ internal sealed class WorldRenderer : IDisposable
             if ((r.IsStatic && BatchStatic && _static.Merges(r)) || !r.IsActiveAndEnabled || (layers & (1 << r.Owner.Layer)) == 0) continue;
             var model = ViewMath.Model(r.Transform);
             var parts = _meshes.Get(r.Mesh, out var centre, out var radius);
-            var scale = r.Transform.LossyScale;
-            float reach = radius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            float reach = ViewMath.Reach(radius, r.Transform.LossyScale);
             var worldCentre = Vector3.Transform(centre, model);
             if (CullObjects && !(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
@@ -162,19 +160,20 @@ internal sealed class WorldRenderer : IDisposable
                 for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach, false, Cull.None);
             }
         }
+        var fogRange = new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd);
         _opaque.Sort(ByState.Instance);
-        _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
+        _drawer.Begin(Light, eye, view, projection, fogRange);
         for (int i = 0; i < _opaque.Count; i++)
         {
             // After the ground and again halfway, the rasteriser's threads start on what has been sent.
-            if (i > 0 && ((_opaque[i - 1].Distance >= HugeOffset && _opaque[i].Distance < HugeOffset) || i == _opaque.Count / 2)) GlFlush.Now();
+            if (i > 0 && ((_opaque[i - 1].Huge && !_opaque[i].Huge) || i == _opaque.Count / 2)) GlFlush.Now();
             DrawPart(_opaque[i]);
         }
         _drawer.End();
         _opaque.Clear();
         if (Shadows) _shadows.Draw(host, layers);
         _transparent.Sort(FarFirst.Instance);
-        _drawer.Begin(Light, eye, view, projection, new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd));
+        _drawer.Begin(Light, eye, view, projection, fogRange);
         for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
         _drawer.End();
         _transparent.Clear();
@@ -191,17 +190,17 @@ internal sealed class WorldRenderer : IDisposable
     {
         if (material.Color.A <= 0) return;
         float distance = Vector3.Distance(eye, centre);
-        uint texture = _textures.Get(material.Texture)?.Id ?? 0;
-        bool lit = !baked && !material.Unlit;
-        long state = ((long)((lit ? 1 : 0) | (texture != 0 ? 2 : 0)) << 60) | ((long)texture << 32) | (uint)RuntimeHelpers.GetHashCode(material);
-        if (material.Color.A < 0.999f) _transparent.Add(new DrawItem(mesh, material, rlModel, distance, baked, cull, state));
-        else _opaque.Add(new DrawItem(mesh, material, rlModel, radius > HugeRadius ? distance + HugeOffset : distance, baked, cull, state));
+        var texture = _textures.Get(material.Texture);
+        uint textureId = texture?.Id ?? 0;
+        long state = ((long)_drawer.ProgramFor(material, baked, texture != null) << 60) | ((long)textureId << 32) | (uint)RuntimeHelpers.GetHashCode(material);
+        var item = new DrawItem(mesh, material, texture, rlModel, distance, radius > HugeRadius, baked, cull, state);
+        (material.Color.A < 0.999f ? _transparent : _opaque).Add(item);
     }
 
     private void DrawPart(in DrawItem d)
     {
         ViewFrustum? cull = d.Cull switch { Cull.View => _frustum, Cull.Near => _near, _ => null };
-        _drawer.Draw(d.Mesh, d.Material, _textures.Get(d.Material.Texture), d.Model, d.Baked, cull);
+        _drawer.Draw(d.Mesh, d.Material, d.Texture, d.Model, d.Baked, cull);
     }
 
     public void Dispose()
