@@ -10,7 +10,6 @@ public static class HeadlessRun
 
     public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
     {
-        var stats = new FrameStats();
         GameHost host;
         try { host = GameSession.Create(session, new ConsoleLogSink()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -18,6 +17,7 @@ public static class HeadlessRun
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
             return 2;
         }
+        var stats = new FrameStats(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         long maxFrames = options.Seconds is { } s ? (long)Math.Round(s * ReplayPlayer.FramesPerSecond) : long.MaxValue;
         if (player == null && options.Seconds == null) maxFrames = 10 * ReplayPlayer.FramesPerSecond;
@@ -25,7 +25,7 @@ public static class HeadlessRun
         {
             for (long frame = 0; frame < maxFrames && !host.Device.QuitRequested; frame++)
             {
-                stats.BeginFrame();
+                stats.BeginFrame(host.Clock.RealTimeSinceStartup);
                 if (player != null)
                 {
                     player.BeforeFrame();

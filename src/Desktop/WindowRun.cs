@@ -50,7 +50,7 @@ public static class WindowRun
 
     private static int Loop(CommandLine options, GameHost host, IReadOnlyList<ReplayCommand>? replay)
     {
-        var stats = new FrameStats();
+        var stats = new FrameStats(host);
         var shots = new ScreenshotTaker();
         host.SetService<IScreenshotTaker>(shots);
         var input = new WindowInput(host);

@@ -65,7 +65,7 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllText(replay, $"wait 1\ndump {dump}\nquit\n");
         var run = Run("--headless", "--replay", replay, "--data-dir", _dir, "--stats");
         Assert.Equal(0, run.Code);
-        Assert.Matches(@"stats: frames=60 update_ms_p50=[\d.]+ update_ms_p99=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=[\d.]+", run.Out);
+        Assert.Matches(@"stats: frames=60 update_ms_p50=[\d.]+ update_ms_p99=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=[\d.]+ steady_frame_ms_p50=[\d.]+ steady_frame_ms_p99=[\d.]+ steady_alloc_bytes_per_frame=[\d.]+ load_ms_max=[\d.]+", run.Out);
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("index").GetInt32());
         Assert.Equal(1, doc.RootElement.GetProperty("gameState").GetProperty("i_CurrentLevel").GetInt32());

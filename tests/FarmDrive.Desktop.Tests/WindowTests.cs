@@ -104,7 +104,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var image = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.Matches(@"stats: frames=\d+ update_ms_p50=[\d.]+ update_ms_p99=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=[\d.]+", run.Stdout);
+        Assert.Matches(@"stats: frames=\d+ update_ms_p50=[\d.]+ update_ms_p99=[\d.]+ frame_ms_p50=[\d.]+ frame_ms_p99=[\d.]+ alloc_bytes_per_frame=[\d.]+ steady_frame_ms_p50=[\d.]+ steady_frame_ms_p99=[\d.]+ steady_alloc_bytes_per_frame=[\d.]+ load_ms_max=[\d.]+", run.Stdout);
     }
 
     [Fact]
