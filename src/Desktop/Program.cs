@@ -36,11 +36,20 @@ var session = new SessionOptions
 {
     Config = config,
     DataFolder = options.DataDir ?? SettingsStore.DefaultFolder(),
+    FlushFolder = FolderFlush.Flush,
     Offline = options.Offline,
     StartScene = options.Scene ?? 0,
     Level = options.Level,
     Vehicle = options.Vehicle,
 };
+
+// Two copies on one data folder would overwrite each other's progress.
+using var folderLock = DataFolderLock.TryTake(session.DataFolder!);
+if (folderLock == null)
+{
+    Console.Error.WriteLine($"FarmDrive: another copy of the game is already running on the data folder {session.DataFolder}");
+    return 2;
+}
 
 if (options.Headless) return HeadlessRun.Run(options, session, replay);
 if (!Display.CanOpen())

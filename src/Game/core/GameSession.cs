@@ -11,7 +11,7 @@ public static class GameSession
         GameStatics.ResetAll();
         var host = new GameHost();
         foreach (var sink in sinks) host.Log.AddSink(sink);
-        host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log);
+        host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
         if (options.Offline) host.Device.Reachability = () => false;
         host.SetService<IDumpSource>(new GameDump());

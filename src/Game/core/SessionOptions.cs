@@ -8,6 +8,8 @@ public sealed record SessionOptions
     public GameConfig Config { get; init; } = GameConfig.Shipped();
     /// <summary>Folder of settings.json; null keeps the settings in memory only.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Flushes the data folder after a settings file is renamed into it (the platform's; null in tests).</summary>
+    public Action<string>? FlushFolder { get; init; }
     public bool Offline { get; init; }
     public int StartScene { get; init; } = GameScenes.MainMenu;
     public int? Level { get; init; }

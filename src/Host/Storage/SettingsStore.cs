@@ -1,45 +1,61 @@
-using System.Text;
-using System.Text.Json;
-using System.Text.RegularExpressions;
-
 namespace FarmDrive.Host;
 
 /// <summary>
 /// Stored settings: 32-bit integers under string keys that survive launches, in settings.json.
-/// Every change is written at once and atomically (temp file, flush, rename). A damaged file is
-/// moved aside as settings.json.bad (never overwritten) and the keys that could still be read are
-/// kept.
+/// Every change is written at once and atomically (<see cref="SettingsFile"/>); once a write has
+/// been read back intact it is also kept as settings.json.prev, the last good copy. A write that
+/// fails never ends the game: the values stay in memory, one error line says so, and the next
+/// change tries again. A damaged file is moved aside as settings.json.bad (never overwritten) and
+/// the last good copy is restored with the damaged file's readable keys laid over it.
 /// </summary>
-public sealed partial class SettingsStore
+public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+    public const string PreviousSuffix = ".prev";
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _folder;
     private readonly Log? _log;
+    private readonly Action<string>? _flushFolder;
+    // The file on disk holds exactly _values: a repeated write of an unchanged value can be skipped.
+    private bool _inSync;
+    // A write has failed and none has succeeded since: the player was told once.
+    private bool _failing;
 
     /// <summary>A store kept only in memory (tests).</summary>
     public SettingsStore() { }
 
-    public SettingsStore(string folder, Log? log = null)
+    /// <param name="flushFolder">flushes a folder's entries to disk after a rename (the platform's; none: the rename is left to the system).</param>
+    public SettingsStore(string folder, Log? log = null, Action<string>? flushFolder = null)
     {
         _folder = folder;
         _log = log;
+        _flushFolder = flushFolder;
         Load();
     }
 
-    public string? FilePath => _folder == null ? null : System.IO.Path.Combine(_folder, FileName);
+    public string? FilePath => _folder == null ? null : Path.Combine(_folder, FileName);
     public IReadOnlyDictionary<string, int> All => _values;
+    /// <summary>The last write failed; the values are kept in memory until one succeeds.</summary>
+    public bool Unsaved => _folder != null && !_inSync;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
     public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
     public int GetInt(string key, int fallback) => _values.TryGetValue(key, out var v) ? v : fallback;
 
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => SetInts([(key, value)]);
+
+    /// <summary>Several values in one write: a crash leaves either all of them stored or none.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
     {
-        if (_values.TryGetValue(key, out var old) && old == value && _folder != null && File.Exists(FilePath)) return;
-        _values[key] = value;
-        Save();
+        bool changed = false;
+        foreach (var (key, value) in values)
+        {
+            if (_values.TryGetValue(key, out var old) && old == value) continue;
+            _values[key] = value;
+            changed = true;
+        }
+        if (changed || !_inSync) Save();
     }
 
     /// <summary>Strict flag read: set exactly when the stored integer is 1; an absent key is clear.</summary>
@@ -56,77 +72,74 @@ public sealed partial class SettingsStore
     private void Load()
     {
         var path = FilePath!;
-        if (!File.Exists(path)) return;
-        string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
-        catch (IOException e) { _log?.Error($"settings: cannot read {path}: {e.Message}"); return; }
-        if (TryParse(text, _values)) return;
+        var prevPath = path + PreviousSuffix;
+        SettingsFile.RemoveLeftovers(path, prevPath);
+        var prev = SettingsFile.ReadGood(prevPath);
+        if (!File.Exists(path))
+        {
+            if (prev == null || prev.Count == 0) return;
+            foreach (var kv in prev) _values[kv.Key] = kv.Value;
+            _log?.Error($"settings: {path} is missing; restored {prev.Count} key(s) from its last good copy {prevPath}");
+            Save();
+            return;
+        }
 
-        Salvage(text, _values);
-        var aside = FreeAsidePath(path + ".bad");
+        var read = SettingsFile.TryReadText(path, out var text, out var readError);
+        if (read && SettingsFile.ParseGood(text) is { } good)
+        {
+            foreach (var kv in good) _values[kv.Key] = kv.Value;
+            _inSync = true;
+            return;
+        }
+
+        // Damaged: the last good copy first, then every key the damaged file still gives (they are at least as new).
+        var readable = read ? SettingsSalvage.ReadableKeys(text) : new Dictionary<string, int>();
+        foreach (var kv in prev ?? []) _values[kv.Key] = kv.Value;
+        foreach (var kv in readable) _values[kv.Key] = kv.Value;
+        string why = read ? "was damaged" : $"could not be read ({readError})";
+        string restored = $"restored {prev?.Count ?? 0} key(s) from {prevPath} and {readable.Count} readable key(s) from the damaged file";
+        string aside = SettingsFile.FreeAsidePath(path + ".bad");
         try { File.Move(path, aside); }
-        catch (IOException e) { _log?.Error($"settings: cannot move damaged {path} aside: {e.Message}"); return; }
-        _log?.Error($"settings: {path} was damaged; moved it to {aside} and kept {_values.Count} readable key(s)");
-        if (_values.Count > 0) Save();
-    }
-
-    private static bool TryParse(string text, IDictionary<string, int> into)
-    {
-        try
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            var read = new Dictionary<string, int>();
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v)) return false;
-                read[p.Name] = v;
-            }
-            foreach (var kv in read) into[kv.Key] = kv.Value;
-            return true;
+            // Not moved, so not overwritten either: the next write would fail the same way.
+            _log?.Error($"settings: {path} {why} and cannot be moved aside ({e.Message}); {restored}, kept in memory");
+            return;
         }
-        catch (JsonException) { return false; }
-    }
-
-    /// <summary>Picks whole "key": number pairs out of a damaged file.</summary>
-    private static void Salvage(string text, IDictionary<string, int> into)
-    {
-        foreach (Match m in PairPattern().Matches(text))
-        {
-            if (int.TryParse(m.Groups[2].Value, out var v))
-            {
-                try { into[JsonSerializer.Deserialize<string>("\"" + m.Groups[1].Value + "\"")!] = v; }
-                catch (JsonException) { }
-            }
-        }
-    }
-
-    [GeneratedRegex("\"((?:[^\"\\\\]|\\\\.)*)\"\\s*:\\s*(-?\\d+)\\s*(?=[,}\\s])")]
-    private static partial Regex PairPattern();
-
-    private static string FreeAsidePath(string wanted)
-    {
-        if (!File.Exists(wanted)) return wanted;
-        for (int n = 1; ; n++)
-        {
-            var p = $"{wanted}.{n}";
-            if (!File.Exists(p)) return p;
-        }
+        _log?.Error($"settings: {path} {why}; moved it to {aside}, {restored}");
+        Save();
     }
 
     private void Save()
     {
         if (_folder == null) return;
-        Directory.CreateDirectory(_folder);
         var path = FilePath!;
-        var tmp = path + ".tmp";
-        var json = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(json);
-            fs.Flush(flushToDisk: true);
+            Directory.CreateDirectory(_folder);
+            var bytes = SettingsFile.Serialize(_values);
+            SettingsFile.WriteAtomically(path, bytes, _flushFolder);
+            if (SettingsFile.ReadGood(path) is not { } back || !SameAs(back))
+                throw new IOException("what was read back differs from what was written");
+            SettingsFile.WriteAtomically(path + PreviousSuffix, bytes, _flushFolder);
+            _inSync = true;
+            _failing = false;
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _inSync = false;
+            if (_failing) return;
+            _failing = true;
+            _log?.Error($"settings: cannot save {path} ({e.Message}); the game goes on with the changes kept in memory and tries again at the next change");
+        }
+    }
+
+    private bool SameAs(IReadOnlyDictionary<string, int> other)
+    {
+        if (other.Count != _values.Count) return false;
+        foreach (var kv in _values)
+            if (!other.TryGetValue(kv.Key, out var v) || v != kv.Value) return false;
+        return true;
     }
 
     /// <summary>The player's data folder: XDG data home on Linux, application data elsewhere.</summary>
@@ -136,9 +149,9 @@ public sealed partial class SettingsStore
         {
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             if (string.IsNullOrEmpty(xdg))
-                xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return System.IO.Path.Combine(xdg, "FarmDrive");
+                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(xdg, "FarmDrive");
         }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "FarmDrive");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "FarmDrive");
     }
 }
