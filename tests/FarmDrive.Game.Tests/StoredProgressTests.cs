@@ -14,8 +14,15 @@ public sealed class StoredProgressTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
-    private static bool[] LockMarkers(GameHarness g) =>
-        Enumerable.Range(2, 7).Select(n => g.Host.FindAll("Lock " + n).Single().ActiveSelf).ToArray();
+    /// <summary>The level selection's lock markers of levels 2 to 8, reached from the menu as a returning player.</summary>
+    private static bool[] LockMarkersAfterTheMenu(GameHarness g)
+    {
+        g.AnswerFirstLaunchPrompts();
+        g.Host.Scenes.LoadNow(0);
+        g.Frames(2);
+        g.Click("BtnPlay");
+        return Enumerable.Range(2, 7).Select(n => g.Host.FindAll("Lock " + n).Single().ActiveSelf).ToArray();
+    }
 
     [Fact]
     public void The_first_launch_never_leaves_the_done_flag_on_disk_without_every_lock()
@@ -42,11 +49,7 @@ public sealed class StoredProgressTests : IDisposable
         File.WriteAllText(FilePath, cut);
 
         using var g = new GameHarness(dataFolder: _dir);
-        g.AnswerFirstLaunchPrompts();
-        g.Host.Scenes.LoadNow(0);
-        g.Frames(2);
-        g.Click("BtnPlay");
-        Assert.Equal(new[] { false, false, true, true, true, true, true }, LockMarkers(g));
+        Assert.Equal(new[] { false, false, true, true, true, true, true }, LockMarkersAfterTheMenu(g));
         Assert.Equal(1, g.Host.Settings.GetInt("ConsentSet"));
         Assert.Equal(cut, File.ReadAllText(FilePath + ".bad"));
         var line = Assert.Single(g.Log.Lines, l => l.IsError);
@@ -65,11 +68,7 @@ public sealed class StoredProgressTests : IDisposable
         File.WriteAllBytes(FilePath, [0x00, 0x7B, 0xFF, 0x22, 0x4C]);
 
         using var g = new GameHarness(dataFolder: _dir);
-        g.AnswerFirstLaunchPrompts();
-        g.Host.Scenes.LoadNow(0);
-        g.Frames(2);
-        g.Click("BtnPlay");
-        Assert.Equal(new[] { false, false, true, true, true, true, true }, LockMarkers(g));
+        Assert.Equal(new[] { false, false, true, true, true, true, true }, LockMarkersAfterTheMenu(g));
         Assert.Single(g.Log.Lines, l => l.IsError);
     }
 }
