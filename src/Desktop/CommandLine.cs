@@ -17,13 +17,14 @@ public sealed record CommandLine
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>Opening size of the window (the layout checks at other shapes use it).</summary>
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
 
     public const string Usage =
         "usage: FarmDrive [--headless] [--replay FILE] [--data-dir DIR] [--config FILE] [--offline]\n" +
         "                 [--seconds N] [--screenshot FILE] [--stats] [--scene N --level L --vehicle V]\n" +
-        "                 [--window-size WxH]";
+        "                 [--window-size WxH] [--version] [--help]";
 
     /// <exception cref="ArgumentException">a bad argument; the message is the one line to print.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -60,6 +61,7 @@ public sealed record CommandLine
                 "--vehicle" => o with { Vehicle = Int(0, 4) },
                 "--window-size" => o with { WindowSize = ParseSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"unknown argument '{a}'"),
             };
         }

@@ -1,3 +1,4 @@
+using FarmDrive.Desktop.Logging;
 using FarmDrive.Game;
 using FarmDrive.Host;
 
@@ -10,6 +11,7 @@ public static class HeadlessRun
 
     public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
     {
+        RunLog.Begin("headless: no window, no GL");
         GameHost host;
         try { host = GameSession.Create(session, new ConsoleLogSink()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

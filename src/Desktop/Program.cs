@@ -1,4 +1,5 @@
 using FarmDrive.Desktop;
+using FarmDrive.Desktop.Logging;
 using FarmDrive.Game;
 using FarmDrive.Host;
 
@@ -16,6 +17,11 @@ catch (ArgumentException e)
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine(AppVersion.Line);
     return 0;
 }
 
@@ -51,10 +57,19 @@ if (folderLock == null)
     return 2;
 }
 
-if (options.Headless) return HeadlessRun.Run(options, session, replay);
-if (!Display.CanOpen())
+// Only the copy that holds the folder keeps its log: a second one would push the first's aside.
+RunLog.Start(session.DataFolder!, (long)config.LogFileMaxBytes);
+try
 {
-    Console.Error.WriteLine("FarmDrive: no display to open a window on (set DISPLAY, or run with --headless)");
-    return 2;
+    if (options.Headless) return HeadlessRun.Run(options, session, replay);
+    if (!Display.CanOpen())
+    {
+        Console.Error.WriteLine("FarmDrive: no display to open a window on (set DISPLAY, or run with --headless)");
+        return 2;
+    }
+    return WindowRun.Run(options, session, replay);
 }
-return WindowRun.Run(options, session, replay);
+finally
+{
+    RunLog.Stop();
+}

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FarmDrive.Desktop.Logging;
 using FarmDrive.Desktop.Render;
 using FarmDrive.Desktop.Sound;
 using FarmDrive.Desktop.Window;
@@ -35,6 +36,7 @@ public static class WindowRun
             Console.Error.WriteLine("FarmDrive: the window could not be opened");
             return 2;
         }
+        RunLog.Begin($"{GlInfo.Describe()}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
         WindowIcon.Apply();

@@ -13,11 +13,18 @@ internal static class GameProcess
     /// <summary>The render benchmark's program (its orientation scene checks the renderer).</summary>
     public static string RenderBenchPath() => Built(Path.Combine("bench", "FarmDrive.RenderBench"), "FarmDrive.RenderBench.dll");
 
+    /// <summary>The repository's root folder (the one holding FarmDrive.slnx), when the tests run from a checkout.</summary>
+    public static string? RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FarmDrive.slnx"))) dir = dir.Parent;
+        return dir?.FullName;
+    }
+
     private static string Built(string project, string dll)
     {
         var here = AppContext.BaseDirectory;
-        var dir = new DirectoryInfo(here);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FarmDrive.slnx"))) dir = dir.Parent;
+        var dir = RepositoryRoot() is { } root ? new DirectoryInfo(root) : null;
         string config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         if (dir != null)
         {

@@ -16,6 +16,8 @@ internal sealed class Screenshot
 
     public int Width { get; }
     public int Height { get; }
+    /// <summary>RGBA bytes, row by row from the top.</summary>
+    public ReadOnlySpan<byte> Pixels => _rgba;
 
     public static unsafe Screenshot Load(string path)
     {

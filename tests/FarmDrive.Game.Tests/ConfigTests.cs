@@ -30,4 +30,21 @@ public class ConfigTests
         Assert.Contains(message, e.Message);
         Assert.StartsWith("override.json", e.Message);
     }
+
+    [Theory]
+    [InlineData("""{ "AdFillRate": 1.5 }""", "AdFillRate")]
+    [InlineData("""{ "AdLoadSeconds": -1 }""", "AdLoadSeconds")]
+    [InlineData("""{ "LogFileMaxBytes": 100 }""", "LogFileMaxBytes")]
+    [InlineData("""{ "LogFileMaxBytes": 4096.5 }""", "LogFileMaxBytes")]
+    public void ANumberOutOfItsRangeIsRefused(string json, string setting)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "fd-config-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, json);
+        try
+        {
+            var e = Assert.Throws<ConfigException>(() => GameConfigLoader.Load(path));
+            Assert.Contains($"\"{setting}\"", e.Message);
+        }
+        finally { File.Delete(path); }
+    }
 }

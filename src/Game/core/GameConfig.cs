@@ -21,6 +21,8 @@ public sealed record GameConfig
     public string PrivacyPolicyLink { get; init; } = "";
     public double AdFillRate { get; init; } = 1.0;
     public double AdLoadSeconds { get; init; } = 1.0;
+    /// <summary>How large one run's farmdrive.log may grow, in bytes.</summary>
+    public double LogFileMaxBytes { get; init; } = 5 * 1024 * 1024;
 
     /// <summary>The shipped defaults (farmdrive.json beside the game's assembly).</summary>
     public static GameConfig Shipped() => GameConfigLoader.Load(null);

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using FarmDrive.Desktop.Window;
+using Raylib_cs;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>What the Linux release folder brings for the desktop: the icon and the menu entry.</summary>
+public sealed class DesktopEntryTests : IDisposable
+{
+    private static readonly string Linux = Path.Combine(GameProcess.RepositoryRoot() ?? throw new InvalidOperationException("not run from a checkout"), "src", "Desktop", "linux");
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "fd-entry-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopEntryTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>
+    /// The committed 256 px icon is the window's icon, painted by the game's own code. After a change
+    /// to the painting, run this test once with FARMDRIVE_WRITE_ICON=1 to write the file anew.
+    /// </summary>
+    [Fact]
+    public unsafe void TheDesktopIconIsTheWindowIconAt256Pixels()
+    {
+        var png = Path.Combine(Linux, "farmdrive.png");
+        var painted = IconPainter.Paint(WindowIcon.Size);
+        if (Environment.GetEnvironmentVariable("FARMDRIVE_WRITE_ICON") == "1")
+            fixed (byte* p = painted)
+                Assert.True(Raylib.ExportImage(new Image { Data = p, Width = WindowIcon.Size, Height = WindowIcon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, png));
+
+        var icon = Screenshot.Load(png);
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.True(icon.Pixels.SequenceEqual(painted), "farmdrive.png is not what IconPainter paints: write it anew (see above)");
+        Assert.True(icon.DistinctColours(0, 0, 256, 256) > 50, "the icon is flat, not a picture");
+    }
+
+    [Fact]
+    public void TheMenuEntryStartsTheGameWithItsIcon()
+    {
+        var keys = File.ReadAllLines(Path.Combine(Linux, "farmdrive.desktop")).Skip(1)
+            .Select(l => l.Split('=', 2)).ToDictionary(kv => kv[0], kv => kv[1]);
+        Assert.Equal("[Desktop Entry]", File.ReadLines(Path.Combine(Linux, "farmdrive.desktop")).First());
+        Assert.Equal(("Application", "FarmDrive", "FarmDrive", "farmdrive", "false"),
+            (keys["Type"], keys["Name"], keys["Exec"], keys["Icon"], keys["Terminal"]));
+        Assert.Contains("Game;", keys["Categories"]);
+    }
+
+    /// <summary>The script installs an entry that points at the folder it is in, wherever that is (spaces and quotes too).</summary>
+    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheInstallScriptPointsTheMenuAtItsOwnFolderAndRemovesItAgain()
+    {
+        var folder = Path.Combine(_dir, "my \"games\" $HOME", "FarmDrive-linux-x64");
+        Directory.CreateDirectory(folder);
+        foreach (var f in Directory.GetFiles(Linux)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        File.WriteAllText(Path.Combine(folder, "FarmDrive"), "#!/bin/sh\n");
+        File.SetUnixFileMode(Path.Combine(folder, "FarmDrive"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var data = Path.Combine(_dir, "data");
+
+        var (code, output) = Sh(Path.Combine(folder, "install-desktop-entry.sh"), data);
+        Assert.True(code == 0, output);
+        var entry = File.ReadAllLines(Path.Combine(data, "applications", "farmdrive.desktop"));
+        Assert.Contains("Exec=\"" + folder.Replace("\"", "\\\\\"").Replace("$", "\\\\$") + "/FarmDrive\"", entry);
+        Assert.Contains("Path=" + folder, entry);
+        Assert.Contains("Icon=farmdrive", entry);
+        Assert.True(File.ReadAllBytes(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "farmdrive.png"))
+            .SequenceEqual(File.ReadAllBytes(Path.Combine(Linux, "farmdrive.png"))));
+
+        Assert.Equal(0, Sh(Path.Combine(folder, "install-desktop-entry.sh"), data, "--remove").Code);
+        Assert.False(File.Exists(Path.Combine(data, "applications", "farmdrive.desktop")));
+        Assert.False(File.Exists(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "farmdrive.png")));
+    }
+
+    private static (int Code, string Output) Sh(string script, string dataHome, params string[] args)
+    {
+        var psi = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(script);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return (p.ExitCode, output);
+    }
+}
