@@ -81,4 +81,27 @@ public sealed class RunLogTests : IDisposable
         Assert.EndsWith("; no window opened", log[0]);
         Assert.Contains(log, l => l.Contains("no display") && run.Stderr.Contains(l));
     }
+
+    /// <summary>Without --data-dir the files go where the README says: the XDG data folder, or ~/.local/share.</summary>
+    [Theory]
+    [InlineData("xdg", "xdg/FarmDrive")]
+    [InlineData("", "home/.local/share/FarmDrive")]
+    public void WithoutADataDirTheFilesGoToTheLinuxDataFolder(string xdgDataHome, string expected)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "home"));
+        GameProcess.ExtraEnvironment = new()
+        {
+            ["HOME"] = Path.Combine(_dir, "home"),
+            ["XDG_DATA_HOME"] = xdgDataHome == "" ? "" : Path.Combine(_dir, xdgDataHome),
+        };
+        try
+        {
+            var run = GameProcess.WithoutDisplay("--headless", "--seconds", "0.5", "--offline");
+            Assert.True(run.ExitCode == 0, run.Stderr);
+        }
+        finally { GameProcess.ExtraEnvironment = null; }
+        var folder = Path.Combine(_dir, expected);
+        Assert.True(File.Exists(Path.Combine(folder, "settings.json")), $"no settings.json in {folder}");
+        Assert.StartsWith("FarmDrive ", File.ReadLines(Path.Combine(folder, LogFile.FileName)).First());
+    }
 }
