@@ -8,6 +8,9 @@ public class ReplayTests
     [InlineData("wait\n", 1)]
     [InlineData("# comment\nwait 1\nfly away\n", 3)]
     [InlineData("hold sideways 2", 1)]
+    [InlineData("hold accelerate+ 2", 1)]
+    [InlineData("wait 1\nhold accelerate+accelerate 2", 2)]
+    [InlineData("hold accelerate+fly 2", 1)]
     [InlineData("wait 1\n\npress\n", 3)]
     [InlineData("autopilot maybe", 1)]
     public void ABadLineIsNamedByItsNumber(string script, int line)
@@ -35,6 +38,27 @@ public class ReplayTests
         Assert.Equal(150, frames);
         Assert.Contains("replay line 2", e.Message);
         Assert.Equal(2.5, f.Host.Clock.RealTimeSinceStartup, 3);
+    }
+
+    [Fact]
+    public void AHoldOfSeveralActionsHoldsThemAllForItsTimeThenLetsAllGo()
+    {
+        var f = new HostFixture();
+        var player = new ReplayPlayer(f.Host, ReplayScript.Parse("hold accelerate+LEFT 0.5\nhold brake 0.1"));
+        var seen = new List<(bool Accelerate, bool Left, bool Brake)>();
+        while (true)
+        {
+            player.BeforeFrame();
+            if (player.Finished) break;
+            f.Host.Frame(1 / 60f);
+            var input = f.Host.Input;
+            seen.Add((input.IsHeld(GameAction.Accelerate), input.IsHeld(GameAction.Left), input.IsHeld(GameAction.Brake)));
+        }
+        Assert.Equal(36, seen.Count);
+        Assert.All(seen.Take(30), s => Assert.Equal((true, true, false), s));
+        Assert.All(seen.Skip(30), s => Assert.Equal((false, false, true), s));
+        f.Host.Frame(1 / 60f);
+        Assert.False(f.Host.Input.IsHeld(GameAction.Brake));
     }
 
     [Fact]

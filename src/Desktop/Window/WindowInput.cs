@@ -1,50 +1,66 @@
 using System.Numerics;
+using FarmDrive.Game;
 using FarmDrive.Host;
 using Raylib_cs;
 
 namespace FarmDrive.Desktop.Window;
 
 /// <summary>
-/// Keyboard, gamepad and mouse into the host's input. Actions are passed on only when the keys'
+/// Keyboard, gamepad and mouse into the host's input. The keys come from the session's key
+/// bindings, the pad's buttons from the table here. Actions are passed on only when the keys'
 /// state changes, so a replay's held actions are not overwritten by keys nobody touches.
 /// </summary>
 internal sealed class WindowInput
 {
-    private static readonly (GameAction Action, KeyboardKey[] Keys, GamepadButton[] Pad)[] Map =
+    /// <summary>Pad A cuts in the vehicle and jumps on foot; the game tells which applies.</summary>
+    private static readonly (GameAction Action, GamepadButton[] Pad)[] PadMap =
     {
-        (GameAction.Accelerate, new[] { KeyboardKey.W, KeyboardKey.Up }, Array.Empty<GamepadButton>()),
-        (GameAction.Brake, new[] { KeyboardKey.S, KeyboardKey.Down, KeyboardKey.Space }, Array.Empty<GamepadButton>()),
-        (GameAction.Left, new[] { KeyboardKey.A, KeyboardKey.Left }, new[] { GamepadButton.LeftFaceLeft }),
-        (GameAction.Right, new[] { KeyboardKey.D, KeyboardKey.Right }, new[] { GamepadButton.LeftFaceRight }),
-        (GameAction.Cutter, new[] { KeyboardKey.V }, new[] { GamepadButton.RightFaceDown }),
-        (GameAction.Pause, new[] { KeyboardKey.P }, new[] { GamepadButton.MiddleRight }),
-        (GameAction.Jump, new[] { KeyboardKey.J }, new[] { GamepadButton.RightFaceUp }),
-        (GameAction.Back, new[] { KeyboardKey.Escape }, new[] { GamepadButton.RightFaceRight }),
+        (GameAction.Left, new[] { GamepadButton.LeftFaceLeft }),
+        (GameAction.Right, new[] { GamepadButton.LeftFaceRight }),
+        (GameAction.Cutter, new[] { GamepadButton.RightFaceDown }),
+        (GameAction.Jump, new[] { GamepadButton.RightFaceDown }),
+        (GameAction.Pause, new[] { GamepadButton.MiddleRight }),
+        (GameAction.Back, new[] { GamepadButton.RightFaceRight }),
+        (GameAction.Exit, new[] { GamepadButton.RightFaceUp }),
+        (GameAction.Camera, new[] { GamepadButton.MiddleLeft, GamepadButton.RightFaceLeft }),
     };
 
+    private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
     private const float TriggerThreshold = 0.2f;
     private const float StickDeadZone = 0.15f;
 
     private readonly GameHost _host;
-    private readonly bool[] _was = new bool[Map.Length];
+    private readonly KeyBindings? _bindings;
+    private readonly bool[] _was = new bool[Actions.Length];
+    private readonly KeyboardKey[][] _keys = new KeyboardKey[Actions.Length][];
+    private readonly GamepadButton[][] _pad = new GamepadButton[Actions.Length][];
+    private IReadOnlyList<KeyBinding>? _resolved;
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
     private bool _stickWasActive;
 
-    public WindowInput(GameHost host) => _host = host;
+    public WindowInput(GameHost host)
+    {
+        _host = host;
+        _bindings = host.Service<KeyBindings>();
+        foreach (var a in Actions)
+            _pad[(int)a] = PadMap.Where(p => p.Action == a).SelectMany(p => p.Pad).ToArray();
+        Resolve();
+    }
 
     public void Poll()
     {
         var input = _host.Input;
+        if (_bindings != null && !ReferenceEquals(_bindings.Current, _resolved)) Resolve();
         int pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
         float throttle = pad < 0 ? 0 : Trigger(pad, GamepadAxis.RightTrigger);
         float brake = pad < 0 ? 0 : Trigger(pad, GamepadAxis.LeftTrigger);
-        for (int i = 0; i < Map.Length; i++)
+        for (int i = 0; i < Actions.Length; i++)
         {
-            var (action, keys, buttons) = Map[i];
+            var action = Actions[i];
             bool down = false;
-            foreach (var k in keys) down |= Raylib.IsKeyDown(k);
-            if (pad >= 0) foreach (var b in buttons) down |= Raylib.IsGamepadButtonDown(pad, b);
+            foreach (var k in _keys[i]) down |= Raylib.IsKeyDown(k);
+            if (pad >= 0) foreach (var b in _pad[i]) down |= Raylib.IsGamepadButtonDown(pad, b);
             if (action == GameAction.Accelerate) down |= throttle > TriggerThreshold;
             if (action == GameAction.Brake) down |= brake > TriggerThreshold;
             if (down != _was[i]) input.SetHeld(action, down);
@@ -54,6 +70,10 @@ internal sealed class WindowInput
         PollPointer();
     }
 
+    /// <summary>The Raylib key of a binding's key name (null for a name the keyboard has not).</summary>
+    public static KeyboardKey? KeyOf(string name) =>
+        Enum.TryParse<KeyboardKey>(name, ignoreCase: true, out var k) && k != KeyboardKey.Null && Enum.IsDefined(k) ? k : null;
+
     /// <summary>Forgets what was held (the window lost focus and will not see the keys come up).</summary>
     public void Release()
     {
@@ -61,6 +81,14 @@ internal sealed class WindowInput
         Array.Clear(_was);
         if (_pointerDown) _host.Input.SetPointer(_pointer, false);
         _pointerDown = false;
+    }
+
+    private void Resolve()
+    {
+        _resolved = _bindings?.Current ?? KeyBindings.Defaults;
+        foreach (var a in Actions)
+            _keys[(int)a] = _resolved.Where(b => b.Action == a).SelectMany(b => b.Also.Prepend(b.Key))
+                .Select(KeyOf).OfType<KeyboardKey>().ToArray();
     }
 
     private void PollStick(int pad)

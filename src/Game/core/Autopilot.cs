@@ -62,6 +62,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
         body = null!;
         var s = GameManager.Instance;
         if (host.Scenes.ActiveIndex != GameScenes.Play || s.i_GameMode != 1 || !s.b_IsTimeEnable) return false;
+        if (OnFoot.Of(host) is { IsOnFoot: true }) return false;
         if (LevelLayout.Get(s.i_CurrentLevel) is not { } p) return false;
         plan = p;
         if (host.Find(p.DrivesTruck ? "Farmer Truck" : "Harverest") is not { } v || v.Get<Rigidbody>() is not { IsKinematic: false } b) return false;

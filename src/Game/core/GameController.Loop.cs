@@ -43,7 +43,8 @@ public partial class GameController
     {
         var input = Host.Input;
         if (input.WentDown(GameAction.Pause)) Tap("PauseBtn");
-        if (input.WentDown(GameAction.Cutter)) Tap(down1 ? "up" : "down");
+        // The pad's cutter button jumps on foot; the parked harvester's cutter stays as it is.
+        if (input.WentDown(GameAction.Cutter) && Owner.Get<OnFoot>() is not { IsOnFoot: true }) Tap(down1 ? "up" : "down");
     }
 
     private void Tap(string control)
@@ -101,12 +102,6 @@ public partial class GameController
         yield return Wait.ForSeconds(0.2);
     }
 
-    /// <summary>The camera button: the chase camera swings between a close and a wide view.</summary>
-    private void CameraBtnUp()
-    {
-        if (Manager.go_MainCamera?.Get<ChaseCamera>() is not { } chase) return;
-        bool wide = chase.Distance < 15;
-        chase.Distance = wide ? 18 : 12;
-        chase.Height = wide ? 8 : 5.5f;
-    }
+    /// <summary>The camera button: the next camera view (chase, cab, overhead).</summary>
+    private void CameraBtnUp() => Manager.go_MainCamera?.Get<CameraViews>()?.Next();
 }

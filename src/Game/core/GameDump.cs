@@ -4,8 +4,8 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>The game's part of a state dump: every value field of the game state, and the scripts' statics.</summary>
-public sealed class GameDump : IDumpSource
+/// <summary>The game's part of a state dump: every value field of the game state, the scripts' statics, and the player.</summary>
+public sealed class GameDump(GameHost host) : IDumpSource
 {
     public void WriteGameParts(Utf8JsonWriter json)
     {
@@ -17,6 +17,7 @@ public sealed class GameDump : IDumpSource
         json.WriteStartObject("statics");
         foreach (var (name, value) in GameStatics.Values()) WriteValue(json, name, value);
         json.WriteEndObject();
+        PlayerDump.Write(host, json);
     }
 
     private static void WriteValue(Utf8JsonWriter json, string name, object? value)

@@ -14,7 +14,7 @@ public static class GameSession
         host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
         if (options.Offline) host.Device.Reachability = () => false;
-        host.SetService<IDumpSource>(new GameDump());
+        host.SetService<IDumpSource>(new GameDump(host));
         GameServices.Install(host, options);
         GameScenes.Register(host, options.Config);
         if (options.Level is { } level) GameManager.Instance.i_CurrentLevel = level;

@@ -2,7 +2,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>Physics and the autopilot of the farm.</summary>
+/// <summary>Physics, the autopilot of the farm and the keyboard's bindings.</summary>
 public static class PlayServices
 {
     public static void Install(GameHost host, SessionOptions options)
@@ -11,5 +11,6 @@ public static class PlayServices
         var autopilot = new Autopilot();
         host.SetService<IAutopilot>(autopilot);
         host.AddSystem(autopilot);
+        KeyBindings.Install(host);
     }
 }

@@ -13,6 +13,10 @@ namespace FarmDrive.Game;
 /// <item>"PrivacyPolicy": the privacy notice was accepted or opened.</item>
 /// <item>"ConsentSet": 1 personalised ads allowed, 0 declined, absent: not asked.</item>
 /// </list>
+/// Keys added as the game grew (an older file without them loads with their defaults):
+/// <list type="bullet">
+/// <item>"CameraView": the play camera's view, 0 chase, 1 cab, 2 overhead (absent: chase).</item>
+/// </list>
 /// </summary>
 public static class StoredKeys
 {
@@ -24,6 +28,7 @@ public static class StoredKeys
     public const string Rated = "Rated";
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string ConsentSet = "ConsentSet";
+    public const string CameraView = "CameraView";
 
     /// <summary>"LEVEL_" + n + "_LOCKED".</summary>
     public static string LevelLock(int level) => "LEVEL_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_LOCKED";

@@ -164,6 +164,7 @@ public static class FarmMapBuilder
         var shape = host.Create("Arrow shape", arrow);
         shape.Transform.LocalEuler = new Vector3(-55, 0, 0);
         shape.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });
+        main.Add(new CameraViews { arrowHolder = holder.Transform });
         var onFoot = host.Create("M_Camera");
         onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);
         onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky, Enabled = false });

@@ -32,6 +32,8 @@ public static class FarmMapVehicles
         h.Add(new Rigidbody { Mass = big ? 9000 : 7000, IsKinematic = true });
         h.Add(new BoxCollider { Size = new Vector3(3.2f, 2.8f, big ? 7.6f : 6.8f), Center = new Vector3(0, 1.4f, -0.4f) });
         h.Add(new VehicleController { TopSpeed = 13 });
+        // The cab view: eyes at the front of the cab, looking down over the header.
+        h.Add(new CameraMount { Seat = new Vector3(0, 3.75f, 2.1f), SeatPitch = 12 });
         h.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         int first = big ? 2 : 0;
         string paintedPart = big ? "Car_Body" : "carMesh001";
@@ -76,6 +78,7 @@ public static class FarmMapVehicles
         t.Add(new Rigidbody { Mass = 2200 });
         t.Add(new BoxCollider { Size = new Vector3(2.4f, 2.2f, 5.6f), Center = new Vector3(0, 1.1f, 0) });
         t.Add(new VehicleController { TopSpeed = 16 });
+        t.Add(new CameraMount { Seat = new Vector3(-0.5f, 2.05f, 1.9f), SeatPitch = 6, Scale = 0.8f });
         t.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         t.SetActive(false);
         return t;

@@ -4,7 +4,10 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game.Scenes;
 
-/// <summary>The farmer on foot by the farmhouse, walked with the on-screen joystick.</summary>
+/// <summary>
+/// The farmer on foot: he rides in the vehicle (his object off) until the player gets out, then
+/// walks with the walk joystick, the driving keys or the pad's stick, and jumps.
+/// </summary>
 public static class MissionSceneFarmer
 {
     public static readonly Vector3 Home = new(-176, 0, 14);
@@ -14,17 +17,25 @@ public static class MissionSceneFarmer
         var man = host.Create("CapsuleMan");
         man.Transform.Position = Home;
         man.Transform.Euler = new Vector3(0, 90, 0);
-        // Kinematic: he stands upright and walks by his animations; vehicles cannot knock him over.
-        man.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 80 });
+        // Upright and frictionless: his gait sets his pace along the ground, gravity brings him down from a jump.
+        man.Add(new Rigidbody { Mass = 80, KeepUpright = true, Friction = 0 });
         man.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
         man.Add(new MeshRenderer(FigureArt.Farmer(), FigureArt.FarmerMaterials));
         man.Add(new Animator());
         var pivot = host.Create("CapsuleMan camera pivot");
         pivot.Transform.Position = Home;
-        var stick = host.Create("WalkJoystick").Add(new OnScreenJoystick());
-        man.Add(new CapsuleManController { playerCameraPivot = pivot.Transform, joystickLeft = stick });
+        // The camera follows the pivot on foot: his own eyes in the cab view, closer behind in the others.
+        pivot.Add(new CameraMount { Seat = new Vector3(0, 1.65f, 0.25f), SeatPitch = 5, Scale = 0.45f });
+        var gamePlay = host.FindAll("GamePlay").First();
+        var controls = PlaySceneFootHud.Build(host, gamePlay, man);
+        man.Add(new CapsuleManController { playerCameraPivot = pivot.Transform, joystickLeft = controls.Joystick });
         man.Add(new FarmerGait());
         man.Add(new characterCollider());
+        gamePlay.Add(new OnFoot
+        {
+            farmer = man, cameraPivot = pivot.Transform, exitButton = controls.ExitButton,
+            jumpButton = controls.JumpButton, joystick = controls.Joystick.Owner,
+        });
         foreach (var walker in host.FindAll("Passenger Walking Animation").ToArray())
         {
             walker.Add(new Animator());

@@ -12,4 +12,6 @@ public enum GameAction
     Jump,
     Back,
     Camera,
+    /// <summary>Get out of the vehicle, or back in.</summary>
+    Exit,
 }

@@ -7,5 +7,7 @@ public sealed record ReplayCommand(int Line, string Text, ReplayVerb Verb)
     public string Argument { get; init; } = "";
     public string? BindingArgument { get; init; }
     public GameAction Action { get; init; }
+    /// <summary>Every action a hold holds at once (<c>hold accelerate+left 0.6</c>); the one action otherwise.</summary>
+    public IReadOnlyList<GameAction> Actions { get; init; } = [];
     public bool On { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class ReplayPlayer
     private readonly IReadOnlyList<ReplayCommand> _commands;
     private int _next;
     private int _framesLeft;
-    private GameAction? _holding;
+    private IReadOnlyList<GameAction> _holding = [];
 
     public ReplayPlayer(GameHost host, IReadOnlyList<ReplayCommand> commands)
     {
@@ -30,11 +30,8 @@ public sealed class ReplayPlayer
     {
         while (_framesLeft == 0 && !Finished)
         {
-            if (_holding is { } h)
-            {
-                _host.Input.SetHeld(h, false);
-                _holding = null;
-            }
+            foreach (var held in _holding) _host.Input.SetHeld(held, false);
+            _holding = [];
             if (_next >= _commands.Count) { Finished = true; return; }
             Execute(_commands[_next++]);
         }
@@ -55,8 +52,8 @@ public sealed class ReplayPlayer
                 Tap(c, FindBinding(c) ?? throw Fail(c, "no active control bound to that operation"));
                 break;
             case ReplayVerb.Hold:
-                _host.Input.SetHeld(c.Action, true);
-                _holding = c.Action;
+                foreach (var held in c.Actions) _host.Input.SetHeld(held, true);
+                _holding = c.Actions;
                 _framesLeft = Frames(c.Seconds);
                 break;
             case ReplayVerb.Press:

@@ -10,6 +10,7 @@ public static class ReplayScript
         ["accelerate"] = GameAction.Accelerate, ["brake"] = GameAction.Brake, ["left"] = GameAction.Left,
         ["right"] = GameAction.Right, ["cutter"] = GameAction.Cutter, ["pause"] = GameAction.Pause,
         ["jump"] = GameAction.Jump, ["back"] = GameAction.Back, ["camera"] = GameAction.Camera,
+        ["exit"] = GameAction.Exit,
     };
 
     public static IReadOnlyList<ReplayCommand> Parse(string text)
@@ -51,9 +52,9 @@ public static class ReplayScript
                 }
                 return new ReplayCommand(n, line, ReplayVerb.Click) { Argument = Rest() };
             case "hold":
-                if (parts.Length != 3 || !Actions.TryGetValue(parts[1], out var held) || !TryNumber(parts[2], out var hs) || hs < 0)
-                    throw Bad("hold takes a known action and a number of seconds");
-                return new ReplayCommand(n, line, ReplayVerb.Hold) { Action = held, Seconds = hs };
+                if (parts.Length != 3 || !TryActions(parts[1], out var held) || !TryNumber(parts[2], out var hs) || hs < 0)
+                    throw Bad("hold takes known actions joined by + and a number of seconds");
+                return new ReplayCommand(n, line, ReplayVerb.Hold) { Action = held[0], Actions = held, Seconds = hs };
             case "press":
                 if (parts.Length != 2 || !Actions.TryGetValue(parts[1], out var pressed)) throw Bad("press takes a known action");
                 return new ReplayCommand(n, line, ReplayVerb.Press) { Action = pressed };
@@ -73,6 +74,16 @@ public static class ReplayScript
             default:
                 throw Bad("unknown command");
         }
+    }
+
+    /// <summary>One action, or several joined by '+' (each at most once).</summary>
+    private static bool TryActions(string s, out GameAction[] actions)
+    {
+        var names = s.Split('+');
+        actions = new GameAction[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            if (!Actions.TryGetValue(names[i], out actions[i]) || Array.IndexOf(actions, actions[i], 0, i) >= 0) return false;
+        return true;
     }
 
     private static bool TryNumber(string s, out double value) =>

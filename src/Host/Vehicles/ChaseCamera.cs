@@ -3,21 +3,29 @@ using System.Numerics;
 namespace FarmDrive.Host;
 
 /// <summary>
-/// A camera rig that follows a target transform smoothly from behind and above, looking at it.
-/// Runs after the frame's updates, so it sees where the target ended up. A new target (or one that
-/// jumped far) is taken up at once rather than flown to.
+/// A camera rig that follows a target transform: smoothly from behind and above (chase), fixed in
+/// the driver's seat (cab), or high above looking down (overhead), turning with the target's
+/// heading. A target's <see cref="CameraMount"/> gives its seat and how far the rig stands off.
+/// Runs after the frame's updates, so it sees where the target ended up. A new target, a new view
+/// (or a target that jumped far) is taken up at once rather than flown to.
 /// </summary>
 public class ChaseCamera : Component, ILateComponent
 {
     private const float JumpDistance = 60f;
     private Transform? _following;
+    private CameraMount? _mount;
+    private CameraView _placed;
     private float _yaw;
 
     public Transform? Target { get; set; }
+    public CameraView View { get; set; }
     public float Distance { get; set; } = 9f;
     public float Height { get; set; } = 4f;
     /// <summary>Height above the target's origin that the camera looks at.</summary>
     public float LookHeight { get; set; } = 1.5f;
+    /// <summary>The overhead place: how high, and how far behind the target.</summary>
+    public float OverheadHeight { get; set; } = 30f;
+    public float OverheadBack { get; set; } = 11f;
     /// <summary>How quickly the rig closes on its place, per second (higher is stiffer).</summary>
     public float Damping { get; set; } = 5f;
     /// <summary>How quickly the rig swings round behind a turning target, per second.</summary>
@@ -29,24 +37,34 @@ public class ChaseCamera : Component, ILateComponent
         var t = Transform;
         var f = target.Forward;
         float targetYaw = new Vector2(f.X, f.Z).LengthSquared() > 1e-8f ? MathF.Atan2(f.X, f.Z) : _yaw;
-        bool snap = _following != target;
-        if (!snap)
-        {
-            _yaw = LerpAngle(_yaw, targetYaw, 1 - MathF.Exp(-TurnDamping * deltaTime));
-        }
-        else
+        bool snap = _following != target || _placed != View;
+        if (snap)
         {
             _yaw = targetYaw;
             _following = target;
+            _placed = View;
+            _mount = target.Owner.Get<CameraMount>();
         }
-        var desired = Place(target.Position, _yaw);
+        else _yaw = LerpAngle(_yaw, targetYaw, 1 - MathF.Exp(-TurnDamping * deltaTime));
+        float scale = _mount?.Scale ?? 1;
+        if (View == CameraView.Cab)
+        {
+            // In the seat the eyes go where the vehicle goes: no lag, no swing.
+            t.Position = target.TransformPoint(_mount?.Seat ?? new Vector3(0, LookHeight, 0));
+            float pitch = (_mount?.SeatPitch ?? 0) * MathF.PI / 180;
+            t.Rotation = Quaternion.CreateFromYawPitchRoll(targetYaw, pitch, 0);
+            return;
+        }
+        var desired = View == CameraView.Overhead
+            ? Place(target.Position, _yaw, OverheadBack * scale, OverheadHeight * scale)
+            : Place(target.Position, _yaw, Distance * scale, Height * scale);
         if (snap || Vector3.Distance(t.Position, desired) > JumpDistance) t.Position = desired;
         else t.Position = Vector3.Lerp(t.Position, desired, 1 - MathF.Exp(-Damping * deltaTime));
-        t.LookAt(target.Position + new Vector3(0, LookHeight, 0));
+        t.LookAt(target.Position + new Vector3(0, LookHeight * scale, 0));
     }
 
-    private Vector3 Place(Vector3 at, float yaw) =>
-        at + new Vector3(-MathF.Sin(yaw) * Distance, Height, -MathF.Cos(yaw) * Distance);
+    private static Vector3 Place(Vector3 at, float yaw, float back, float height) =>
+        at + new Vector3(-MathF.Sin(yaw) * back, height, -MathF.Cos(yaw) * back);
 
     private static float LerpAngle(float from, float to, float t)
     {

@@ -1,0 +1,171 @@
+using System.Numerics;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// Getting out of the vehicle in use and back in, on "GamePlay". The farmer rides inside (his
+/// object off) until the vehicle stands still and the player gets out: he steps out by the
+/// driver's door, the follow camera takes his pivot and the walk joystick and jump button replace
+/// the pedals. Standing by the vehicle he gets back in. The exit key, pad button and on-screen
+/// button all come here; the button shows only when getting out or in is possible.
+/// </summary>
+public class OnFoot : Script
+{
+    public SceneObject? farmer;
+    public Transform? cameraPivot;
+    public SceneObject? exitButton;
+    public SceneObject? jumpButton;
+    public SceneObject? joystick;
+    /// <summary>Slower than this (m/s) the vehicle counts as standing still.</summary>
+    public float stillSpeed = 0.6f;
+    /// <summary>How close (m) to the vehicle's side he must stand to get in.</summary>
+    public float reach = 2f;
+
+    private SceneObject? _vehicle;
+    private string? _shownSprite;
+
+    public bool IsOnFoot { get; private set; }
+
+    /// <summary>The play scene's on-foot state, when the play scene is running.</summary>
+    public static OnFoot? Of(GameHost host) => host.Find("GamePlay")?.Get<OnFoot>();
+
+    protected override void BecameLive()
+    {
+        farmer?.SetActive(false);
+        FootControls(false);
+        exitButton?.SetActive(false);
+    }
+
+    protected override void EachFrame()
+    {
+        var input = Host.Input;
+        var vehicle = IsOnFoot ? _vehicle : Driven();
+        bool possible = Playing() && vehicle != null && (IsOnFoot ? InReach(vehicle) : StandsStill(vehicle));
+        if (possible && input.WentDown(GameAction.Exit)) ExitBtnUp();
+        else if (IsOnFoot && Playing() && input.WentDown(GameAction.Jump)) farmer?.Get<CapsuleManController>()?.PlayerJump();
+        ShowExitButton(possible);
+        // The briefing's second end or a resume may bring the pedals back; on foot they stay away.
+        if (IsOnFoot) Pedals(false);
+    }
+
+    /// <summary>Gets out of the standing vehicle, or back into it from beside it.</summary>
+    public void ExitBtnUp()
+    {
+        if (!Playing()) return;
+        if (IsOnFoot)
+        {
+            if (_vehicle != null && InReach(_vehicle)) GetIn(_vehicle);
+        }
+        else if (Driven() is { } v && StandsStill(v)) GetOut(v);
+    }
+
+    private void GetOut(SceneObject vehicle)
+    {
+        if (farmer == null) return;
+        _vehicle = vehicle;
+        var t = vehicle.Transform;
+        var (centre, half) = Footprint(vehicle);
+        float doorZ = vehicle.Get<CameraMount>()?.Seat.Z ?? centre.Y;
+        var beside = t.TransformPoint(new Vector3(centre.X - half.X - 0.8f, 0, doorZ));
+        var f = t.Forward;
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
+        farmer.Transform.Position = beside + new Vector3(0, 0.05f, 0);
+        farmer.Transform.Rotation = facing;
+        if (farmer.Get<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
+        if (farmer.GetInChildren<Animator>() is { } animator)
+        {
+            animator.SetBool("Walk", false);
+            animator.SetBool("Run", false);
+        }
+        if (cameraPivot != null)
+        {
+            cameraPivot.Position = farmer.Transform.Position;
+            cameraPivot.Rotation = facing;
+        }
+        farmer.SetActive(true);
+        SetDriving(vehicle, false);
+        Follow(cameraPivot);
+        IsOnFoot = true;
+        FootControls(true);
+        Pedals(false);
+    }
+
+    private void GetIn(SceneObject vehicle)
+    {
+        farmer?.SetActive(false);
+        IsOnFoot = false;
+        FootControls(false);
+        SetDriving(vehicle, true);
+        Follow(vehicle.Transform);
+        Pedals(true);
+        _vehicle = null;
+    }
+
+    /// <summary>The vehicle the player sits in: what the follow camera follows, when it drives.</summary>
+    private SceneObject? Driven() =>
+        Rig()?.Target?.Owner is { } v && v.Get<VehicleController>() is { IsActiveAndEnabled: true } && v.Get<Rigidbody>() is { IsKinematic: false } ? v : null;
+
+    private static bool IsFrozen(SceneObject v) => v.Get<Rigidbody>() is not { IsKinematic: false };
+
+    private bool StandsStill(SceneObject v) => !IsFrozen(v) && v.Get<VehicleController>() is { } c && c.Speed < stillSpeed;
+
+    private bool InReach(SceneObject v)
+    {
+        if (farmer == null || !v.ActiveInHierarchy || IsFrozen(v)) return false;
+        var (centre, half) = Footprint(v);
+        var local = v.Transform.InverseTransformPoint(farmer.Transform.Position);
+        float dx = MathF.Max(0, MathF.Abs(local.X - centre.X) - half.X);
+        float dz = MathF.Max(0, MathF.Abs(local.Z - centre.Y) - half.Y);
+        return dx * dx + dz * dz <= reach * reach;
+    }
+
+    /// <summary>The vehicle's body seen from above, in its own space: centre (x, z) and half size.</summary>
+    private static (Vector2 Centre, Vector2 Half) Footprint(SceneObject v) =>
+        v.Get<BoxCollider>() is { } box
+            ? (new Vector2(box.Center.X, box.Center.Z), new Vector2(box.Size.X, box.Size.Z) / 2)
+            : (Vector2.Zero, new Vector2(1, 2));
+
+    /// <summary>Getting in or out is for a level in play: not behind a dialog, a pause or a finishing scene.</summary>
+    private bool Playing()
+    {
+        var s = GameManager.Instance;
+        return Host.Clock.TimeScale > 0 && !s.b_IsDialogOpened && (s.i_GameMode != 1 || s.b_IsTimeEnable)
+            && Rig() is { IsActiveAndEnabled: true };
+    }
+
+    private ChaseCamera? Rig() => Find("VectaMainCamera")?.Get<ChaseCamera>();
+
+    private void Follow(Transform? target)
+    {
+        if (target != null && Rig() is { } rig) rig.Target = target;
+    }
+
+    private static void SetDriving(SceneObject vehicle, bool on)
+    {
+        if (vehicle.Get<VehicleController>() is { } c) c.Enabled = on;
+    }
+
+    private void FootControls(bool on)
+    {
+        joystick?.SetActive(on);
+        jumpButton?.SetActive(on);
+    }
+
+    private void Pedals(bool on)
+    {
+        if (Owner.Get<GameController>() is not { } gc) return;
+        gc.speed?.SetActive(on);
+        gc.left?.SetActive(on);
+        gc.right?.SetActive(on);
+        gc.brake?.SetActive(on);
+    }
+
+    private void ShowExitButton(bool on)
+    {
+        if (exitButton == null) return;
+        if (exitButton.ActiveSelf != on) exitButton.SetActive(on);
+        string sprite = IsOnFoot ? "GetIn" : "GetOut";
+        if (on && sprite != _shownSprite && exitButton.Get<SpriteRenderer>() is { } r && r.SetSprite(sprite)) _shownSprite = sprite;
+    }
+}

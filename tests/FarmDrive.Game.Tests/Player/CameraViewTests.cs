@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Text.Json;
+using FarmDrive.Game.Tests.Play;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Player;
+
+public class CameraViewTests
+{
+    private static ChaseCamera Rig(GameHarness g) => g.Object("VectaMainCamera").Get<ChaseCamera>()!;
+
+    private static string DumpedCamera(GameHarness g)
+    {
+        using var doc = JsonDocument.Parse(StateDump.ToJson(g.Host));
+        return doc.RootElement.GetProperty("player").GetProperty("camera").GetString()!;
+    }
+
+    [Fact]
+    public void TheCameraKeyAndButtonCycleTheViewsAndTheDumpNamesEach()
+    {
+        using var g = PlayGame.Start(3);
+        g.EndBriefing();
+        var seen = new List<(string, CameraView)> { (DumpedCamera(g), Rig(g).View) };
+        g.Replay("press camera\nwait 0.1");
+        seen.Add((DumpedCamera(g), Rig(g).View));
+        g.Click("cambtn");
+        seen.Add((DumpedCamera(g), Rig(g).View));
+        g.Replay("press camera\nwait 0.1");
+        seen.Add((DumpedCamera(g), Rig(g).View));
+        Assert.Equal([("chase", CameraView.Chase), ("cab", CameraView.Cab), ("overhead", CameraView.Overhead), ("chase", CameraView.Chase)], seen);
+    }
+
+    [Fact]
+    public void EachViewSitsWhereItSays()
+    {
+        using var g = PlayGame.Start(3);
+        g.EndBriefing();
+        g.Replay("hold accelerate 2\nwait 1");
+        var harvester = g.Object("Harverest").Transform;
+        var cam = g.Object("VectaMainCamera").Transform;
+        float Behind() => Vector3.Dot(harvester.Position - cam.Position, harvester.Forward);
+
+        Assert.InRange(cam.Position.Y - harvester.Position.Y, 4, 8);
+        Assert.InRange(Behind(), 8, 16);
+        g.Replay("press camera\nhold accelerate 1");
+        // In the seat: over the cab's floor, inside the body's length, looking the way it drives.
+        var seat = harvester.InverseTransformPoint(cam.Position);
+        Assert.InRange(seat.Y, 3, 4.2f);
+        Assert.InRange(MathF.Abs(seat.X), 0, 0.5f);
+        Assert.True(Vector3.Dot(cam.Forward, harvester.Forward) > 0.95f);
+        g.Replay("press camera\nwait 1");
+        Assert.InRange(cam.Position.Y - harvester.Position.Y, 20, 40);
+        Assert.True(cam.Forward.Y < -0.8f, "the overhead view looks down");
+    }
+
+    [Fact]
+    public void TheChosenViewIsKeptAcrossLaunchesAndAnOldOrOddSettingMeansChase()
+    {
+        var folder = Folder("{\"LEVEL_2_LOCKED\": 0, \"Rate\": 1}");
+        using (var first = new GameHarness(scene: 2, level: 3, vehicle: 1, config: PlayGame.NoAds, dataFolder: folder))
+        {
+            Assert.Equal(CameraView.Chase, Rig(first).View);
+            Assert.Equal(1, first.Host.Settings.GetInt(StoredKeys.Rate));
+            first.Replay("press camera\nwait 0.1\npress camera\nwait 0.1");
+        }
+        using (var again = new GameHarness(scene: 2, level: 3, vehicle: 1, config: PlayGame.NoAds, dataFolder: folder))
+        {
+            Assert.Equal(CameraView.Overhead, Rig(again).View);
+            Assert.Equal(2, again.Host.Settings.GetInt(StoredKeys.CameraView));
+        }
+        Directory.Delete(folder, true);
+        folder = Folder("{\"CameraView\": 7}");
+        using (var odd = new GameHarness(scene: 2, level: 3, vehicle: 1, config: PlayGame.NoAds, dataFolder: folder))
+            Assert.Equal(("chase", CameraView.Chase), (DumpedCamera(odd), Rig(odd).View));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void AFinishingSceneTakesTheViewAndTheDialogGivesItBack()
+    {
+        using var g = PlayGame.Start(3);
+        g.EndBriefing();
+        g.Replay("press camera\nwait 0.1");
+        g.Call("ShowAnimation");
+        Assert.Null(g.Host.Find("VectaMainCamera"));
+        Assert.True(g.CameraOn(g.State.go_Level2Camera));
+        g.Replay("press camera\nwait 4.5");
+        Assert.False(g.CameraOn(g.State.go_Level2Camera));
+        Assert.Equal(CameraView.Cab, Rig(g).View);
+        var seat = g.Object("Harverest").Transform.InverseTransformPoint(g.Object("VectaMainCamera").Transform.Position);
+        Assert.InRange(seat.Y, 3, 4.2f);
+    }
+
+    private static string Folder(string settings)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), settings);
+        return folder;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text.Json;
+using FarmDrive.Game.Tests.Play;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Player;
+
+public class OnFootTests
+{
+    private static SceneObject Farmer(GameHarness g) => g.Object("GamePlay").Get<OnFoot>()!.farmer!;
+
+    private static bool OnFoot(GameHarness g)
+    {
+        using var doc = JsonDocument.Parse(StateDump.ToJson(g.Host));
+        return doc.RootElement.GetProperty("player").GetProperty("onFoot").GetBoolean();
+    }
+
+    /// <summary>Level 3 with the briefing over and the harvester driven a little way and stopped.</summary>
+    private static GameHarness Stopped(int level = 3)
+    {
+        var g = PlayGame.Start(level);
+        g.EndBriefing();
+        g.Replay("hold accelerate 1.5\nhold brake 0.5\nwait 1");
+        return g;
+    }
+
+    [Fact]
+    public void TheFarmerRidesInsideUntilTheVehicleStandsStillAndHeGetsOutByTheDriversDoor()
+    {
+        using var g = PlayGame.Start(3);
+        Assert.False(Farmer(g).ActiveSelf);
+        g.Replay("press exit\nwait 0.1");
+        Assert.False(OnFoot(g));
+        Assert.Null(g.Host.Find("ExitBtnUp"));
+        g.EndBriefing();
+        g.Replay("hold accelerate 2\npress exit\nwait 0.1");
+        Assert.False(OnFoot(g), "got out of a moving harvester");
+        Assert.Null(g.Host.Find("ExitBtnUp"));
+        g.Replay("hold brake 0.7\nwait 1");
+        Assert.Equal("GetOut", g.Object("ExitBtnUp").Get<SpriteRenderer>()!.Sprite!.Name);
+        var harvester = g.Object("Harverest");
+        g.Replay("press exit\nwait 0.1");
+        Assert.True(OnFoot(g));
+        var beside = harvester.Transform.InverseTransformPoint(Farmer(g).Transform.Position);
+        Assert.InRange(beside.X, -3f, -1.9f);
+        Assert.InRange(beside.Z, -1f, 3f);
+        Assert.Same(g.Object("CapsuleMan camera pivot").Transform, g.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
+        Assert.False(harvester.Get<VehicleController>()!.Enabled);
+        foreach (var pedal in new[] { "speed", "brake", "left", "right" }) Assert.Null(g.Host.Find(pedal));
+        Assert.True(g.Object("WalkJoystick").ActiveSelf && g.Object("PlayerJump").ActiveSelf);
+        Assert.Equal("GetIn", g.Object("ExitBtnUp").Get<SpriteRenderer>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void OnFootTheDrivingKeysWalkThenRunAndTurnHimWhileTheHarvesterStays()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 0.5");
+        var man = Farmer(g).Transform;
+        var harvester = g.Object("Harverest").Transform.Position;
+        var start = man.Position;
+        var heading = man.Forward;
+        var anim = Farmer(g).Get<Animator>()!;
+        g.Replay("hold accelerate 0.4");
+        Assert.Equal((true, false), (anim.GetBool("Walk"), anim.GetBool("Run")));
+        g.Replay("hold accelerate 2");
+        Assert.True(anim.GetBool("Run"));
+        float walked = Vector3.Dot(man.Position - start, heading);
+        // Walking pace for about 0.6 s, then running: several metres, straight on.
+        Assert.InRange(walked, 5, 10);
+        g.Replay("wait 0.5");
+        Assert.False(anim.GetBool("Walk") || anim.GetBool("Run"));
+        float yaw = man.Euler.Y;
+        g.Replay("hold right 1");
+        // The spec's 50 degrees a second at full deflection, eased in over the first moments.
+        Assert.InRange(DeltaYaw(man.Euler.Y, yaw), 40, 50);
+        Assert.True(Vector3.Distance(harvester, g.Object("Harverest").Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void HeGetsBackInOnlyFromBesideTheVehicleAndThenItDrives()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 0.2\nhold left 3.6\nhold accelerate 3\nwait 0.5");
+        Assert.Null(g.Host.Find("ExitBtnUp"));
+        g.Replay("press exit\nwait 0.1");
+        Assert.True(OnFoot(g), "got in from far away");
+        g.Replay("hold right 3.6\nhold accelerate 3\nwait 0.5");
+        g.Replay("press exit\nwait 0.1");
+        Assert.False(OnFoot(g));
+        Assert.False(Farmer(g).ActiveSelf);
+        var harvester = g.Object("Harverest");
+        Assert.Same(harvester.Transform, g.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
+        Assert.Null(g.Host.Find("WalkJoystick"));
+        Assert.True(g.Object("speed").ActiveSelf);
+        var before = harvester.Transform.Position;
+        g.Replay("hold accelerate 2");
+        Assert.True(Vector3.Distance(before, harvester.Transform.Position) > 3);
+    }
+
+    [Fact]
+    public void AJumpLeavesTheGroundAndLandsAndThereIsNoJumpFromMidAir()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 1");
+        var man = Farmer(g).Transform;
+        float ground = man.Position.Y;
+        var heights = new List<float>();
+        g.Replay("press jump");
+        for (int i = 0; i < 90; i++)
+        {
+            g.Frames(1);
+            heights.Add(man.Position.Y - ground);
+            // At the top of the jump the key does nothing: no ground within reach below.
+            if (i == 28) g.Host.Input.Pulse(GameAction.Jump);
+        }
+        Assert.InRange(heights.Max(), 1.0f, 1.5f);
+        Assert.InRange(heights.IndexOf(heights.Max()), 20, 45);
+        Assert.InRange(heights[^1], -0.05f, 0.05f);
+        Assert.True(Farmer(g).Get<CapsuleManController>()!.isGrounded);
+    }
+
+    [Fact]
+    public void OnFootTheCutterKeyAndTheAutopilotLeaveTheHarvesterAlone()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 0.2\npress cutter\nwait 0.2\nautopilot on\nwait 2");
+        Assert.False(GameController.down1);
+        var man = Farmer(g).Get<Animator>()!;
+        Assert.False(man.GetBool("Walk") || man.GetBool("Run"));
+    }
+
+    [Fact]
+    public void NoGettingOutBehindThePauseDialog()
+    {
+        using var g = Stopped();
+        g.Replay("click PauseBtn\nwait 0.6\npress exit\nwait 0.1");
+        Assert.False(OnFoot(g));
+        g.Replay("click ResumeBtnUp\nwait 0.1\npress exit\nwait 0.1");
+        Assert.True(OnFoot(g));
+    }
+
+    private static float DeltaYaw(float a, float b)
+    {
+        float d = a - b;
+        while (d > 180) d -= 360;
+        while (d < -180) d += 360;
+        return d;
+    }
+}
