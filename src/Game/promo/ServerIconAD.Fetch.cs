@@ -6,7 +6,20 @@ namespace FarmDrive.Game;
 
 public partial class ServerIconAD
 {
-    /// <summary>Fetches and reads the feed; offline it polls with a growing wait, a failed request is repeated at once.</summary>
+    /// <summary>Entries kept from one feed: more than the placements and the panel could ever show is only memory.</summary>
+    public const int MaxEntries = 64;
+    /// <summary>Icon downloads in flight at once.</summary>
+    public const int MaxDownloads = 4;
+    private const double FirstRetrySeconds = 1, LongestRetrySeconds = 60;
+
+    private double _retrySeconds = FirstRetrySeconds;
+    private readonly Random _jitter = new();
+
+    /// <summary>
+    /// Fetches and reads the feed; offline it polls with a growing wait. A failed request is
+    /// repeated after a back-off of 1, 2, 4 ... 60 real seconds with jitter, so a failing server is
+    /// not stormed by every copy of the game at once; a good answer resets it.
+    /// </summary>
     public IEnumerator<Wait> GetRequest(string uri)
     {
         if (!Host.Device.IsOnline)
@@ -22,12 +35,27 @@ public partial class ServerIconAD
         Log(webRequest.ResponseCode.ToString(CultureInfo.InvariantCulture));
         if (webRequest.IsNetworkError || webRequest.IsDataError || webRequest.ResponseCode != 200)
         {
-            StartRoutine(GetRequest(uri));
+            StartRoutine(RetryAfterBackOff(uri));
             Log("webRequest.isNetworkError");
             Log(webRequest.Error);
             yield break;
         }
+        _retrySeconds = FirstRetrySeconds;
         ReadFeed(webRequest.Text);
+    }
+
+    /// <summary>The next wait: the back-off's step times 0.75 to 1.25, then the step doubles up to its cap.</summary>
+    internal double NextRetrySeconds()
+    {
+        double wait = _retrySeconds * (0.75 + 0.5 * _jitter.NextDouble());
+        _retrySeconds = Math.Min(_retrySeconds * 2, LongestRetrySeconds);
+        return wait;
+    }
+
+    private IEnumerator<Wait> RetryAfterBackOff(string uri)
+    {
+        yield return Wait.ForRealSeconds(NextRetrySeconds());
+        StartRoutine(GetRequest(uri));
     }
 
     /// <summary>Downloads an entry's icon into a texture and a sprite of the game's own; a failure leaves it not ready.</summary>
@@ -53,6 +81,7 @@ public partial class ServerIconAD
     /// <summary>
     /// Cuts the body at every closing brace and reads each piece as one entry. A piece that
     /// cannot be read ends the reading: what was read stays, and the feed is not marked fetched.
+    /// Reading stops once more entries have passed the filter than are kept.
     /// </summary>
     private void ReadFeed(string body)
     {
@@ -60,22 +89,48 @@ public partial class ServerIconAD
         int braces = pieces.Length - 1;
         Log(body);
         Log(braces.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < braces; i++)
+        string own = Host.Device.PackageId;
+        bool Shown(IconAd ad) => ad.active && ad.bundle_id != own;
+        int passed = 0;
+        for (int i = 0; i < braces && passed <= MaxEntries; i++)
         {
             Log(pieces[i]);
             string json = (pieces[i].Length > 0 ? pieces[i][1..] : "") + "}";
-            try { fetchedAds.Add(IconAd.CreateIconFromJSON(json)); }
+            IconAd ad;
+            try { ad = IconAd.CreateIconFromJSON(json); }
             catch (FormatException) { return; }
+            fetchedAds.Add(ad);
+            if (Shown(ad)) passed++;
         }
-        string own = Host.Device.PackageId;
-        fetchedAds.RemoveAll(ad => !ad.active || ad.bundle_id == own);
-        for (int i = 0; i < fetchedAds.Count; i++)
+        fetchedAds.RemoveAll(ad => !Shown(ad));
+        if (fetchedAds.Count > MaxEntries)
         {
-            Log("fetched " + i.ToString(CultureInfo.InvariantCulture));
-            StartRoutine(GetTextureForAds(fetchedAds[i]));
+            fetchedAds.RemoveRange(MaxEntries, fetchedAds.Count - MaxEntries);
+            Host.Log.Error($"feed: more than {MaxEntries} entries came; keeping the first {MaxEntries}");
         }
+        for (int i = 0; i < fetchedAds.Count; i++) Log("fetched " + i.ToString(CultureInfo.InvariantCulture));
+        StartIconDownloads();
         Log(body);
         adsFetched = true;
         ActivatePlacements();
+    }
+
+    /// <summary>Each distinct icon address is downloaded once, a few at a time; entries that share it share its sprite.</summary>
+    private void StartIconDownloads()
+    {
+        var queue = new Queue<IconAd[]>(fetchedAds.GroupBy(ad => ad.image_link, StringComparer.Ordinal).Select(g => g.ToArray()));
+        for (int i = 0; i < MaxDownloads && i < queue.Count; i++) StartRoutine(DownloadIcons(queue));
+    }
+
+    private IEnumerator<Wait> DownloadIcons(Queue<IconAd[]> queue)
+    {
+        while (queue.TryDequeue(out var sharing))
+        {
+            var first = sharing[0];
+            var download = GetTextureForAds(first);
+            while (download.MoveNext()) yield return download.Current;
+            foreach (var ad in sharing.AsSpan(1))
+                (ad.myTexture, ad.spriteRunTime, ad.ready) = (first.myTexture, first.spriteRunTime, first.ready);
+        }
     }
 }

@@ -14,5 +14,7 @@ public sealed record HttpLimits
     public int MaxImageBytes { get; init; } = 2 * MiB;
     /// <summary>Largest width or height of an image, checked from its header before decoding.</summary>
     public int MaxImageSide { get; init; } = 1024;
+    /// <summary>A decoded image larger than this on either side is shrunk to fit (0 keeps every image whole).</summary>
+    public int KeptImageSide { get; init; } = 256;
     public int MaxRedirects { get; init; } = 3;
 }

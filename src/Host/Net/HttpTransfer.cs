@@ -10,18 +10,18 @@ internal sealed class HttpTransfer(HttpClient client)
     {
         var got = await Fetch(url, limits, limits.MaxTextBytes).ConfigureAwait(false);
         if (got.Outcome != null) return got.Outcome;
-        return new HttpOutcome(got.Code, HttpFailure.None, "") { Text = DecodeText(got.Body!, got.Charset) };
+        return new HttpOutcome(got.Code, HttpFailure.None, "") { Text = DecodeText(got.Body!) };
     }
 
     public async Task<HttpOutcome> GetImage(string url, HttpLimits limits)
     {
         var got = await Fetch(url, limits, limits.MaxImageBytes).ConfigureAwait(false);
         if (got.Outcome != null) return got.Outcome;
-        var image = ImageDecoder.Decode(got.Body!, limits.MaxImageSide, out var error);
+        var image = ImageDecoder.Decode(got.Body!, limits.MaxImageSide, limits.KeptImageSide, out var error);
         return image == null ? HttpOutcome.Data(got.Code, error) : new HttpOutcome(got.Code, HttpFailure.None, "") { Image = image };
     }
 
-    private sealed record Fetched(long Code, HttpOutcome? Outcome, byte[]? Body, string? Charset);
+    private sealed record Fetched(long Code, HttpOutcome? Outcome, byte[]? Body);
 
     private async Task<Fetched> Fetch(string url, HttpLimits limits, int cap)
     {
@@ -46,7 +46,7 @@ internal sealed class HttpTransfer(HttpClient client)
                 if (response.Content.Headers.ContentLength > cap) return Failed(HttpOutcome.Data(code, TooLarge(cap)));
                 var body = await ReadCapped(response.Content, cap, timeout.Token).ConfigureAwait(false);
                 if (body == null) return Failed(HttpOutcome.Data(code, TooLarge(cap)));
-                return new Fetched(code, null, body, response.Content.Headers.ContentType?.CharSet);
+                return new Fetched(code, null, body);
             }
         }
         catch (Exception e) when (timeout.IsCancellationRequested && e is OperationCanceledException or IOException or HttpRequestException)
@@ -59,7 +59,7 @@ internal sealed class HttpTransfer(HttpClient client)
         }
     }
 
-    private static Fetched Failed(HttpOutcome outcome) => new(outcome.Code, outcome, null, null);
+    private static Fetched Failed(HttpOutcome outcome) => new(outcome.Code, outcome, null);
 
     private static string TooLarge(int cap) => $"the answer is larger than {cap} bytes";
 
@@ -78,16 +78,15 @@ internal sealed class HttpTransfer(HttpClient client)
         }
     }
 
-    private static string DecodeText(byte[] body, string? charset)
+    /// <summary>
+    /// UTF-8 whatever charset the answer names: the feed is JSON, which is UTF-8, and a charset the
+    /// system lacks (utf-7, say) must not make a good answer unreadable.
+    /// </summary>
+    private static string DecodeText(byte[] body)
     {
-        Encoding encoding = Encoding.UTF8;
-        if (!string.IsNullOrEmpty(charset))
-        {
-            try { encoding = Encoding.GetEncoding(charset.Trim('"')); }
-            catch (ArgumentException) { }
-        }
-        using var reader = new StreamReader(new MemoryStream(body), encoding, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        var text = body.AsSpan();
+        if (text.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        return Encoding.UTF8.GetString(text);
     }
 
     private static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found

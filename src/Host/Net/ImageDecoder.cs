@@ -2,36 +2,31 @@ using StbImageSharp;
 
 namespace FarmDrive.Host;
 
-/// <summary>PNG, JPEG, BMP, GIF and TGA bodies to RGBA pixels, refusing oversize images from their header.</summary>
+/// <summary>
+/// PNG and JPEG bodies to RGBA pixels. An image from outside the game is walked first
+/// (<see cref="PngCheck"/>, <see cref="JpegCheck"/>): the decoder only ever sees one whose
+/// structure is sound and whose size is within the limit, so no answer can hang it or blow it up.
+/// </summary>
 internal static class ImageDecoder
 {
     /// <summary>The image, or null with the reason in <paramref name="error"/>.</summary>
-    public static DecodedImage? Decode(byte[] body, int maxSide, out string error)
+    public static DecodedImage? Decode(byte[] body, int maxSide, int keepSide, out string error)
     {
+        string refused = PngCheck.Is(body) ? PngCheck.Check(body, maxSide)
+            : JpegCheck.Is(body) ? JpegCheck.Check(body, maxSide)
+            : "it is not a PNG or JPEG image";
+        error = refused.Length > 0 ? "the image could not be decoded: " + refused : "";
+        if (error.Length > 0) return null;
         try
         {
-            // The header tells the size; a 30 000 x 30 000 PNG is a few KiB but gigabytes decoded.
-            using (var header = new MemoryStream(body, writable: false))
-            {
-                if (ImageInfo.FromStream(header) is not { } info)
-                {
-                    error = "the image could not be decoded";
-                    return null;
-                }
-                if (info.Width <= 0 || info.Height <= 0 || info.Width > maxSide || info.Height > maxSide)
-                {
-                    error = $"the image is {info.Width}x{info.Height}, larger than {maxSide}x{maxSide}";
-                    return null;
-                }
-            }
             var result = ImageResult.FromMemory(body, ColorComponents.RedGreenBlueAlpha);
-            if (result.Width <= 0 || result.Height <= 0 || result.Data.Length != result.Width * result.Height * 4)
+            if (result.Width <= 0 || result.Height <= 0 || result.Width > maxSide || result.Height > maxSide
+                || result.Data.Length != result.Width * result.Height * 4)
             {
                 error = "the image could not be decoded";
                 return null;
             }
-            error = "";
-            return new DecodedImage(result.Width, result.Height, result.Data);
+            return ImageShrink.ToFit(new DecodedImage(result.Width, result.Height, result.Data), keepSide);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException
                                       or NullReferenceException or OverflowException or NotSupportedException or IOException)

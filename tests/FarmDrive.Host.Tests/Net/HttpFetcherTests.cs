@@ -61,6 +61,19 @@ public sealed class HttpFetcherTests : IDisposable
         Assert.Equal("", request.Text);
     }
 
+    [Theory]
+    [InlineData("application/json; charset=utf-7")]
+    [InlineData("application/json; charset=iso-8859-1")]
+    [InlineData("application/json; charset=\"no-such-charset\"")]
+    [InlineData("text/plain")]
+    public void Text_is_read_as_utf8_whatever_charset_the_answer_names(string contentType)
+    {
+        _server.Serve("/feed.json", new LoopbackServer.Answer(200, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("[{\"bundle_id\":\"caf\u00e9\"}]")], contentType));
+        var request = Finish(_http.GetText(_server.Url("/feed.json")));
+        Assert.False(request.Failed, request.Error);
+        Assert.Equal("[{\"bundle_id\":\"caf\u00e9\"}]", request.Text);
+    }
+
     [Fact]
     public void Nobody_listening_is_a_network_error()
     {

@@ -40,6 +40,10 @@ public sealed class LoopbackServer : IDisposable
 
     public int Hits(string path) => _hits.TryGetValue(path, out var n) ? n : 0;
 
+    /// <summary>The most answers that were being served at one time.</summary>
+    public int MostAtOnce => Volatile.Read(ref _mostAtOnce);
+    private int _atOnce, _mostAtOnce;
+
     public void Serve(string path, Answer answer) => _answers[path] = answer;
 
     public void Text(string path, string body, int status = 200, string contentType = "application/json") =>
@@ -80,18 +84,26 @@ public sealed class LoopbackServer : IDisposable
                 string? path = await ReadRequestPath(stream);
                 if (path == null) return;
                 _hits.AddOrUpdate(path, 1, (_, n) => n + 1);
-                var answer = _answers.TryGetValue(path, out var a) ? a : new Answer(404, Encoding.UTF8.GetBytes("not here"), "text/plain");
-                if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, _stop.Token);
-                var head = new StringBuilder($"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\n");
-                head.Append($"Content-Type: {answer.ContentType}\r\nConnection: close\r\n");
-                if (!answer.NoLength) head.Append($"Content-Length: {answer.Body.Length}\r\n");
-                if (answer.Location != null) head.Append($"Location: {answer.Location}\r\n");
-                head.Append("\r\n");
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
-                await stream.WriteAsync(answer.Body, _stop.Token);
+                int now = Interlocked.Increment(ref _atOnce);
+                for (int most = _mostAtOnce; now > most; most = _mostAtOnce) Interlocked.CompareExchange(ref _mostAtOnce, now, most);
+                try { await Reply(stream, path); }
+                finally { Interlocked.Decrement(ref _atOnce); }
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
         }
+    }
+
+    private async Task Reply(NetworkStream stream, string path)
+    {
+        var answer = _answers.TryGetValue(path, out var a) ? a : new Answer(404, Encoding.UTF8.GetBytes("not here"), "text/plain");
+        if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, _stop.Token);
+        var head = new StringBuilder($"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\n");
+        head.Append($"Content-Type: {answer.ContentType}\r\nConnection: close\r\n");
+        if (!answer.NoLength) head.Append($"Content-Length: {answer.Body.Length}\r\n");
+        if (answer.Location != null) head.Append($"Location: {answer.Location}\r\n");
+        head.Append("\r\n");
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
+        await stream.WriteAsync(answer.Body, _stop.Token);
     }
 
     private async Task<string?> ReadRequestPath(NetworkStream stream)
