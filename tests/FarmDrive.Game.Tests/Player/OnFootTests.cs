@@ -72,7 +72,7 @@ public class OnFootTests
         Assert.False(anim.GetBool("Walk") || anim.GetBool("Run"));
         float yaw = man.Euler.Y;
         g.Replay("hold right 1");
-        // The spec's 50 degrees a second at full deflection, eased in over the first moments.
+        // 50 degrees a second at full deflection, eased in over the first moments.
         Assert.InRange(DeltaYaw(man.Euler.Y, yaw), 40, 50);
         Assert.True(Vector3.Distance(harvester, g.Object("Harverest").Transform.Position) < 0.05f);
     }
