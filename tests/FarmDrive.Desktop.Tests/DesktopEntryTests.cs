@@ -4,10 +4,11 @@ using Raylib_cs;
 
 namespace FarmDrive.Desktop.Tests;
 
-/// <summary>What the Linux release folder brings for the desktop: the icon and the menu entry.</summary>
+/// <summary>What the release folders bring for the desktop: the icon, and on Linux the menu entry.</summary>
 public sealed class DesktopEntryTests : IDisposable
 {
-    private static readonly string Linux = Path.Combine(GameProcess.RepositoryRoot() ?? throw new InvalidOperationException("not run from a checkout"), "src", "Desktop", "linux");
+    private static readonly string Desktop = Path.Combine(GameProcess.RepositoryRoot() ?? throw new InvalidOperationException("not run from a checkout"), "src", "Desktop");
+    private static readonly string Linux = Path.Combine(Desktop, "linux");
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "fd-entry-" + Guid.NewGuid().ToString("N"));
 
     public DesktopEntryTests() => Directory.CreateDirectory(_dir);
@@ -15,8 +16,9 @@ public sealed class DesktopEntryTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>
-    /// The committed 256 px icon is the window's icon, painted by the game's own code. After a change
-    /// to the painting, run this test once with FARMDRIVE_WRITE_ICON=1 to write the file anew.
+    /// The committed 256 px icon (and the Windows .ico around it) is the window's icon, painted by the
+    /// game's own code. After a change to the painting, run this test once with FARMDRIVE_WRITE_ICON=1
+    /// to write both files anew.
     /// </summary>
     [Fact]
     public unsafe void TheDesktopIconIsTheWindowIconAt256Pixels()
@@ -27,10 +29,26 @@ public sealed class DesktopEntryTests : IDisposable
             fixed (byte* p = painted)
                 Assert.True(Raylib.ExportImage(new Image { Data = p, Width = WindowIcon.Size, Height = WindowIcon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, png));
 
+        var ico = Path.Combine(Desktop, "windows", "farmdrive.ico");
+        if (Environment.GetEnvironmentVariable("FARMDRIVE_WRITE_ICON") == "1") File.WriteAllBytes(ico, IcoHolding(File.ReadAllBytes(png)));
+
         var icon = Screenshot.Load(png);
         Assert.Equal((256, 256), (icon.Width, icon.Height));
         Assert.True(icon.Pixels.SequenceEqual(painted), "farmdrive.png is not what IconPainter paints: write it anew (see above)");
         Assert.True(icon.DistinctColours(0, 0, 256, 256) > 50, "the icon is flat, not a picture");
+        Assert.True(File.ReadAllBytes(ico).SequenceEqual(IcoHolding(File.ReadAllBytes(png))), "the Windows icon is not farmdrive.png: write it anew (see above)");
+    }
+
+    /// <summary>An .ico file of one 256 px image stored as PNG, as Windows reads them since Vista.</summary>
+    private static byte[] IcoHolding(byte[] png)
+    {
+        var ico = new MemoryStream();
+        var w = new BinaryWriter(ico);
+        w.Write((ushort)0); w.Write((ushort)1); w.Write((ushort)1);          // reserved, type icon, one image
+        w.Write((byte)0); w.Write((byte)0); w.Write((byte)0); w.Write((byte)0); // 0 x 0 means 256 x 256, no palette
+        w.Write((ushort)1); w.Write((ushort)32); w.Write(png.Length); w.Write(6 + 16);
+        w.Write(png);
+        return ico.ToArray();
     }
 
     [Fact]
