@@ -1,4 +1,5 @@
 using FarmDrive.Desktop.Logging;
+using FarmDrive.Desktop.Backends;
 using FarmDrive.Game;
 using FarmDrive.Host;
 
@@ -7,13 +8,11 @@ namespace FarmDrive.Desktop;
 /// <summary>Runs the game without a window at a fixed 60 frames a second, as fast as the machine goes.</summary>
 public static class HeadlessRun
 {
-    public const float FrameSeconds = 1f / ReplayPlayer.FramesPerSecond;
-
-    public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
+    internal static int Run(CommandLine options, SessionOptions session, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay)
     {
         RunLog.Begin("headless: no window, no GL");
         GameHost host;
-        try { host = GameSession.Create(session, new ConsoleLogSink()); }
+        try { host = GameSession.Create(session, platform.Services, new ConsoleLogSink()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
@@ -34,7 +33,7 @@ public static class HeadlessRun
                     if (player.Finished) break;
                 }
                 stats.BeginUpdate();
-                host.Frame(FrameSeconds);
+                host.Frame(host.Platform.Clock.NextFrame());
                 stats.EndUpdate();
                 stats.EndFrame();
             }

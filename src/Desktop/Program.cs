@@ -1,4 +1,5 @@
 using FarmDrive.Desktop;
+using FarmDrive.Desktop.Backends;
 using FarmDrive.Desktop.Logging;
 using FarmDrive.Game;
 using FarmDrive.Host;
@@ -43,7 +44,6 @@ var session = new SessionOptions
     Config = config,
     DataFolder = options.DataDir ?? SettingsStore.DefaultFolder(),
     FlushFolder = FolderFlush.Flush,
-    Offline = options.Offline,
     StartScene = options.Scene ?? 0,
     Level = options.Level,
     Vehicle = options.Vehicle,
@@ -61,13 +61,18 @@ if (folderLock == null)
 RunLog.Start(session.DataFolder!, (long)config.LogFileMaxBytes);
 try
 {
-    if (options.Headless) return HeadlessRun.Run(options, session, replay);
+    if (options.Headless)
+    {
+        using var headless = DesktopPlatform.Headless(options);
+        return HeadlessRun.Run(options, session, headless, replay);
+    }
     if (!Display.CanOpen())
     {
         Console.Error.WriteLine("FarmDrive: no display to open a window on (set DISPLAY, or run with --headless)");
         return 2;
     }
-    return WindowRun.Run(options, session, replay);
+    using var window = DesktopPlatform.Window(options);
+    return WindowRun.Run(options, session, window, replay);
 }
 finally
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using FarmDrive.Desktop.Logging;
+using FarmDrive.Desktop.Backends;
 using FarmDrive.Desktop.Render;
-using FarmDrive.Desktop.Sound;
 using FarmDrive.Desktop.Window;
 using FarmDrive.Game;
 using FarmDrive.Host;
@@ -18,10 +18,10 @@ public static class WindowRun
 {
     private const int FramesPerSecond = 60;
 
-    public static int Run(CommandLine options, SessionOptions session, IReadOnlyList<ReplayCommand>? replay)
+    internal static int Run(CommandLine options, SessionOptions session, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay)
     {
         GameHost host;
-        try { host = GameSession.Create(session, new ConsoleLogSink()); }
+        try { host = GameSession.Create(session, platform.Services, new ConsoleLogSink()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
@@ -42,7 +42,7 @@ public static class WindowRun
         WindowIcon.Apply();
         try
         {
-            return Loop(options, host, replay);
+            return Loop(options, host, platform, replay);
         }
         finally
         {
@@ -50,17 +50,14 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(CommandLine options, GameHost host, IReadOnlyList<ReplayCommand>? replay)
+    private static int Loop(CommandLine options, GameHost host, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay)
     {
         var stats = new FrameStats(host);
-        var shots = new ScreenshotTaker();
-        host.SetService<IScreenshotTaker>(shots);
+        var shots = platform.Shots!;
         var input = new WindowInput(host);
         using var view = new GameView(host);
-        using var audio = new WindowAudio(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         var clock = Stopwatch.StartNew();
-        double last = 0;
         bool showStats = false, focused = true;
         try
         {
@@ -68,8 +65,7 @@ public static class WindowRun
             {
                 double now = clock.Elapsed.TotalSeconds;
                 if (options.Seconds is { } limit && now >= limit) break;
-                float dt = player != null ? HeadlessRun.FrameSeconds : (float)(now - last);
-                last = now;
+                float dt = host.Platform.Clock.NextFrame();
 
                 if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()))
                     Raylib.ToggleBorderlessWindowed();
@@ -97,8 +93,7 @@ public static class WindowRun
                     stats.EndUpdate();
                     view.Step(host.Clock.DeltaTime);
                 }
-                audio.Listener = view.World.MainCamera?.Transform.Position;
-                audio.Update();
+                host.Platform.Audio?.Update(host, view.World.MainCamera?.Transform.Position);
 
                 Raylib.BeginDrawing();
                 view.Draw();

@@ -21,8 +21,7 @@ public sealed class GameHarness : IDisposable
             StartScene = scene,
             Level = level,
             Vehicle = vehicle,
-            Offline = offline,
-        }, Log);
+        }, TestPlatform.Recording(online: !offline), Log);
     }
 
     public GameHost Host { get; }

@@ -33,7 +33,7 @@ public sealed class StoredProgressTests : IDisposable
             DataFolder = _dir,
             FlushFolder = _ => seen.Add(JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath))!),
         };
-        var host = GameSession.Create(options);
+        var host = GameSession.Create(options, TestPlatform.Recording());
         host.StepFrames(2);
         var first = seen.First();
         Assert.Equal(1, first["first_time_lock_items"]);

@@ -10,17 +10,18 @@ namespace FarmDrive.Desktop.Sound;
 /// everything pauses with <see cref="AudioMixer.Paused"/> and goes quiet while the window has no
 /// focus. Without a sound device it says so once and stays silent.
 /// </summary>
-internal sealed unsafe class WindowAudio : IDisposable
+internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
 {
     private const int ShotVoices = 4;
     private const float EngineHearing = 60f;
-    private readonly GameHost _host;
     private readonly bool _ready;
     private readonly Dictionary<string, RlSound?> _bank = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RlSound[]> _shots = new(StringComparer.Ordinal);
     private readonly List<AudioSource> _gone = new();
     private bool _paused;
+    // Where the player hears from (the 3D camera); vehicles far from it hum quieter.
+    private System.Numerics.Vector3? _listener;
     private int _frame, _shotTurn;
 
     private sealed class Voice
@@ -31,9 +32,8 @@ internal sealed unsafe class WindowAudio : IDisposable
         public int Seen;
     }
 
-    public WindowAudio(GameHost host)
+    public WindowAudio()
     {
-        _host = host;
         AlsaQuiet.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         try
@@ -48,12 +48,10 @@ internal sealed unsafe class WindowAudio : IDisposable
         if (!_ready) Console.Error.WriteLine("FarmDrive: no sound device; playing silently");
     }
 
-    /// <summary>Where the player hears from (the 3D camera); vehicles far from it hum quieter.</summary>
-    public System.Numerics.Vector3? Listener { get; set; }
-
-    public void Update()
+    public void Update(GameHost host, System.Numerics.Vector3? listener)
     {
-        var mixer = _host.Audio;
+        _listener = listener;
+        var mixer = host.Audio;
         if (!_ready)
         {
             while (mixer.TryTakeOneShot(out _)) { }
@@ -64,7 +62,7 @@ internal sealed unsafe class WindowAudio : IDisposable
         bool pausedChanged = mixer.Paused != _paused;
         _paused = mixer.Paused;
 
-        var sources = _host.Registry.All<AudioSource>();
+        var sources = host.Registry.All<AudioSource>();
         for (int i = 0; i < sources.Count; i++) Step(sources[i], pausedChanged);
         foreach (var (source, voice) in _voices)
             if (voice.Seen != _frame) _gone.Add(source);
@@ -98,7 +96,7 @@ internal sealed unsafe class WindowAudio : IDisposable
             return;
         }
         float volume = source.Volume;
-        if (engine != null && Listener is { } ear)
+        if (engine != null && _listener is { } ear)
             volume *= Math.Clamp(1f - System.Numerics.Vector3.Distance(ear, source.Transform.Position) / EngineHearing, 0f, 1f);
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0, 1));
         Raylib.SetSoundPitch(s, Math.Clamp(source.Pitch * (engine is { } v ? EnginePitch(v) : 1f), 0.1f, 4f));

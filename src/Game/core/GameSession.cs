@@ -6,14 +6,14 @@ namespace FarmDrive.Game;
 /// <summary>Puts a host together with the game's scenes, settings and services, and starts it.</summary>
 public static class GameSession
 {
-    public static GameHost Create(SessionOptions options, params ILogSink[] sinks)
+    /// <param name="platform">the machine's services (links, network, sound...), chosen by the caller.</param>
+    public static GameHost Create(SessionOptions options, Platform platform, params ILogSink[] sinks)
     {
         GameStatics.ResetAll();
-        var host = new GameHost();
+        var host = new GameHost(platform);
         foreach (var sink in sinks) host.Log.AddSink(sink);
         host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
-        if (options.Offline) host.Device.Reachability = () => false;
         host.SetService<IDumpSource>(new GameDump(host));
         GameServices.Install(host, options);
         GameScenes.Register(host, options.Config);

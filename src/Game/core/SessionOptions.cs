@@ -10,7 +10,6 @@ public sealed record SessionOptions
     public string? DataFolder { get; init; }
     /// <summary>Flushes the data folder after a settings file is renamed into it (the platform's; null in tests).</summary>
     public Action<string>? FlushFolder { get; init; }
-    public bool Offline { get; init; }
     public int StartScene { get; init; } = GameScenes.MainMenu;
     public int? Level { get; init; }
     public int? Vehicle { get; init; }

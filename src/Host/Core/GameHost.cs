@@ -34,14 +34,22 @@ public sealed partial class GameHost
     private readonly List<IHostSystem> _systems = new();
     private int _building;
 
-    public GameHost()
+    /// <summary>A host with no machine behind it (<see cref="Platform.None"/>).</summary>
+    public GameHost() : this(Platform.None) { }
+
+    /// <summary>A host that runs on what <paramref name="platform"/> lends it.</summary>
+    public GameHost(Platform platform)
     {
+        Platform = platform;
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(this);
         Ui = new UiDispatcher(this);
         Scenes = new SceneManager(this);
-        Device = new Device(Log);
+        Device = new Device(Log, platform);
     }
+
+    /// <summary>The machine's services this host was started with.</summary>
+    public Platform Platform { get; }
 
     public Clock Clock { get; } = new();
     public Log Log { get; } = new();

@@ -69,7 +69,7 @@ public sealed class ReplayPlayer
                 pilot.Enabled = c.On;
                 break;
             case ReplayVerb.Screenshot:
-                if (_host.Service<IScreenshotTaker>() is { } shooter) shooter.Save(c.Argument);
+                if (_host.Platform.Screenshots is { } shooter) shooter.Save(c.Argument);
                 else Console.Error.WriteLine($"replay line {c.Line}: no window, screenshot skipped");
                 break;
             case ReplayVerb.Dump:

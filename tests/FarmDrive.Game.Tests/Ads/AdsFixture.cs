@@ -32,7 +32,7 @@ public sealed class AdsFixture
         Host.Scenes.LoadNow(0);
     }
 
-    public GameHost Host { get; } = new();
+    public GameHost Host { get; } = TestPlatform.Host();
     public MemoryLogSink Log { get; } = new();
     public bool Online { get; set; }
     public MobAdsNetwork Wrapper { get; private set; } = null!;

@@ -90,8 +90,7 @@ public class AdsWrapperInitTests
     public void RateUsOpensTheStorePageOfThePackage(string package, string url)
     {
         var f = new AdsFixture(packageName: package);
-        var opener = new RecordingUrlOpener();
-        f.Host.Device.UrlOpener = opener;
+        var opener = (RecordingUrlOpener)f.Host.Device.UrlOpener;
         f.Wrapper.RateUs();
         f.Wrapper.StoreAppLinkPrefix = "market://details?id=";
         f.Wrapper.RateUs();

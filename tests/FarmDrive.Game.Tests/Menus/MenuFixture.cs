@@ -17,7 +17,7 @@ public sealed class MenuFixture
         Host.Scenes.LoadNow(0);
     }
 
-    public GameHost Host { get; } = new();
+    public GameHost Host { get; } = TestPlatform.Host();
     public MemoryLogSink Log { get; } = new();
     public SettingsStore Settings => Host.Settings;
 

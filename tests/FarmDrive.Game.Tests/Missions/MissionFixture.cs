@@ -39,7 +39,7 @@ public sealed class MissionFixture
 
     private static readonly string[] Dialogs = ["GameOverDialog", "LevelCompleteDialog", "GameCompleteDialog"];
 
-    public GameHost Host { get; } = new();
+    public GameHost Host { get; } = TestPlatform.Host();
     public MemoryLogSink Log { get; } = new();
     public GameManager State => GameManager.Instance;
     public SceneObject GamePlay { get; private set; } = null!;
