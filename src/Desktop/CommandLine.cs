@@ -57,7 +57,7 @@ public sealed record CommandLine
                 "--screenshot" => o with { Screenshot = Value() },
                 "--stats" => o with { Stats = true },
                 "--scene" => o with { Scene = Int(0, 3) },
-                "--level" => o with { Level = Int(1, 8) },
+                "--level" => o with { Level = Int(1, FarmDrive.Game.Levels.Shipped.Count) },
                 "--vehicle" => o with { Vehicle = Int(0, 4) },
                 "--window-size" => o with { WindowSize = ParseSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },

@@ -10,7 +10,7 @@ public sealed class GameHarness : IDisposable
     private readonly string? _folder;
 
     public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,
-        string? dataFolder = null, bool offline = false)
+        string? dataFolder = null, bool offline = false, LevelTable? levels = null)
     {
         if (persist && dataFolder == null) _folder = dataFolder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
         DataFolder = dataFolder;
@@ -21,6 +21,7 @@ public sealed class GameHarness : IDisposable
             StartScene = scene,
             Level = level,
             Vehicle = vehicle,
+            Levels = levels ?? Levels.Shipped,
         }, TestPlatform.Recording(online: !offline), Log);
     }
 

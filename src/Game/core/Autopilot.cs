@@ -55,7 +55,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
         _holding = true;
     }
 
-    private static bool Driven(GameHost host, out LevelLayout.Level plan, out SceneObject vehicle, out Rigidbody body)
+    private static bool Driven(GameHost host, out LevelRow plan, out SceneObject vehicle, out Rigidbody body)
     {
         plan = null!;
         vehicle = null!;
@@ -63,9 +63,9 @@ public sealed class Autopilot : IAutopilot, IHostSystem
         var s = GameManager.Instance;
         if (host.Scenes.ActiveIndex != GameScenes.Play || s.i_GameMode != 1 || !s.b_IsTimeEnable) return false;
         if (OnFoot.Of(host) is { IsOnFoot: true }) return false;
-        if (LevelLayout.Get(s.i_CurrentLevel) is not { } p) return false;
+        if (LevelTable.Of(host).Get(s.i_CurrentLevel) is not { } p) return false;
         plan = p;
-        if (host.Find(p.DrivesTruck ? "Farmer Truck" : "Harverest") is not { } v || v.Get<Rigidbody>() is not { IsKinematic: false } b) return false;
+        if (host.Find(p.VehicleName) is not { } v || v.Get<Rigidbody>() is not { IsKinematic: false } b) return false;
         vehicle = v;
         body = b;
         return true;

@@ -12,12 +12,12 @@ internal sealed class AutopilotRoute
     private const float Cruise = 13f;
     private const float Braking = 9f;
     private SceneObject? _scene;
-    private LevelLayout.Level? _level;
+    private LevelRow? _level;
     private Vector3[] _points = Array.Empty<Vector3>();
     private int _next;
 
     /// <summary>Starts the route again when the scene was reloaded or the level changed.</summary>
-    public void Follow(SceneObject? scene, LevelLayout.Level level)
+    public void Follow(SceneObject? scene, LevelRow level)
     {
         if (scene == _scene && level == _level) return;
         _scene = scene;

@@ -8,12 +8,10 @@ public partial class GameController
     /// <summary>The briefing's OK button.</summary>
     public void okbtn()
     {
-        int l = Level;
         var s = Manager;
-        if (l == 1 && s.firsttimetag) SetActive(canvas, true);
+        if (Tutorial && s.firsttimetag) SetActive(canvas, true);
         DrivingButtons(true);
-        if (l == 7) Follow(Find("Farmer Truck"));
-        else Kinematic("Harverest", false);
+        LetGo();
         Drawn(true, "PauseBtn", "up", "down", "TimerText", "TimerBg");
         if (s.bus_Number is >= 1 and <= 4) camController();
         if (s.go_Mission is { } mission)
@@ -24,21 +22,19 @@ public partial class GameController
     /// <summary>The briefing's hide tween completed (after OK, or by itself after 15 s): arm and start the countdown.</summary>
     public void DisableDialog()
     {
-        int l = Level;
         var s = Manager;
-        if (l == 1 && s.firsttimetag) SetActive(canvas, true);
-        if (l == 7) Follow(Find("Farmer Truck"));
-        else Kinematic("Harverest", false);
+        if (Tutorial && s.firsttimetag) SetActive(canvas, true);
+        LetGo();
         DrivingButtons(true);
         Drawn(true, "TimerText", "TimerBg", "PauseBtn", "up", "down");
         camController();
         LevelMarker(hidden: false);
         Log("Disable Dialog");
         SetEnabled(VehicleArrow(), true);
-        if (l >= 1 && l <= Countdown.Length)
+        if (Row is { Clock: var clock })
         {
-            s.f_Munites = Countdown[l - 1].Minutes;
-            s.f_Seconds = Countdown[l - 1].Seconds;
+            s.f_Munites = clock.Minutes;
+            s.f_Seconds = clock.Seconds;
             s.f_Miliseconds = 0;
         }
         s.b_IsTimeEnable = true;
@@ -48,7 +44,14 @@ public partial class GameController
 
     public void camController()
     {
-        if (Level is >= 1 and <= 10) CameraOn(QuillCamera, true);
+        if (Row != null) CameraOn(QuillCamera, true);
+    }
+
+    /// <summary>The driven vehicle is the player's from now: the camera follows the farm truck, or the harvester's body is let go.</summary>
+    private void LetGo()
+    {
+        if (Row?.DrivesTruck == true) Follow(Find("Farmer Truck"));
+        else Kinematic("Harverest", false);
     }
 
     private void DrivingButtons(bool on)

@@ -56,7 +56,7 @@ public partial class GameController
     private void ShowSpeed(GameManager s)
     {
         if (s.go_SpeedText is not { ActiveInHierarchy: true } readout || readout.Get<TextLabel>() is not { } label) return;
-        var vehicle = Find(Level == 7 ? "Farmer Truck" : "Harverest");
+        var vehicle = Find(DrivenName);
         int kmh = vehicle?.Get<Rigidbody>() is { } body ? (int)MathF.Round(body.Velocity.Length() * 3.6f) : 0;
         kmh = Math.Clamp(kmh, 0, SpeedTexts.Length - 1);
         if (kmh == _shownSpeed) return;

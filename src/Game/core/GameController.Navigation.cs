@@ -11,7 +11,7 @@ public partial class GameController
     {
         if (AdsManager.instance != null) AdsManager.instance.PauseAds();
         StartRoutine(hideWheel());
-        if (Level == 1)
+        if (Tutorial)
         {
             Log("pause");
             SetActive(canvas, false);
@@ -30,7 +30,7 @@ public partial class GameController
         if (AdsManager.instance != null) AdsManager.instance.ResumeAds();
         Drawn(true, "TimerText", "TimerBg");
         LevelMarker(hidden: false);
-        if (Find(Level == 7 ? "Farmer Truck" : "Harverest")?.Get<VehicleController>() is { } controller) controller.TouchInput = true;
+        if (Find(DrivenName)?.Get<VehicleController>() is { } controller) controller.TouchInput = true;
         Manager.b_IsDialogOpened = false;
         camController();
         Drawn(true, "PauseBtn", "up", "down");
@@ -48,8 +48,9 @@ public partial class GameController
     {
         gameover = false;
         int l = Level;
-        if (l is >= 2 and <= 7) Host.Scenes.Load(GameScenes.Play);
-        else if (l == 1) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+        // After the last level Next has nothing to load: the game-complete dialog shows instead.
+        if (Table.Get(l) is { NextInScene: true }) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+        else if (Table.Get(l) != null && !Table.IsLast(l)) Host.Scenes.Load(GameScenes.Play);
         ShowNewLevelInstructions();
         levelcomplet = false;
         SetActive(levelcomplete, true);
@@ -60,12 +61,12 @@ public partial class GameController
         var s = Manager;
         int l = s.i_CurrentLevel;
         // Past the last level there is no group to switch to: the game-complete dialog ends the game.
-        if (l >= 8)
+        if (l >= Table.Count)
         {
             SlideX("GameCompleteDialog", 0, 0.5f, "EnableTimeScale");
             return;
         }
-        if (l is >= 1 and <= 9)
+        if (l >= 1)
         {
             SetActive(s.LevelGroup(l), false);
             SetActive(s.LevelGroup(l + 1), true);
@@ -83,17 +84,11 @@ public partial class GameController
     {
         var s = Manager;
         SetEnabled(VehicleArrow(), true);
-        int l = Level;
-        if (l == 5)
-        {
-            SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
-            s.ARROW = false;
-        }
-        if (l is 7 or 8 or 9)
-        {
-            SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
-            s.i = 1;
-        }
+        // The level's arrow may turn again from the start.
+        var gate = Row?.Arrow.Gate ?? ArrowGate.Always;
+        if (gate != ArrowGate.Always) SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
+        if (gate == ArrowGate.ArrowFlagClear) s.ARROW = false;
+        if (gate == ArrowGate.StateIIsOne) s.i = 1;
         CameraOn(QuillCamera, false);
         gameover = false;
         levelcomplet = false;

@@ -5,30 +5,7 @@ namespace FarmDrive.Game;
 /// <summary>How a level ends: the game-over dialog, the level-complete (or game-complete) dialog, the finishing scenes.</summary>
 public partial class GameController
 {
-    private enum ScaleUp { No, Before, After }
-
     private static readonly string[] ChaffEffects = ["a1", "a2", "a3"];
-
-    /// <summary>By level 1 to 10: the finishing camera switched on, the one <see cref="DialogTimer"/> switches off, the one the dialog switches off (0: none).</summary>
-    private static readonly (int On, int TimerOff, int DialogOff)[] FinishCameras =
-    {
-        (1, 2, 1), (1, 3, 1), (2, 4, 2), (1, 5, 1), (7, 7, 5), (2, 2, 2), (5, 5, 5), (6, 6, 6), (4, 4, 4), (5, 5, 0),
-    };
-
-    /// <summary>By level 1 to 10: the log line, when the time scale goes back to 1, the prop (0 to 4: truck to truck4; −1 none), the animated object.</summary>
-    private static readonly (string? Line, ScaleUp Scale, int Prop, string Animated)[] FinishScenes =
-    {
-        ("666", ScaleUp.No, 0, "Milk Animation"),
-        (null, ScaleUp.Before, 1, "PumpAnim"),
-        (null, ScaleUp.Before, 2, "Passenger Walking Animation"),
-        ("ssss", ScaleUp.No, 3, "PumpAnim"),
-        (new string('*', 36), ScaleUp.No, 4, "Milk Animation"),
-        ("awa", ScaleUp.After, -1, "Passenger Walking Animation"),
-        (null, ScaleUp.After, 4, "Passenger Walking Animation"),
-        (null, ScaleUp.After, 3, "Passenger Walking Animation"),
-        (null, ScaleUp.After, 4, "Passenger Walking Animation"),
-        (null, ScaleUp.After, 3, "Milk Animation"),
-    };
 
     public void ShowGameOverDialog()
     {
@@ -56,15 +33,15 @@ public partial class GameController
         StartRoutine(hideWheel());
         CameraOn(QuillCamera, false);
         SetActive(cambtn, false);
-        if (l is >= 1 and <= 9)
+        if (Row?.FinishScene is { DialogOff: > 0 } scene)
         {
-            SetActive(s.LevelCamera(FinishCameras[l - 1].DialogOff), false);
+            SetActive(s.LevelCamera(scene.DialogOff), false);
             SetActive(s.go_MainCamera, true);
         }
         SetActive(s.go_LumoCamera, true);
         HideControls();
         StopHarvesting();
-        if (l == 8)
+        if (Table.IsLast(l))
         {
             SlideX("GameCompleteDialog", 0, 0.5f, "EnableTimeScale");
             return;
@@ -85,43 +62,38 @@ public partial class GameController
         SetActive(s.go_LumoCamera, false);
         SetEnabled(VehicleArrow(), false);
         LevelMarker(hidden: true);
-        if (l < 1 || l > FinishScenes.Length) return;
-        var row = FinishScenes[l - 1];
-        if (row.Line != null) Log(row.Line);
-        if (row.Scale == ScaleUp.Before) Host.Clock.TimeScale = 1;
-        SetActive(s.LevelCamera(FinishCameras[l - 1].On), true);
-        SetActive(Prop(row.Prop), true);
+        if (Row?.FinishScene is not { } scene) return;
+        if (scene.Line != null) Log(scene.Line);
+        if (scene.Scale == ScaleUp.Before) Host.Clock.TimeScale = 1;
+        SetActive(s.LevelCamera(scene.CameraOn), true);
+        SetActive(Prop(scene.Prop), true);
         SetActive(s.go_MainCamera, false);
-        if (row.Scale == ScaleUp.After) Host.Clock.TimeScale = 1;
-        Find(row.Animated)?.Get<AnimationPlayer>()?.Play();
+        if (scene.Scale == ScaleUp.After) Host.Clock.TimeScale = 1;
+        Find(scene.Animated)?.Get<AnimationPlayer>()?.Play();
         StartRoutine(DialogTimer());
     }
 
-    /// <summary>Ends a finishing scene after 4 s (6 s in level 4) and, in most levels, opens the dialog.</summary>
+    /// <summary>Ends a finishing scene after its time (4 s in most levels) and, in most levels, opens the dialog.</summary>
     public IEnumerator<Wait> DialogTimer()
     {
-        int l = Level;
-        if (l < 1 || l > 10) yield break;
-        yield return Wait.ForSeconds(l == 4 ? 6 : 4);
+        if (Row?.FinishScene is not { } scene) yield break;
+        yield return Wait.ForSeconds(scene.Seconds);
         var s = Manager;
-        switch (l)
+        SetActive(s.LevelCamera(scene.TimerOff), false);
+        switch (scene.Then)
         {
-            case 1 or 2 or 3 or 4 or 6:
-                SetActive(s.LevelCamera(FinishCameras[l - 1].TimerOff), false);
+            case FinishThen.Dialog:
                 ShowLevelCompleteDialog();
                 break;
-            case 5:
-                SetActive(s.go_Level7Camera, false);
+            case FinishThen.SuvThenDialog:
+                Kinematic("Model_Cars_SUV", false);
+                ShowLevelCompleteDialog();
+                break;
+            case FinishThen.SuvNoDialog:
                 Kinematic("Model_Cars_SUV", false);
                 s.check = false;
                 break;
-            case 7 or 8 or 9:
-                SetActive(s.LevelCamera(FinishCameras[l - 1].TimerOff), false);
-                Kinematic("Model_Cars_SUV", false);
-                ShowLevelCompleteDialog();
-                break;
-            case 10:
-                SetActive(s.go_Level5Camera, false);
+            case FinishThen.BackToDriving:
                 SetActive(s.go_MainCamera, true);
                 SetActive(truck4, false);
                 SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
@@ -150,7 +122,8 @@ public partial class GameController
 
     private void StopHarvesting()
     {
-        if (Level == 7) return;
+        // Nothing harvests while the farm truck is driven.
+        if (Row?.DrivesTruck == true) return;
         foreach (var chaff in ChaffEffects) SceneSteps.Stop(Host, chaff);
         gamewin.speed = 0;
     }

@@ -42,10 +42,10 @@ public partial class GameController
         camController();
     }
 
-    private void PlaceHarvester(float x, float y, float z, float yaw)
+    private void PlaceHarvester(Placement at)
     {
         if (Find("Harverest") is not { } h) return;
-        Host.Tweens.Move(h, TweenTarget.To(x, y, z), time: 0.5f, ease: "easeOutQuad", local: true);
-        h.Transform.Euler = new Vector3(0, yaw, 0);
+        Host.Tweens.Move(h, TweenTarget.To(at.Local), time: 0.5f, ease: "easeOutQuad", local: true);
+        h.Transform.Euler = new Vector3(0, at.Yaw, 0);
     }
 }

@@ -49,6 +49,9 @@ public partial class GameController : Script
 
     private static GameManager Manager => GameManager.Instance;
     private static int Level => GameManager.Instance.i_CurrentLevel;
+    private LevelTable Table => LevelTable.Of(Host);
+    /// <summary>The current level's row (offered or not), or null.</summary>
+    private LevelRow? Row => Table.Row(Level);
 
     /// <summary>The set-up, when "GamePlay" becomes live.</summary>
     protected override void BecameLive()
@@ -107,14 +110,16 @@ public partial class GameController : Script
         }
     }
 
-    /// <summary>The level's HUD marker: 0 in level 1, 1 in level 4, 2 in level 7, none otherwise.</summary>
-    private static int MarkerOf(int level) => level switch { 1 => 0, 4 => 1, 7 => 2, _ => -1 };
-
+    /// <summary>Hides or shows the level's HUD marker, when it has one.</summary>
     private void LevelMarker(bool hidden)
     {
-        int m = MarkerOf(Level);
-        if (m >= 0) Markers()?.SetHidden(m, hidden);
+        if (Table.Get(Level)?.Marker is { } m) Markers()?.SetHidden(m.Index, hidden);
     }
+
+    private bool Tutorial => Table.Get(Level)?.Tutorial == true;
+
+    /// <summary>The vehicle the player steers in this level.</summary>
+    private string DrivenName => Row?.VehicleName ?? "Harverest";
 
     private HudMarkerList? Markers() => Find("HudMarkers")?.Get<HudMarkerList>();
 

@@ -62,6 +62,7 @@ public class GameManager
     public int bus_Number;
     public int current_Color;
     public float f_Timer;
+    private readonly Dictionary<int, SceneObject?> _laterGroups = new();
 
     public GameManager()
     {
@@ -76,13 +77,31 @@ public class GameManager
 
     public static GameManager Instance => instance ??= new GameManager();
 
-    /// <summary>Level groups 1 to 10 by number (null outside that range or when unassigned).</summary>
+    /// <summary>Level groups by number (null when unassigned); past level 10 they are held apart from the named fields.</summary>
     public SceneObject? LevelGroup(int level) => level switch
     {
         1 => go_Level1, 2 => go_Level2, 3 => go_Level3, 4 => go_Level4, 5 => go_Level5,
         6 => go_Level6, 7 => go_Level7, 8 => go_Level8, 9 => go_Level9, 10 => go_Level10,
-        _ => null,
+        _ => _laterGroups.GetValueOrDefault(level),
     };
+
+    public void SetLevelGroup(int level, SceneObject? group)
+    {
+        switch (level)
+        {
+            case 1: go_Level1 = group; break;
+            case 2: go_Level2 = group; break;
+            case 3: go_Level3 = group; break;
+            case 4: go_Level4 = group; break;
+            case 5: go_Level5 = group; break;
+            case 6: go_Level6 = group; break;
+            case 7: go_Level7 = group; break;
+            case 8: go_Level8 = group; break;
+            case 9: go_Level9 = group; break;
+            case 10: go_Level10 = group; break;
+            default: _laterGroups[level] = group; break;
+        }
+    }
 
     /// <summary>Finishing-scene cameras 1 to 10 by number.</summary>
     public SceneObject? LevelCamera(int n) => n switch

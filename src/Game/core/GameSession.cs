@@ -15,6 +15,7 @@ public static class GameSession
         host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
         host.SetService<IDumpSource>(new GameDump(host));
+        host.SetService(options.Levels);
         GameServices.Install(host, options);
         GameScenes.Register(host, options.Config);
         if (options.Level is { } level) GameManager.Instance.i_CurrentLevel = level;

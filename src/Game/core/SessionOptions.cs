@@ -13,4 +13,6 @@ public sealed record SessionOptions
     public int StartScene { get; init; } = GameScenes.MainMenu;
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
+    /// <summary>The levels this run plays.</summary>
+    public LevelTable Levels { get; init; } = FarmDrive.Game.Levels.Shipped;
 }

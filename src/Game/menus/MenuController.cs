@@ -13,7 +13,7 @@ public class MenuController : Script
 {
     public SceneObject? levelPanel;
     public SceneObject? busselection_panel;
-    /// <summary>Lock markers of levels 2 to 8 (entry i belongs to level i + 2).</summary>
+    /// <summary>Lock markers of levels 2, 3 ... (entry i belongs to level i + 2).</summary>
     public List<SceneObject?> levellocked = new();
     public List<SceneObject?> bus_Locked = new();
     public SceneObject? menupannel;
@@ -32,7 +32,7 @@ public class MenuController : Script
         var settings = Host.Settings;
         settings.SetInt(StoredKeys.LevelLocked, settings.GetInt(StoredKeys.LevelLocked, 1));
         settings.SetInt(StoredKeys.Metrobuss, settings.GetInt(StoredKeys.Metrobuss, 1));
-        for (int i = 0; i < 7 && i < levellocked.Count; i++)
+        for (int i = 0; i < LevelTable.Of(Host).Count - 1 && i < levellocked.Count; i++)
             levellocked[i]?.SetActive(settings.GetInt(StoredKeys.LevelLocked) < i + 2);
     }
 

@@ -8,7 +8,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class SelectionScene : Script
 {
-    /// <summary>Lock markers of levels 2 to 8 (entry i belongs to level i + 2).</summary>
+    /// <summary>Lock markers of levels 2, 3 ... (entry i belongs to level i + 2).</summary>
     public List<SceneObject?> locked = new();
     /// <summary>The loading screen, shown once a level has been chosen.</summary>
     public SceneObject? loading;
@@ -20,7 +20,7 @@ public class SelectionScene : Script
     protected override void BecameLive()
     {
         arrivedAt = Host.Clock.RealTimeSinceStartup;
-        for (int n = 2; n <= 8; n++)
+        for (int n = 2; n <= LevelTable.Of(Host).Count; n++)
             if (!Host.Settings.GetFlag(StoredKeys.LevelLock(n)) && n - 2 < locked.Count)
                 locked[n - 2]?.SetActive(false);
     }

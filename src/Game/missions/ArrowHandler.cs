@@ -17,7 +17,7 @@ public class ArrowHandler : Script
         Log("999");
         if (!state.b_IsTimeEnable) return;
         Log("888");
-        if (ArrowTargets.For(state.i_CurrentLevel) is not { } row || !row.Holds(state)) return;
+        if (LevelTable.Of(Host).Row(state.i_CurrentLevel)?.Arrow is not { } row || !row.Holds(state)) return;
         if (row.ExtraLog != null) Log(row.ExtraLog);
         // Both looked up anew: the level's objects come and go with its group.
         if (Find("Arrow") is { } pointer && Find(row.Target) is { } target)

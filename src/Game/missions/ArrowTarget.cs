@@ -1,7 +1,7 @@
 namespace FarmDrive.Game;
 
-/// <summary>What the guidance arrow points at in one level.</summary>
-public sealed record ArrowTarget(int Level, string Target, ArrowGate Gate = ArrowGate.Always, string? ExtraLog = null)
+/// <summary>What the guidance arrow points at in one level, when it may turn, and the line it logs each frame.</summary>
+public sealed record ArrowTarget(string Target, ArrowGate Gate = ArrowGate.Always, string? ExtraLog = null)
 {
     public bool Holds(GameManager state) => Gate switch
     {

@@ -16,7 +16,8 @@ public abstract class CheckpointScript : Script
     /// <summary>Hidden once the level is almost done.</summary>
     public SceneObject? before;
 
-    public abstract CheckpointPlan Plan { get; }
+    /// <summary>The level whose patches this script counts, from the session's level table.</summary>
+    public CheckpointPlan Plan => FindPlan() ?? throw new InvalidOperationException($"no level's field is counted by {GetType().Name}");
 
     /// <summary>The class's static counter <c>i</c>.</summary>
     protected abstract int Counted { get; set; }
@@ -29,8 +30,7 @@ public abstract class CheckpointScript : Script
         if (!PlayController.CutterDown) return;
         var volume = other.Owner;
         if (volume.Tag != "Mission") return;
-        var plan = Plan;
-        if (GameManager.Instance.i_CurrentLevel != plan.Level) return;
+        if (FindPlan() is not { } plan || GameManager.Instance.i_CurrentLevel != plan.Level) return;
         var patches = plan.Patches;
         for (int n = 0; n < patches.Count; n++)
         {
@@ -71,6 +71,11 @@ public abstract class CheckpointScript : Script
         SceneSteps.Freeze(Find("Harverest"));
         PlayController.ShowLevelCompleteDialog(Host);
     }
+
+    /// <summary>Puts the counter of the script class <paramref name="counter"/> back to 0 (the level's set-up does).</summary>
+    internal static void ResetCounter(Type counter) => ((CheckpointScript)Activator.CreateInstance(counter)!).Counted = 0;
+
+    private CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 
     private FieldInfo[] Flags() => FlagFields.GetOrAdd(GetType(), static (t, plan) =>
         Enumerable.Range(0, plan.Patches.Count)

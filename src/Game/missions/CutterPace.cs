@@ -19,7 +19,7 @@ public class CutterPace : Script
     protected override void EachFrame()
     {
         if (_drive == null) return;
-        bool cutting = GameController.down1 && Scenes.LevelLayout.Get(GameManager.Instance.i_CurrentLevel) is { Harvests: true };
+        bool cutting = GameController.down1 && LevelTable.Of(Host).Get(GameManager.Instance.i_CurrentLevel) is { Harvests: true };
         _drive.TopSpeed = cutting ? workSpeed : roadSpeed;
     }
 }

@@ -15,13 +15,13 @@ public class VehicleFinish : Script
         if (volume.Tag != "MissionCollider") return;
         Log("222");
         var state = GameManager.Instance;
-        if (FinishTables.Find(FinishTables.Vehicle, volume.Name, state.i_CurrentLevel) is not { } row) return;
-        if (row.ExtraLog != null) Log(row.ExtraLog);
+        if (LevelTable.Of(Host).Row(state.i_CurrentLevel) is not { Finish: var finish } row || finish.Volume != volume.Name) return;
+        if (finish.ExtraLog != null) Log(finish.ExtraLog);
         Host.Clock.TimeScale = 1;
         PlayController.MarkWon();
-        SceneSteps.Freeze(row.Vehicle == null ? null : Find(row.Vehicle));
-        if (row.Level == 1) Log("Animator is running");
-        row.Outcome.Run(Host);
-        SceneSteps.Deactivate(state.LevelGroup(row.Level));
+        SceneSteps.Freeze(Find(finish.Frozen));
+        if (finish.AfterFreeze != null) Log(finish.AfterFreeze);
+        finish.Vehicle.Run(Host);
+        SceneSteps.Deactivate(state.LevelGroup(row.Number));
     }
 }

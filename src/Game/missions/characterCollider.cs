@@ -12,8 +12,8 @@ public class characterCollider : Script
         if (volume.Tag != "MissionCollider") return;
         Log("Arrowhandler is false>>");
         var state = GameManager.Instance;
-        if (FinishTables.Find(FinishTables.Character, volume.Name, state.i_CurrentLevel) is not { } row) return;
-        row.Outcome.Run(Host);
-        SceneSteps.Deactivate(state.LevelGroup(row.Level));
+        if (LevelTable.Of(Host).Row(state.i_CurrentLevel) is not { Finish: { OnFoot: { } outcome } finish } row || finish.Volume != volume.Name) return;
+        outcome.Run(Host);
+        SceneSteps.Deactivate(state.LevelGroup(row.Number));
     }
 }

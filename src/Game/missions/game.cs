@@ -8,8 +8,6 @@ public class game : CheckpointScript
 
     public bool check, check1, check2, check3;
 
-    public override CheckpointPlan Plan => CheckpointPlans.game;
-
     protected override int Counted
     {
         get => i;

@@ -8,8 +8,6 @@ public class game1 : CheckpointScript
 
     public bool check, check1, check2, check3, check4, check5, check6, check7;
 
-    public override CheckpointPlan Plan => CheckpointPlans.game1;
-
     protected override int Counted
     {
         get => i;

@@ -8,8 +8,6 @@ public class game4 : CheckpointScript
 
     public bool check, check1, check2, check3, check4, check5, check6, check7, check8, check9, check10, check11, check12, check13, check14, check15;
 
-    public override CheckpointPlan Plan => CheckpointPlans.game4;
-
     protected override int Counted
     {
         get => i;

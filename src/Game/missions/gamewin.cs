@@ -10,7 +10,6 @@ namespace FarmDrive.Game;
 /// </summary>
 public class gamewin : Script
 {
-    private static readonly string[] Fields = ["1", "2", "3", "4", "5"];
     private static readonly string[] Effects = ["a1", "a2", "a3"];
 
     /// <summary>Degrees per second of the reel; the controller zeroes it too.</summary>
@@ -38,7 +37,7 @@ public class gamewin : Script
     protected override void TriggerEntered(Collider other)
     {
         var field = other.Owner;
-        if (field.Tag != "down" || !PlayController.CutterDown || Array.IndexOf(Fields, field.Name) < 0) return;
+        if (field.Tag != "down" || !PlayController.CutterDown || !IsCropField(field.Name)) return;
         stop1 = false;
         Log("uuu");
         foreach (var e in Effects) SceneSteps.Play(Host, e);
@@ -49,7 +48,7 @@ public class gamewin : Script
 
     protected override void TriggerLeft(Collider other)
     {
-        if (other.Owner.Tag != "box" || !IsHarvestingLevel(GameManager.Instance.i_CurrentLevel)) return;
+        if (other.Owner.Tag != "box" || LevelTable.Of(Host).Get(GameManager.Instance.i_CurrentLevel) is not { Harvests: true }) return;
         stop1 = true;
         Log("555");
         speed = 0;
@@ -64,5 +63,11 @@ public class gamewin : Script
         if (!stop1) StartRoutine(DialogTimer());
     }
 
-    private static bool IsHarvestingLevel(int level) => level is 2 or 3 or 5 or 6 or 8;
+    /// <summary>The crop field volumes, "1" to "5": one per harvesting level.</summary>
+    private bool IsCropField(string name)
+    {
+        foreach (var level in LevelTable.Of(Host).Levels)
+            if (level.Crop?.Volume == name) return true;
+        return false;
+    }
 }

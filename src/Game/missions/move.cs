@@ -9,7 +9,7 @@ public class move : Script
     {
         if (other.Owner.Tag != "zembo1") return;
         Log("zembo");
-        var (runs, fallback) = HazardTable.For(GameManager.Instance.i_CurrentLevel);
+        var (runs, fallback) = HazardTable.For(LevelTable.Of(Host), GameManager.Instance.i_CurrentLevel);
         if (fallback) Log("zembo333");
         foreach (var run in runs)
             if (Find(run.Truck) is { } truck)

@@ -7,7 +7,7 @@ namespace FarmDrive.Game.Scenes;
 /// <summary>
 /// The farm's whole layout in one table, in world metres (ground at y 0, +X east, +Z north): the
 /// ground, roads, fences, buildings, finishing cameras and props. The levels' goals, fields and
-/// routes are in <see cref="LevelLayout"/>; <see cref="FarmMapBuilder"/> turns both into objects.
+/// routes are rows of <see cref="Levels"/>; <see cref="FarmMapBuilder"/> turns both into objects.
 /// </summary>
 public static class FarmMap
 {
@@ -98,11 +98,11 @@ public static class FarmMap
     public static readonly Vector3 WalkStart = new(-150, 0, 3);
 
     /// <summary>Trees scattered over the farm, never on a road, a field, the yard or a level's route: x, z, size.</summary>
-    public static IEnumerable<Vector3> Trees()
+    public static IEnumerable<Vector3> Trees(LevelTable levels)
     {
         uint seed = 12345;
         float Next() { seed = seed * 1664525 + 1013904223; return (seed >> 8) / 16777216f; }
-        var routes = LevelLayout.Levels.Select(l => l.Route()).ToArray();
+        var routes = levels.Levels.Select(l => l.Route()).ToArray();
         for (float x = Area.Min.X + 8; x < Area.Max.X - 6; x += 14)
             for (float z = Area.Min.Y + 8; z < Area.Max.Y - 6; z += 14)
             {
@@ -110,17 +110,17 @@ public static class FarmMap
                 float keep = Next();
                 bool edge = p.X < Area.Min.X + 22 || p.X > Area.Max.X - 22 || p.Y < Area.Min.Y + 22 || p.Y > Area.Max.Y - 22;
                 if (keep > (edge ? 0.75f : 0.28f)) continue;
-                if (!Clear(p, routes)) continue;
+                if (!Clear(p, levels, routes)) continue;
                 yield return new Vector3(p.X, p.Y, 0.8f + Next() * 0.6f);
             }
     }
 
-    private static bool Clear(Vector2 p, Vector3[][] routes)
+    private static bool Clear(Vector2 p, LevelTable levels, Vector3[][] routes)
     {
         if (MathF.Abs(p.X - YardCentre.X) < YardSize.X / 2 + 6 && MathF.Abs(p.Y - YardCentre.Y) < YardSize.Y / 2 + 6) return false;
         foreach (var r in Roads)
             if (Distance(p, r.From, r.To) < r.Width / 2 + 5) return false;
-        foreach (var l in LevelLayout.Levels)
+        foreach (var l in levels.Levels)
             if (l.Crop is { } f)
             {
                 var b = f.Bounds();

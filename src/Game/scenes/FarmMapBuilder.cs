@@ -4,7 +4,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game.Scenes;
 
-/// <summary>Builds the farm's objects from <see cref="FarmMap"/> and <see cref="LevelLayout"/>.</summary>
+/// <summary>Builds the farm's objects from <see cref="FarmMap"/> and the session's level table.</summary>
 public static class FarmMapBuilder
 {
     /// <summary>What the play scene wires into its controller.</summary>
@@ -14,10 +14,11 @@ public static class FarmMapBuilder
 
     public static Built Build(GameHost host)
     {
-        Ground(host);
+        var levels = LevelTable.Of(host);
+        Ground(host, levels);
         foreach (var b in FarmMap.Buildings) Building(host, b);
-        Crops(host);
-        for (int n = 1; n <= 8; n++) LevelGroup(host, LevelLayout.Get(n)!);
+        Crops(host, levels);
+        foreach (var level in levels.Levels) LevelGroup(host, level);
         foreach (var s in FarmMap.Shots) Shot(host, s);
         var harvesters = FarmMapVehicles.BuildHarvesters(host);
         var farmTruck = FarmMapVehicles.BuildFarmTruck(host);
@@ -38,12 +39,12 @@ public static class FarmMapBuilder
         return o;
     }
 
-    private static void Ground(GameHost host)
+    private static void Ground(GameHost host, LevelTable levels)
     {
         var terrain = host.Create("Terrain");
         var materials = SceneryArt.Materials;
-        terrain.Add(new MeshRenderer(SceneryArt.Build(FarmMap.Area), materials) { IsStatic = true, CastShadows = false });
-        Scenery(host, terrain, materials);
+        terrain.Add(new MeshRenderer(SceneryArt.Build(FarmMap.Area, levels), materials) { IsStatic = true, CastShadows = false });
+        Scenery(host, terrain, materials, levels);
         var size = FarmMap.Area.Max - FarmMap.Area.Min;
         var c = (FarmMap.Area.Max + FarmMap.Area.Min) / 2;
         terrain.Add(new BoxCollider { Size = new Vector3(size.X + 200, 2, size.Y + 200), Center = new Vector3(c.X, -1, c.Y) });
@@ -59,11 +60,11 @@ public static class FarmMapBuilder
     }
 
     /// <summary>Trees and fence lengths as static pieces of their own (one shared material set, so they still merge).</summary>
-    private static void Scenery(GameHost host, SceneObject terrain, Material[] materials)
+    private static void Scenery(GameHost host, SceneObject terrain, Material[] materials, LevelTable levels)
     {
         var trees = host.Create("Trees", terrain);
         var shapes = new[] { SceneryArt.Tree(false), SceneryArt.Tree(true) };
-        foreach (var t in FarmMap.Trees())
+        foreach (var t in FarmMap.Trees(levels))
         {
             var tree = host.Create("Tree", trees);
             tree.Transform.Position = new Vector3(t.X, 0, t.Y);
@@ -97,11 +98,11 @@ public static class FarmMapBuilder
     }
 
     /// <summary>Standing wheat on every patch, outside the level groups so the fields always show.</summary>
-    private static void Crops(GameHost host)
+    private static void Crops(GameHost host, LevelTable levels)
     {
-        var crop = SceneryArt.Crop(LevelLayout.PatchSize);
+        var crop = SceneryArt.Crop(Field.PatchSize);
         var root = host.Create("Fields");
-        foreach (var level in LevelLayout.Levels)
+        foreach (var level in levels.Levels)
         {
             if (level.Crop is not { } field) continue;
             var group = host.Create(field.Name, root);
@@ -116,11 +117,11 @@ public static class FarmMapBuilder
     }
 
     /// <summary>A level's group: its origin at the level's goal, holding the finish volume and the patches.</summary>
-    private static void LevelGroup(GameHost host, LevelLayout.Level level)
+    private static void LevelGroup(GameHost host, LevelRow level)
     {
-        var group = host.Create("Level" + level.Number);
+        var group = host.Create(level.Group);
         group.Transform.Position = level.Goal;
-        var finish = host.Create("Collider" + level.Number, group);
+        var finish = host.Create(level.Finish.Volume, group);
         finish.Tag = "MissionCollider";
         finish.Transform.LocalPosition = new Vector3(0, level.FinishSize.Y / 2, 0);
         finish.Add(new BoxCollider { IsTrigger = true, Size = level.FinishSize });
@@ -132,8 +133,8 @@ public static class FarmMapBuilder
         {
             var patch = host.Create(field.Patches[k], group);
             patch.Tag = "Mission";
-            patch.Transform.Position = centres[k] + new Vector3(0, LevelLayout.PatchHeight / 2, 0);
-            patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(LevelLayout.PatchSize, LevelLayout.PatchHeight, LevelLayout.PatchSize) });
+            patch.Transform.Position = centres[k] + new Vector3(0, Field.PatchHeight / 2, 0);
+            patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(Field.PatchSize, Field.PatchHeight, Field.PatchSize) });
         }
     }
 

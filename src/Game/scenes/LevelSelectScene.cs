@@ -4,13 +4,13 @@ using static FarmDrive.Game.Scenes.MenuUi;
 namespace FarmDrive.Game.Scenes;
 
 /// <summary>
-/// Scene 1: the level selection. Eight level buttons "LoadNextlevel 1".."LoadNextlevel 8" in two
-/// rows, a lock marker over levels 2 to 8 (all shown until the selection hides the open ones),
+/// Scene 1: the level selection. A button per level, "LoadNextlevel 1", "LoadNextlevel 2" ... in two
+/// rows, a lock marker over every level but the first (all shown until the selection hides the open ones),
 /// "BackBtn" at the bottom left and the loading screen, hidden until a level is chosen.
 /// </summary>
 public static class LevelSelectScene
 {
-    public const float Columns = 4, ColumnGap = 2.9f, RowY1 = 1.15f, RowY2 = -1.75f, ButtonSize = 2.4f;
+    public const float ColumnGap = 2.9f, RowY1 = 1.15f, RowY2 = -1.75f, ButtonSize = 2.4f;
 
     public static void Build(GameHost host, GameConfig config)
     {
@@ -21,17 +21,20 @@ public static class LevelSelectScene
         TitleSign(host, "CHOOSE A LEVEL", "finish each one to open the next", 6.0f, 3.3f);
 
         var grid = Node(host, "Levels", null);
-        for (int n = 1; n <= 8; n++)
+        var levels = LevelTable.Of(host).Levels;
+        float scale = LevelGrid.Scale(levels.Count), size = ButtonSize * scale;
+        foreach (var level in levels)
         {
-            int col = (n - 1) % 4, row = (n - 1) / 4;
-            float x = (col - 1.5f) * ColumnGap, y = row == 0 ? RowY1 : RowY2;
-            var button = Button(host, "LoadNextlevel " + n, grid, MenuLevelArt.LevelButton(n, ButtonSize), x, y, 2, selectionObj, "LoadNextlevel", n);
+            int n = level.Number;
+            var (column, row) = LevelGrid.Cell(n, levels.Count);
+            float x = column * ColumnGap * scale, y = row == 0 ? RowY1 : RowY2;
+            var button = Button(host, "LoadNextlevel " + n, grid, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 2, selectionObj, "LoadNextlevel", n);
             if (n == 1)
             {
-                var hint = Picture(host, "Hint", button, MenuSprites.DownArrow("hint"), 0, ButtonSize / 2 + 0.55f, 3);
+                var hint = Picture(host, "Hint", button, MenuSprites.DownArrow("hint"), 0, size / 2 + 0.55f, 3);
                 hint.AddComponent<DownArrowEffect>();
             }
-            else selection.locked.Add(Picture(host, "Lock " + n, button, MenuSprites.Lock("lock", ButtonSize, ButtonSize), 0, 0, 3));
+            else selection.locked.Add(Picture(host, "Lock " + n, button, MenuSprites.Lock("lock", size, size), 0, 0, 3));
         }
 
         var back = Button(host, "BackBtn", null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, "BackBtnUp");

@@ -11,20 +11,17 @@ namespace FarmDrive.Game.Scenes;
 /// </summary>
 public static class MissionSceneFields
 {
-    /// <summary>Crop field volume names by harvesting level.</summary>
-    private static readonly Dictionary<int, string> FieldNames = new() { [2] = "1", [3] = "2", [5] = "3", [6] = "4", [8] = "5" };
-
     /// <summary>Room around the crop beyond the headland turn.</summary>
     public const float AreaMargin = 10;
 
     /// <summary>Returns the level's marker, or null when it does not harvest.</summary>
-    public static SceneObject? Add(GameHost host, SceneObject group, int level)
+    public static SceneObject? Add(GameHost host, SceneObject group, LevelRow level)
     {
-        if (LevelLayout.Get(level)?.Crop is not { } field || !FieldNames.TryGetValue(level, out var name)) return null;
+        if (level.Crop is not { } field) return null;
         var b = field.Bounds();
-        var centre = new Vector3((b.X + b.Z) / 2, LevelLayout.PatchHeight / 2, (b.Y + b.W) / 2);
-        var size = new Vector3(b.Z - b.X, LevelLayout.PatchHeight, b.W - b.Y);
-        Volume(host, group, name, "down", centre, size);
+        var centre = new Vector3((b.X + b.Z) / 2, Field.PatchHeight / 2, (b.Y + b.W) / 2);
+        var size = new Vector3(b.Z - b.X, Field.PatchHeight, b.W - b.Y);
+        Volume(host, group, field.Volume, "down", centre, size);
         Volume(host, group, "HarvestArea", "box", centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
         foreach (var patch in field.Patches)
             if (group.Child(patch) is { } volume)

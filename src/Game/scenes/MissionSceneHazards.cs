@@ -13,7 +13,7 @@ public static class MissionSceneHazards
 {
     private static readonly Vector3 TriggerSize = new(14, 4, 3);
 
-    public static void Add(GameHost host, SceneObject group, int level, LevelLayout.Hazard hazard, string tag)
+    public static void Add(GameHost host, SceneObject group, LevelRow level, Hazard hazard, string tag)
     {
         var trigger = host.Create(tag, group);
         trigger.Tag = tag;
@@ -24,14 +24,14 @@ public static class MissionSceneHazards
     }
 
     /// <summary>The axis and local target of a mover's run in a level.</summary>
-    public static (Axes Axis, float Target) Run(int level, string mover)
+    public static (Axes Axis, float Target) Run(LevelRow level, string mover)
     {
         if (mover == "GOAT") return (Axes.X, 45);
-        var run = HazardTable.For(level).Runs.First(r => r.Truck == mover);
+        var run = (level.Trucks ?? HazardTable.Usual).First(r => r.Truck == mover);
         return (run.To.Axes, run.To.Axes == Axes.X ? run.To.Value.X : run.To.Value.Z);
     }
 
-    private static void Mover(GameHost host, SceneObject group, int level, LevelLayout.Crossing c)
+    private static void Mover(GameHost host, SceneObject group, LevelRow level, Crossing c)
     {
         var (axis, target) = Run(level, c.Mover);
         float h = c.Heading * MathF.PI / 180;

@@ -9,12 +9,12 @@ public static class MissionSceneParts
     public static void AddToPlayScene(GameHost host, GameConfig config)
     {
         var before = new Dictionary<int, SceneObject>();
-        for (int n = 1; n <= 8; n++)
+        foreach (var level in LevelTable.Of(host).Levels)
         {
-            if (host.FindAll("Level" + n).FirstOrDefault() is not { } group) continue;
-            if (MissionSceneFields.Add(host, group, n) is { } marker) before[n] = marker;
-            if (LevelLayout.TruckHazards.TryGetValue(n, out var trucks)) MissionSceneHazards.Add(host, group, n, trucks, "zembo1");
-            if (LevelLayout.GoatHazards.TryGetValue(n, out var goat)) MissionSceneHazards.Add(host, group, n, goat, "zembo");
+            if (host.FindAll(level.Group).FirstOrDefault() is not { } group) continue;
+            if (MissionSceneFields.Add(host, group, level) is { } marker) before[level.Number] = marker;
+            if (level.TruckCrossing is { } trucks) MissionSceneHazards.Add(host, group, level, trucks, "zembo1");
+            if (level.GoatCrossing is { } goat) MissionSceneHazards.Add(host, group, level, goat, "zembo");
         }
         MissionSceneVehicles.Add(host, before);
         foreach (var canvas in host.FindAll("TutorialCanvas")) canvas.Add(new tagScrript());

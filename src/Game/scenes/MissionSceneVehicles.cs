@@ -8,13 +8,15 @@ public static class MissionSceneVehicles
     public static void Add(GameHost host, IReadOnlyDictionary<int, SceneObject> before)
     {
         var arrowGate = host.FindAll("MyArrow").FirstOrDefault();
+        var fields = LevelTable.Of(host).Levels.Where(l => l.Crop != null).ToArray();
         foreach (var harvester in host.FindAll("Harverest").ToArray())
         {
-            CheckpointScript[] counters = [new game(), new game1(), new game2(), new game3(), new game4()];
-            foreach (var c in counters)
+            // One counting script per harvesting level, each told which marker to take down.
+            foreach (var level in fields)
             {
-                c.before = before.GetValueOrDefault(c.Plan.Level);
-                harvester.Add(c);
+                var counter = (CheckpointScript)Activator.CreateInstance(level.Crop!.Counter)!;
+                counter.before = before.GetValueOrDefault(level.Number);
+                harvester.Add(counter);
             }
             harvester.Add(new gamewin { cutSound = harvester.Add(new AudioSource("cut") { Loop = true, Volume = 0.6f }) });
             Drivable(harvester);

@@ -17,8 +17,9 @@ public static class PlaySceneBriefing
     public static SceneObject Build(GameHost host, SceneObject gamePlay)
     {
         var mission = Group(host, "CurrentMission", null, new Vector3(-15, 0, 38.97f));
-        var card = Picture(host, "BgMission", mission, Card("1"), new Vector3(0, 0.25f, 0), 40);
-        card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", Enumerable.Range(1, 8).Select(Card));
+        var card = Picture(host, "BgMission", mission, Card(LevelTable.Of(host).Levels[0]), new Vector3(0, 0.25f, 0), 40);
+        var levels = LevelTable.Of(host);
+        card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(Card));
         // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
         card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });
         Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, "okbtn");
@@ -26,9 +27,9 @@ public static class PlaySceneBriefing
     }
 
     /// <summary>Level n's briefing: the goal in one sentence and the time allowed.</summary>
-    public static Sprite Card(int level)
+    public static Sprite Card(LevelRow plan)
     {
-        var plan = LevelLayout.Get(level)!;
+        int level = plan.Number;
         var lines = Wrap(plan.Briefing, 40);
         var shapes = new List<SpriteShape>
         {
@@ -43,9 +44,7 @@ public static class PlaySceneBriefing
             shapes.Add(Text(line, 0, y, 0.42f, Ink, Width - 0.8f));
             y -= 0.6f;
         }
-        shapes.Add(Text("Time: " + plan.Clock, 0, -1.0f, 0.55f, Red, Width - 1));
+        shapes.Add(Text("Time: " + plan.Clock.Text, 0, -1.0f, 0.55f, Red, Width - 1));
         return new Sprite(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, shapes.ToArray());
     }
-
-    private static Sprite Card(string name) => Card(int.Parse(name, System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -59,9 +59,12 @@ public static class PlaySceneHud
     {
         var o = Group(host, "HudMarkers", hud, Vector3.Zero);
         var list = o.Add(new HudMarkerList());
-        list.Markers.Add(new HudMarker("Milk tank", host.FindAll("Collider1").FirstOrDefault(), Wheat) { Hidden = true });
-        list.Markers.Add(new HudMarker("Water pump", host.FindAll("Collider4").FirstOrDefault(), Blue) { Hidden = true });
-        list.Markers.Add(new HudMarker("Farmhouse", host.FindAll("Collider7").FirstOrDefault(), Orange) { Hidden = true });
+        // One marker per level that has one, pointing at its finish volume.
+        foreach (var level in LevelTable.Of(host).Markers)
+        {
+            var finish = host.FindAll(level.Group).FirstOrDefault()?.Child(level.Finish.Volume);
+            list.Markers.Add(new HudMarker(level.Marker!.Label, finish, level.Marker.Tint) { Hidden = true });
+        }
     }
 
     /// <summary>Level 1's hint bubbles "tag1" to "tag8", each grown from nothing by the tutorial.</summary>

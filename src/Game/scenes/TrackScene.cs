@@ -6,7 +6,7 @@ namespace FarmDrive.Game.Scenes;
 /// <summary>
 /// The scene named "Track": the test track's panel menu, reached from the main menu's TEST TRACK
 /// button. A menu panel (levels, rate us, more games, home), the four vehicles in a row of buttons
-/// "1".."4" (a pick reloads the track), and a level panel with buttons "1".."8" and lock markers.
+/// "1".."4" (a pick reloads the track), and a level panel with a button per level ("1", "2" ...) and lock markers.
 /// </summary>
 public static class TrackScene
 {
@@ -55,11 +55,15 @@ public static class TrackScene
         Blocker(host, "LevelBlocker", panel, 20);
         Picture(host, "LevelBoard", panel, MenuSprites.Dialog("levels", 11.6f, 7.0f, "PICK A LEVEL", "", dim: false), 0, -0.1f, 21);
         var row = Node(host, "Levels", panel);
-        for (int n = 1; n <= 8; n++)
+        var levels = LevelTable.Of(host).Levels;
+        float scale = LevelGrid.Scale(levels.Count), size = 2.0f * scale;
+        foreach (var level in levels)
         {
-            float x = ((n - 1) % 4 - 1.5f) * 2.5f, y = n <= 4 ? 0.85f : -1.35f;
-            var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, 2.0f), x, y, 22, ctrlObj, "levelMethod");
-            if (n > 1) ctrl.levellocked.Add(Picture(host, "Locked " + n, b, MenuSprites.Lock("lock", 2.0f, 2.0f), 0, 0, 23));
+            int n = level.Number;
+            var (column, line) = LevelGrid.Cell(n, levels.Count);
+            float x = column * 2.5f * scale, y = line == 0 ? 0.85f : -1.35f;
+            var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 22, ctrlObj, "levelMethod");
+            if (n > 1) ctrl.levellocked.Add(Picture(host, "Locked " + n, b, MenuSprites.Lock("lock", size, size), 0, 0, 23));
         }
         var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, "backButton2");
         // One tap closes the level panel and brings the menu panel back.

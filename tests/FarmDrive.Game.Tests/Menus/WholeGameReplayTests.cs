@@ -39,7 +39,7 @@ public class WholeGameReplayTests
             g.Replay("autopilot on\nwait 0.5\nclick okbtn\nwait 0.2");
             // The cutter stays lowered from the field before (it outlives the reload); on a road
             // level the player lifts it to drive at road speed.
-            if (GameController.down1 && !LevelLayout.Get(level)!.Harvests) g.Replay("press cutter\nwait 0.2");
+            if (GameController.down1 && !Levels.Shipped.Get(level)!.Harvests) g.Replay("press cutter\nwait 0.2");
             string dialog = level == 8 ? "GameCompleteDialog" : "LevelCompleteDialog";
             int at = level;
             WaitFor(g, () => g.Host.Find(dialog + "/MenuBtnUp") is { } menu && OnScreen(g, menu),

@@ -10,8 +10,8 @@ public class FarmHazardTests
     public static TheoryData<int, string> Hazards()
     {
         var data = new TheoryData<int, string>();
-        foreach (var n in LevelLayout.TruckHazards.Keys) data.Add(n, "zembo1");
-        foreach (var n in LevelLayout.GoatHazards.Keys) data.Add(n, "zembo");
+        foreach (var l in Levels.Shipped.Levels.Where(l => l.TruckCrossing != null)) data.Add(l.Number, "zembo1");
+        foreach (var l in Levels.Shipped.Levels.Where(l => l.GoatCrossing != null)) data.Add(l.Number, "zembo");
         return data;
     }
 
@@ -23,8 +23,9 @@ public class FarmHazardTests
         g.Seconds(1);
         var vehicle = g.Object(level == 7 ? "Farmer Truck" : "Harverest");
         // The route runs from where the vehicle stands once the set-up has placed it.
-        Vector3[] route = [vehicle.Transform.Position, .. LevelLayout.Get(level)!.Route()];
-        var hazard = (tag == "zembo1" ? LevelLayout.TruckHazards : LevelLayout.GoatHazards)[level];
+        var row = Levels.Shipped.Get(level)!;
+        Vector3[] route = [vehicle.Transform.Position, .. row.Route()];
+        var hazard = (tag == "zembo1" ? row.TruckCrossing : row.GoatCrossing)!;
         Assert.InRange(FromRoute(route, hazard.Trigger), 0, 3);
         var movers = hazard.Movers.Select(c => (c, o: g.Object(c.Mover))).ToArray();
         foreach (var (c, o) in movers)
@@ -54,7 +55,7 @@ public class FarmHazardTests
     {
         using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1);
         g.Seconds(15.6);
-        var crossing = LevelLayout.TruckHazards[level].Movers[0];
+        var crossing = Levels.Shipped.Get(level)!.TruckCrossing!.Movers[0];
         var vehicle = g.Object(driven);
         vehicle.Transform.Position = crossing.At;
         g.Frames(3);
@@ -66,7 +67,7 @@ public class FarmHazardTests
     }
 
     /// <summary>Off the route: the vehicle's half width and the mover's half length clear of its line.</summary>
-    private static float Beside(LevelLayout.Crossing c) => c.Mover == "GOAT" ? 3.5f : 6f;
+    private static float Beside(Crossing c) => c.Mover == "GOAT" ? 3.5f : 6f;
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 

@@ -13,8 +13,8 @@ public class LevelRunTests(ITestOutputHelper output)
     /// earlier would start it twice: the briefing's own hide re-arms it).</summary>
     private const double Briefing = 15.6;
 
-    /// <summary>The countdown of each level in seconds (index 0 is level 1).</summary>
-    private static readonly int[] Clock = [60, 60, 100, 25, 160, 140, 30, 183];
+    /// <summary>The countdown of a level in seconds.</summary>
+    private static int Clock(int level) => Levels.Shipped.Get(level)!.Clock.TotalSeconds;
 
     /// <summary>Each level with one of the four vehicles, so both harvester builds are driven.</summary>
     [Theory]
@@ -33,7 +33,7 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.True(g.State.b_IsTimeEnable);
         string dialog = level == 8 ? "GameCompleteDialog" : "LevelCompleteDialog";
         double left = -1;
-        for (int f = 0; f < (Clock[level - 1] + 12) * 60 && !SlidIn(g, dialog); f++)
+        for (int f = 0; f < (Clock(level) + 12) * 60 && !SlidIn(g, dialog); f++)
         {
             if (left < 0 && Decided(g, level)) left = Remaining(g);
             g.Frames(1);
@@ -41,8 +41,8 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.True(SlidIn(g, dialog), $"level {level}: no {dialog}; log ends {string.Join(" | ", g.Log.Texts.TakeLast(12))}");
         Assert.False(SlidIn(g, "GameOverDialog"));
         Assert.DoesNotContain("zembo1", g.Log.Texts);
-        double used = Clock[level - 1] - left;
-        output.WriteLine($"level {level}, vehicle {vehicle}: won after {used:F1} s of {Clock[level - 1]} s ({100 * left / Clock[level - 1]:F0} % left)");
+        double used = Clock(level) - left;
+        output.WriteLine($"level {level}, vehicle {vehicle}: won after {used:F1} s of {Clock(level)} s ({100 * left / Clock(level):F0} % left)");
         // Every patch of the field now stands as stubble.
         if (CheckpointPlans.ForLevel(level) is { } plan)
             Assert.All(plan.Patches, p => Assert.True(g.Host.FindAll(p).Single().Get<CropPatch>()!.harvested, p));
@@ -64,7 +64,7 @@ public class LevelRunTests(ITestOutputHelper output)
     {
         using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1, persist: true);
         // Nothing drives, so coarse frames do: the clock still counts every game second.
-        for (int f = 0; f < (Briefing + Clock[level - 1] + 3) * 10; f++) g.Host.Frame(0.1f);
+        for (int f = 0; f < (Briefing + Clock(level) + 3) * 10; f++) g.Host.Frame(0.1f);
         Assert.True(SlidIn(g, "GameOverDialog"));
         Assert.False(SlidIn(g, "LevelCompleteDialog") || SlidIn(g, "GameCompleteDialog"));
         Assert.False(g.Host.Settings.HasKey($"LEVEL_{level + 1}_LOCKED") && g.Host.Settings.GetInt($"LEVEL_{level + 1}_LOCKED") == 0);

@@ -21,10 +21,10 @@ public class PlayAutopilotTests
         var start = Vehicle(g, level).Transform.Position;
         Assert.True(Flat(start, Vehicle(g, level).Transform.Position) < 0.5f);
         g.EndBriefing();
-        var goal = LevelLayout.Get(level)!.Goal;
+        var goal = Levels.Shipped.Get(level)!.Goal;
         g.FramesUntil(() => GameController.gameover || !g.State.b_IsTimeEnable);
         Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
-        Assert.InRange(Flat(Vehicle(g, level).Transform.Position, goal), 0, LevelLayout.Get(level)!.FinishSize.X);
+        Assert.InRange(Flat(Vehicle(g, level).Transform.Position, goal), 0, Levels.Shipped.Get(level)!.FinishSize.X);
         Assert.False(GameController.down1);
     }
 

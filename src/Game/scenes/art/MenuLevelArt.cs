@@ -8,10 +8,8 @@ namespace FarmDrive.Game.Scenes;
 /// <summary>Level buttons and the loading screen of the level selection.</summary>
 public static class MenuLevelArt
 {
-    /// <summary>Levels whose mission can be won by harvesting every patch (the others: reach the finish).</summary>
-    private static readonly bool[] Harvest = { false, false, true, true, false, true, true, false, true };
-
-    public static Sprite LevelButton(int n, float size)
+    /// <summary>Level n's button; <paramref name="harvests"/>: its mission can be won by harvesting every patch (the others: reach the finish).</summary>
+    public static Sprite LevelButton(int n, bool harvests, float size)
     {
         float r = size * 0.22f;
         var shapes = new List<SpriteShape>
@@ -19,10 +17,10 @@ public static class MenuLevelArt
             Round(0.06f, -0.12f, size, size, P.Shadow, r),
             Round(0, -0.06f, size, size, P.WoodDark, r),
             Round(0, 0.02f, size - 0.1f, size - 0.12f, P.Cream, r * 0.9f),
-            Round(0, size * 0.28f, size - 0.3f, size * 0.3f, Harvest[n] ? P.Wheat : P.HillNear, r * 0.5f),
+            Round(0, size * 0.28f, size - 0.3f, size * 0.3f, harvests ? P.Wheat : P.HillNear, r * 0.5f),
         };
         shapes.AddRange(ShadowText(0, -0.12f, size * 0.42f, P.Wood, n.ToString(CultureInfo.InvariantCulture)));
-        shapes.Add(Text(0, size * 0.28f, size * 0.12f, P.Ink, Harvest[n] ? "HARVEST" : "DRIVE"));
+        shapes.Add(Text(0, size * 0.28f, size * 0.12f, P.Ink, harvests ? "HARVEST" : "DRIVE"));
         shapes.Add(Text(0, -size * 0.38f, size * 0.11f, P.Ink.WithAlpha(0.7f), "LEVEL"));
         return new Sprite("level" + n, size, size, shapes.ToArray());
     }

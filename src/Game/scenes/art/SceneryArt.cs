@@ -19,7 +19,7 @@ public static class SceneryArt
         FarmPalette.Leaves, FarmPalette.LeavesLight, FarmPalette.Wood, FarmPalette.Meadow,
     };
 
-    public static Mesh Build(FarmMap.Ground ground)
+    public static Mesh Build(FarmMap.Ground ground, LevelTable levels)
     {
         var b = new MeshBuilder();
         var c = (ground.Min + ground.Max) / 2;
@@ -27,7 +27,7 @@ public static class SceneryArt
         b.Plane(Grass, new Vector3(c.X, 0, c.Y), size + new Vector2(400, 400));
         foreach (var r in FarmMap.Roads) Strip(b, Road, r.From, r.To, r.Width, 0.04f);
         b.Plane(Yard, new Vector3(FarmMap.YardCentre.X, 0.02f, FarmMap.YardCentre.Y), FarmMap.YardSize);
-        foreach (var level in LevelLayout.Levels)
+        foreach (var level in levels.Levels)
             if (level.Crop is { } f)
             {
                 var r = f.Bounds();
