@@ -63,7 +63,7 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
         _paused = mixer.Paused;
 
         var sources = host.Registry.All<AudioSource>();
-        for (int i = 0; i < sources.Count; i++) Step(sources[i], pausedChanged);
+        for (int i = 0; i < sources.Count; i++) Step(mixer, sources[i], pausedChanged);
         foreach (var (source, voice) in _voices)
             if (voice.Seen != _frame) _gone.Add(source);
         foreach (var source in _gone)
@@ -73,10 +73,10 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
         _gone.Clear();
 
         while (mixer.TryTakeOneShot(out var name))
-            if (!_paused) PlayShot(name);
+            if (!_paused) PlayShot(name, mixer.EffectsVolume);
     }
 
-    private void Step(AudioSource source, bool pausedChanged)
+    private void Step(AudioMixer mixer, AudioSource source, bool pausedChanged)
     {
         var engine = EngineOf(source);
         bool wanted = source.IsActiveAndEnabled && (source.IsPlaying || engine != null);
@@ -95,7 +95,7 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
             voice.PlayCount = source.PlayCount;
             return;
         }
-        float volume = source.Volume;
+        float volume = mixer.VolumeOf(source);
         if (engine != null && _listener is { } ear)
             volume *= Math.Clamp(1f - System.Numerics.Vector3.Distance(ear, source.Transform.Position) / EngineHearing, 0f, 1f);
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0, 1));
@@ -127,7 +127,7 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
         return 0.8f + 0.9f * Math.Clamp(speed / MathF.Max(1f, vehicle.TopSpeed), 0f, 1.2f);
     }
 
-    private void PlayShot(string name)
+    private void PlayShot(string name, float volume)
     {
         if (Sound(name) is not { } sound) return;
         if (!_shots.TryGetValue(name, out var voices))
@@ -138,6 +138,7 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
         }
         // Rotate through a few voices so quick taps overlap instead of cutting each other off.
         var v = voices[_shotTurn++ % voices.Length];
+        Raylib.SetSoundVolume(v, Math.Clamp(volume, 0, 1));
         Raylib.PlaySound(v);
     }
 

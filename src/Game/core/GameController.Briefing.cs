@@ -33,9 +33,9 @@ public partial class GameController
         SetEnabled(VehicleArrow(), true);
         if (Row is { Clock: var clock })
         {
-            s.f_Munites = clock.Minutes;
-            s.f_Seconds = clock.Seconds;
-            s.f_Miliseconds = 0;
+            bool relaxed = PlayerOptions.Of(Host).RelaxedTimer;
+            (s.f_Munites, s.f_Seconds, s.f_Miliseconds) = CountdownClock.Start(clock.Minutes, clock.Seconds, relaxed);
+            Owner.Get<RecordKeeper>()?.Armed(Level, CountdownClock.SecondsLeft(s), relaxed);
         }
         s.b_IsTimeEnable = true;
         s.b_IsDialogOpened = false;

@@ -27,6 +27,7 @@ public partial class GameController
     {
         int l = Level;
         var s = Manager;
+        Owner.Get<RecordKeeper>()?.DialogOpened();
         if (AdsManager.instance != null) AdsManager.instance.LevelCompleteAds();
         if (RateUs.instance != null) RateUs.instance.RateUsCounter();
         Host.Clock.TimeScale = 1;
@@ -59,6 +60,7 @@ public partial class GameController
     {
         int l = Level;
         var s = Manager;
+        Owner.Get<RecordKeeper>()?.Won();
         SetActive(s.go_LumoCamera, false);
         SetEnabled(VehicleArrow(), false);
         LevelMarker(hidden: true);

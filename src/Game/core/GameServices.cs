@@ -7,6 +7,9 @@ public static class GameServices
 {
     public static void Install(GameHost host, SessionOptions options)
     {
+        var playerOptions = new PlayerOptions(host);
+        host.SetService(playerOptions);
+        playerOptions.Apply();
         PlayServices.Install(host, options);
         AdsServices.Install(host, options);
         PromoServices.Install(host, options);

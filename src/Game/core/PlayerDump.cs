@@ -13,6 +13,8 @@ internal static class PlayerDump
     [
         ("camera", (host, json) => json.WriteStringValue(CameraViews.NameOf(CameraViews.Stored(host)))),
         ("onFoot", (host, json) => json.WriteBooleanValue(OnFoot.Of(host)?.IsOnFoot ?? false)),
+        ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
+        ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host))),
     ];
 
     public static void Write(GameHost host, Utf8JsonWriter json)
@@ -23,6 +25,35 @@ internal static class PlayerDump
             json.WritePropertyName(name);
             value(host, json);
         }
+        json.WriteEndObject();
+    }
+
+    /// <summary>Per offered level "1", "2"...: <c>best</c> seconds (null before a win), <c>stars</c>, and the relaxed-timer marks.</summary>
+    private static void WriteRecords(Utf8JsonWriter json, SettingsStore settings, int levels)
+    {
+        json.WriteStartObject();
+        for (int n = 1; n <= levels; n++)
+        {
+            var r = LevelRecords.Get(settings, n);
+            json.WriteStartObject(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (r.BestMilliseconds is { } ms) json.WriteNumber("best", ms / 1000.0);
+            else json.WriteNull("best");
+            json.WriteNumber("stars", r.Stars);
+            json.WriteBoolean("bestRelaxed", r.BestRelaxed);
+            json.WriteBoolean("starsRelaxed", r.StarsRelaxed);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteOptions(Utf8JsonWriter json, PlayerOptions o)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("musicVolume", o.MusicVolume);
+        json.WriteNumber("effectsVolume", o.EffectsVolume);
+        json.WriteNumber("uiScale", o.UiScale);
+        json.WriteBoolean("invertCameraDrag", o.InvertCameraDrag);
+        json.WriteBoolean("relaxedTimer", o.RelaxedTimer);
         json.WriteEndObject();
     }
 }

@@ -16,6 +16,12 @@ namespace FarmDrive.Game;
 /// Keys added as the game grew (an older file without them loads with their defaults):
 /// <list type="bullet">
 /// <item>"CameraView": the play camera's view, 0 chase, 1 cab, 2 overhead (absent: chase).</item>
+/// <item>"record_L_ms": level L's fastest win in milliseconds; "record_L_ms_relaxed": it was won with the relaxed timer.</item>
+/// <item>"record_L_stars": the most stars level L was won with (1 to 3); "record_L_stars_relaxed": won with the relaxed timer.</item>
+/// <item>"option_music_volume", "option_effects_volume": percent, 0 to 100 (absent: 100).</item>
+/// <item>"option_ui_scale": size of the on-screen controls, 100, 125 or 150 percent (absent: 100).</item>
+/// <item>"option_invert_drag": dragging turns the camera the other way (flag, absent: clear).</item>
+/// <item>"option_relaxed_timer": every countdown half as long again (flag, absent: clear).</item>
 /// </list>
 /// </summary>
 public static class StoredKeys
@@ -29,6 +35,19 @@ public static class StoredKeys
     public const string PrivacyPolicy = "PrivacyPolicy";
     public const string ConsentSet = "ConsentSet";
     public const string CameraView = "CameraView";
+
+    public const string OptionMusicVolume = "option_music_volume";
+    public const string OptionEffectsVolume = "option_effects_volume";
+    public const string OptionUiScale = "option_ui_scale";
+    public const string OptionInvertDrag = "option_invert_drag";
+    public const string OptionRelaxedTimer = "option_relaxed_timer";
+
+    public static string RecordTime(int level) => "record_" + Number(level) + "_ms";
+    public static string RecordTimeRelaxed(int level) => RecordTime(level) + "_relaxed";
+    public static string RecordStars(int level) => "record_" + Number(level) + "_stars";
+    public static string RecordStarsRelaxed(int level) => RecordStars(level) + "_relaxed";
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>"LEVEL_" + n + "_LOCKED".</summary>
     public static string LevelLock(int level) => "LEVEL_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_LOCKED";

@@ -21,6 +21,7 @@ public static class LevelSelectScene
         TitleSign(host, "CHOOSE A LEVEL", "finish each one to open the next", 6.0f, 3.3f);
 
         var grid = Node(host, "Levels", null);
+        var stars = grid.AddComponent<LevelStarsView>();
         var levels = LevelTable.Of(host).Levels;
         float scale = LevelGrid.Scale(levels.Count), size = ButtonSize * scale;
         foreach (var level in levels)
@@ -29,6 +30,7 @@ public static class LevelSelectScene
             var (column, row) = LevelGrid.Cell(n, levels.Count);
             float x = column * ColumnGap * scale, y = row == 0 ? RowY1 : RowY2;
             var button = Button(host, "LoadNextlevel " + n, grid, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 2, selectionObj, "LoadNextlevel", n);
+            stars.rows.Add(RecordParts.Stars(host, button, new System.Numerics.Vector2(0, -size * 0.36f), size * 0.2f, 3));
             if (n == 1)
             {
                 var hint = Picture(host, "Hint", button, MenuSprites.DownArrow("hint"), 0, size / 2 + 0.55f, 3);
@@ -36,6 +38,8 @@ public static class LevelSelectScene
             }
             else selection.locked.Add(Picture(host, "Lock " + n, button, MenuSprites.Lock("lock", size, size), 0, 0, 3));
         }
+
+        stars.legend = Label(host, "RelaxedLegend", null, "Blue stars were won with the relaxed timer", 0.32f, 1.2f, -3.95f, 2, MenuPalette.Ink);
 
         var back = Button(host, "BackBtn", null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, "BackBtnUp");
         back.AddComponent<LeftArrowEffect>();

@@ -14,7 +14,7 @@ public static class MainMenuScene
     {
         // The music wakes first, so a copy from an earlier visit is gone before anything else runs.
         var music = host.Create("BgSound");
-        music.Add(new AudioSource("music") { Loop = true, Volume = 0.5f });
+        music.Add(new AudioSource("music") { Loop = true, Volume = 0.5f, Music = true });
         music.AddComponent<BgSoundController>();
         var locks = host.Create("LockInApps");
         locks.AddComponent<LockInApps>();

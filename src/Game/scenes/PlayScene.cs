@@ -42,6 +42,7 @@ public static class PlayScene
             speed = hud.Speed, brake = hud.Brake, left = hud.Left, right = hud.Right,
             man = map.Farmer,
         });
+        gamePlay.Add(new RecordKeeper { levelBadge = dialogs.LevelRecord, gameBadge = dialogs.GameRecord });
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
         MissionSceneParts.AddToPlayScene(host, config);

@@ -14,7 +14,7 @@ public static class PlaySceneDialogs
     public const float SlotScale = 2.5f;
     public const float HiddenX = 10;
 
-    public sealed record Built(SceneObject GameOver, SceneObject LevelCompleteBadge);
+    public sealed record Built(SceneObject GameOver, SceneObject LevelCompleteBadge, RecordBadge LevelRecord, RecordBadge GameRecord);
 
     public static SceneObject Slots(GameHost host) => Group(host, "DialogSlots", null, Vector3.Zero, SlotScale);
 
@@ -24,8 +24,9 @@ public static class PlaySceneDialogs
         Buttons(host, pause, gamePlay, ("ResumeBtnUp", "Resume", Green), ("ReplayBtnUp", "Restart", Orange), ("MenuBtnUp", "Menu", Blue), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
 
         var complete = Dialog(host, slots, "LevelCompleteDialog", Green, "Level complete!", "");
-        var badge = Picture(host, "LevelCompleteStars", complete, new Sprite("LevelCompleteStars", 5, 1.4f,
-            Star(-1.2f, 0), Star(-1.2f, 180), Star(0, 0), Star(0, 180), Star(1.2f, 0), Star(1.2f, 180), Text("Well driven — the next level is open.", 0, -0.6f, 0.34f, Ink, 7)), new Vector3(0, 0.7f, 0), 33);
+        // The stars earned, "time — best" and a note; hidden with the badge after a collision.
+        var badge = Group(host, "LevelCompleteStars", complete, Vector3.Zero);
+        var levelRecord = RecordParts.Badge(host, badge, 1.0f, 33, opensNextLevel: true);
         Buttons(host, complete, gamePlay, ("NextLevelBtnUp", "Next", Green), ("ReplayBtnUp", "Replay", Orange), ("MenuBtnUp", "Menu", Blue));
 
         var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "Out of time, or you hit something.");
@@ -38,9 +39,10 @@ public static class PlaySceneDialogs
         var done = Dialog(host, slots, "GameCompleteDialog", Wheat, "Every level done!", "You are the best driver on the farm.");
         Picture(host, "Trophy", done, new Sprite("Trophy", 1.6f, 1.8f,
             Box(0, 0.35f, 1.1f, 0.9f, Wheat, 0.35f), Box(-0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f), Box(0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f),
-            Box(0, -0.3f, 0.22f, 0.5f, Wheat, 0.05f), Box(0, -0.62f, 0.9f, 0.22f, Ink, 0.08f)), new Vector3(0, 0.3f, 0), 33);
+            Box(0, -0.3f, 0.22f, 0.5f, Wheat, 0.05f), Box(0, -0.62f, 0.9f, 0.22f, Ink, 0.08f)), new Vector3(-3.0f, 0.1f, 0), 33);
+        var gameRecord = RecordParts.Badge(host, Group(host, "GameCompleteRecord", done, new Vector3(0.9f, 0, 0)), 0.6f, 33, opensNextLevel: false);
         Buttons(host, done, gamePlay, ("MenuBtnUp", "Menu", Blue), ("ReplayBtnUp", "Replay", Orange), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
-        return new Built(over, badge);
+        return new Built(over, badge, levelRecord, gameRecord);
     }
 
     private static SceneObject Dialog(GameHost host, SceneObject slots, string name, Color band, string title, string message)
@@ -62,8 +64,4 @@ public static class PlaySceneDialogs
             x += pitch;
         }
     }
-
-    /// <summary>Half of a star: an up triangle and a down one, squat and nudged apart so their points show.</summary>
-    private static SpriteShape Star(float x, float angle) =>
-        new(ShapeKind.Triangle, new Vector2(x, angle == 0 ? 0.33f : 0.17f), new Vector2(0.8f, 0.6f), Wheat) { Angle = angle };
 }

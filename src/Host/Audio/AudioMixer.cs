@@ -10,6 +10,15 @@ public sealed class AudioMixer
     /// <summary>Muted while the window has no focus.</summary>
     public bool Muted { get; set; }
 
+    /// <summary>The player's music volume, 0 to 1 (sources marked as music).</summary>
+    public float MusicVolume { get; set; } = 1f;
+    /// <summary>The player's volume of every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>How loud a source plays before distance: its own volume times its channel's.</summary>
+    public float VolumeOf(AudioSource source) =>
+        Math.Clamp(source.Volume * (source.Music ? MusicVolume : EffectsVolume), 0f, 1f);
+
     /// <summary>Plays a short effect once ("tap", "cut", ...); the window drains the queue.</summary>
     public void PlayOneShot(string sound)
     {

@@ -8,6 +8,8 @@ public sealed class AudioSource : Component
     public string Sound { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnStart { get; set; }
+    /// <summary>Background music: follows the music volume instead of the effects volume.</summary>
+    public bool Music { get; set; }
     public float Volume { get; set; } = 1f;
     /// <summary>Pitch multiplier (the engine hum rises with speed).</summary>
     public float Pitch { get; set; } = 1f;

@@ -5,5 +5,7 @@ public sealed class Screen
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>How large the on-screen controls are drawn: 1, or larger for the player who wants them bigger.</summary>
+    public float UiScale { get; set; } = 1f;
     public float Aspect => Height == 0 ? 1 : (float)Width / Height;
 }

@@ -21,7 +21,7 @@ public static class MenuLevelArt
         };
         shapes.AddRange(ShadowText(0, -0.12f, size * 0.42f, P.Wood, n.ToString(CultureInfo.InvariantCulture)));
         shapes.Add(Text(0, size * 0.28f, size * 0.12f, P.Ink, harvests ? "HARVEST" : "DRIVE"));
-        shapes.Add(Text(0, -size * 0.38f, size * 0.11f, P.Ink.WithAlpha(0.7f), "LEVEL"));
+        // The bottom of the button holds the level's best stars.
         return new Sprite("level" + n, size, size, shapes.ToArray());
     }
 

@@ -34,4 +34,19 @@ public static class MenuShapes
         yield return Text(x + size * 0.06f, y - size * 0.08f, size, MenuPalette.Shadow, text, align);
         yield return Text(x, y, size, c, text, align);
     }
+
+    /// <summary>A five-pointed star of size <paramref name="s"/>: five spikes around a round heart, with a soft shadow when given one.</summary>
+    public static IEnumerable<SpriteShape> Star(float x, float y, float s, Color face, Color? shadow = null)
+    {
+        var layers = shadow is { } sh ? new[] { (0.03f, -0.05f, sh), (0f, 0f, face) } : new[] { (0f, 0f, face) };
+        foreach (var (dx, dy, c) in layers)
+        {
+            for (int k = 0; k < 5; k++)
+            {
+                float a = k * 72f, r = a * MathF.PI / 180f;
+                yield return Tri(x + dx - MathF.Sin(r) * s * 0.27f, y + dy + MathF.Cos(r) * s * 0.27f, s * 0.34f, s * 0.42f, c, a);
+            }
+            yield return Circle(x + dx, y + dy, s * 0.4f, c);
+        }
+    }
 }
