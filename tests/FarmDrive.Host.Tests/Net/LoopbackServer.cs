@@ -24,6 +24,14 @@ public sealed class LoopbackServer : IDisposable
         public string? Location { get; init; }
         /// <summary>Send no Content-Length: the body ends when the connection closes.</summary>
         public bool NoLength { get; init; }
+        /// <summary>A Content-Length other than the body's own (a server that lies or closes early).</summary>
+        public long? DeclaredLength { get; init; }
+        /// <summary>A Content-Encoding header (the body is sent as it is, already encoded).</summary>
+        public string? ContentEncoding { get; init; }
+        /// <summary>Read the request, then never answer.</summary>
+        public bool Hang { get; init; }
+        /// <summary>Send the body a byte at a time with this pause between bytes.</summary>
+        public TimeSpan Drip { get; init; }
     }
 
     public LoopbackServer(double lifetimeSeconds = 120)
@@ -97,13 +105,24 @@ public sealed class LoopbackServer : IDisposable
     {
         var answer = _answers.TryGetValue(path, out var a) ? a : new Answer(404, Encoding.UTF8.GetBytes("not here"), "text/plain");
         if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, _stop.Token);
+        if (answer.Hang) await Task.Delay(Timeout.Infinite, _stop.Token);
         var head = new StringBuilder($"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\n");
         head.Append($"Content-Type: {answer.ContentType}\r\nConnection: close\r\n");
-        if (!answer.NoLength) head.Append($"Content-Length: {answer.Body.Length}\r\n");
+        if (!answer.NoLength) head.Append($"Content-Length: {answer.DeclaredLength ?? answer.Body.Length}\r\n");
+        if (answer.ContentEncoding != null) head.Append($"Content-Encoding: {answer.ContentEncoding}\r\n");
         if (answer.Location != null) head.Append($"Location: {answer.Location}\r\n");
         head.Append("\r\n");
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
-        await stream.WriteAsync(answer.Body, _stop.Token);
+        if (answer.Drip <= TimeSpan.Zero)
+        {
+            await stream.WriteAsync(answer.Body, _stop.Token);
+            return;
+        }
+        for (int i = 0; i < answer.Body.Length; i++)
+        {
+            await stream.WriteAsync(answer.Body.AsMemory(i, 1), _stop.Token);
+            await Task.Delay(answer.Drip, _stop.Token);
+        }
     }
 
     private async Task<string?> ReadRequestPath(NetworkStream stream)

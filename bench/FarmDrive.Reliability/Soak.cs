@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace FarmDrive.Reliability;
+
+/// <summary>
+/// The game left to play for a long time, level after level (menu, level 1 won by the autopilot,
+/// its ads closed, back to the menu), in the window on a virtual screen and headless at once,
+/// with resident memory sampled every 10 s. Memory after the first 5 minutes (or half the run,
+/// if shorter) must stay within 10 % (window) and 5 % (headless) of the figure then.
+/// </summary>
+public static class Soak
+{
+    public static void Run(string work, double minutes, Table table)
+    {
+        Directory.CreateDirectory(work);
+        var length = TimeSpan.FromMinutes(minutes);
+        var window = Task.Run(() => Sample(work, "window", length, screen: "1280x720", cycles: (int)(minutes * 60 / 85) + 5));
+        var headless = Task.Run(() => Sample(work, "headless", length, screen: null, cycles: (int)(minutes * 1000) + 50));
+        Report(table, "window", window.Result, 0.10, minutes);
+        Report(table, "headless", headless.Result, 0.05, minutes);
+    }
+
+    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed, double minutes)
+    {
+        double at = Math.Min(5, minutes / 2);
+        var later = samples.Where(s => s.Minute >= at).ToList();
+        if (later.Count < 2)
+        {
+            table.Add("soak " + part, "memory samples", later.Count.ToString(), ">= 2", false);
+            return;
+        }
+        long baseline = later[0].Kib, most = later.Max(s => s.Kib), end = later[^1].Kib;
+        double growth = (most - baseline) / (double)baseline;
+        table.Add("soak " + part, string.Create(CultureInfo.InvariantCulture,
+                $"{minutes:0.#} min: RSS at {later[0].Minute:0.#} min {baseline >> 10} MiB, highest after {most >> 10} MiB, at the end {end >> 10} MiB"),
+            string.Create(CultureInfo.InvariantCulture, $"{growth * 100:+0.0;-0.0} %"), string.Create(CultureInfo.InvariantCulture, $"<= {allowed * 100:0} %"), growth <= allowed);
+    }
+
+    private static List<(double, long)> Sample(string work, string name, TimeSpan length, string? screen, int cycles)
+    {
+        var data = Path.Combine(work, name);
+        Directory.CreateDirectory(data);
+        var replay = Path.Combine(work, name + ".txt");
+        File.WriteAllText(replay, Cycles(cycles));
+        var args = new List<string> { "--data-dir", data, "--replay", replay };
+        if (screen == null) args.Insert(0, "--headless");
+        else args.AddRange(["--window-size", screen, "--seconds", ((int)length.TotalSeconds + 5).ToString(CultureInfo.InvariantCulture)]);
+        using var p = Process.Start(GameProgram.Start(args, screen: screen))!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
+        var samples = new List<(double, long)>();
+        var watch = Stopwatch.StartNew();
+        int pid = 0;
+        while (watch.Elapsed < length && !p.HasExited)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(10));
+            if (pid == 0) pid = GamePid(data);
+            long kib = pid == 0 ? 0 : GameProgram.RssKiB(pid);
+            if (kib > 0) samples.Add((watch.Elapsed.TotalMinutes, kib));
+        }
+        bool ranOut = p.HasExited;
+        if (!p.HasExited) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        if (ranOut) Console.Error.WriteLine($"    soak {name} ended early (exit {p.ExitCode}): {stderr.Result.Trim()}");
+        File.WriteAllLines(Path.Combine(Path.GetTempPath(), $"farmdrive-soak-{name}.csv"),
+            samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Item1:0.00},{s.Item2}")));
+        return samples;
+    }
+
+    /// <summary>The game's own process (under xvfb-run it is a grandchild), found by its data folder.</summary>
+    private static int GamePid(string data)
+    {
+        foreach (var dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                var cmd = File.ReadAllText(Path.Combine(dir, "cmdline")).Split('\0');
+                if (cmd.Length > 1 && cmd[0].EndsWith("dotnet", StringComparison.Ordinal) && cmd.Contains(data)) return pid;
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return 0;
+    }
+
+    /// <summary>Menu, car 1, level 1 (its loading ad closed), won by the autopilot, its ad closed, back to the menu (its ad closed).</summary>
+    private static string Cycles(int count)
+    {
+        var s = new StringBuilder("wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 0.5\n");
+        for (int i = 0; i < count; i++)
+        {
+            s.Append("click car1\nwait 1\nclick @SelectionScene.LoadNextlevel 1\nwait 6\nclick AdClose\nwait 0.5\nautopilot on\nwait 0.5\nclick okbtn\nwait 60\nautopilot off\nwait 6\nclick AdClose\nwait 1\n");
+            if (i == 2) s.Append("click RateUsPopup/No\nwait 0.5\n");
+            s.Append("click LevelCompleteDialog/MenuBtnUp\nwait 6\nclick AdClose\nwait 1\n");
+        }
+        return s.Append("quit\n").ToString();
+    }
+}
