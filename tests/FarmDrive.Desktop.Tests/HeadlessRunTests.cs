@@ -57,6 +57,22 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("replay line 2", run.Err);
     }
 
+    [Theory]
+    [InlineData("click car3", "off the 1280x720 screen")]
+    [InlineData("click car1", "covered by \"ConsentPanel/")]
+    public void ATapNoPlayerCouldMakeEndsTheRunWithOneLineAndCodeTwo(string click, string why)
+    {
+        // A fresh install: the consent question stands over the menu; the third card waits off screen.
+        var replay = Path.Combine(_dir, "tap.txt");
+        File.WriteAllText(replay, $"wait 1\n{click}\n");
+        var run = Run("--headless", "--replay", replay, "--data-dir", Path.Combine(_dir, "fresh"), "--offline");
+        Assert.Equal(2, run.Code);
+        var line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("replay line 2: ", line);
+        Assert.Contains(why, line);
+        Assert.EndsWith(click, line);
+    }
+
     [Fact]
     public void AReplayDumpsTheStateAndStatsArePrinted()
     {

@@ -85,6 +85,35 @@ public sealed class UiDispatcher
         return null;
     }
 
+    /// <summary>
+    /// The point a player would tap to reach this control (its centre), or why none reaches it: no
+    /// camera draws it, its centre is off the screen, or another target there takes the tap first.
+    /// </summary>
+    public bool TryTapPoint(SceneObject control, out Vector2 point, out string why)
+    {
+        point = default;
+        if (ScreenCentre(control) is not { } centre)
+        {
+            why = "no camera draws that control";
+            return false;
+        }
+        var screen = _host.Screen;
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= screen.Width || centre.Y >= screen.Height)
+        {
+            why = FormattableString.Invariant($"its centre ({centre.X:0}, {centre.Y:0}) is off the {screen.Width}x{screen.Height} screen");
+            return false;
+        }
+        var hit = HitTest(centre);
+        if (hit?.Owner != control)
+        {
+            why = hit == null ? "nothing takes a tap at its centre" : $"its centre is covered by \"{hit.Owner.Path}\" ({hit.GetType().Name})";
+            return false;
+        }
+        point = centre;
+        why = "";
+        return true;
+    }
+
     internal static Vector2 SizeOf(IPointerTarget t)
     {
         float w = t.Width, h = t.Height;

@@ -49,7 +49,7 @@ public sealed class ReplayPlayer
                 Tap(c, FindControl(c) ?? throw Fail(c, "no active control of that name"));
                 break;
             case ReplayVerb.ClickBinding:
-                Tap(c, FindBinding(c) ?? throw Fail(c, "no active control bound to that operation"));
+                TapBinding(c);
                 break;
             case ReplayVerb.Hold:
                 foreach (var held in c.Actions) _host.Input.SetHeld(held, true);
@@ -85,11 +85,29 @@ public sealed class ReplayPlayer
         }
     }
 
+    /// <summary>Taps a control as a player would, or fails when no player's tap could reach it.</summary>
     private void Tap(ReplayCommand c, SceneObject control)
     {
-        var centre = _host.Ui.ScreenCentre(control) ?? throw Fail(c, "no camera draws that control");
-        _host.Input.Tap(new Vector2(centre.X, centre.Y));
+        if (!_host.Ui.TryTapPoint(control, out var point, out var why)) throw Fail(c, why);
+        _host.Input.Tap(point);
         _framesLeft = 1;
+    }
+
+    /// <summary>Of the controls bound to the operation, taps the first a player could reach.</summary>
+    private void TapBinding(ReplayCommand c)
+    {
+        string? firstWhy = null;
+        foreach (var control in FindBindings(c))
+        {
+            if (_host.Ui.TryTapPoint(control, out var point, out var why))
+            {
+                _host.Input.Tap(point);
+                _framesLeft = 1;
+                return;
+            }
+            firstWhy ??= why;
+        }
+        throw Fail(c, firstWhy ?? "no active control bound to that operation");
     }
 
     private SceneObject? FindControl(ReplayCommand c)
@@ -98,7 +116,7 @@ public sealed class ReplayPlayer
         return obj?.Get<Button>() is { IsActiveAndEnabled: true } ? obj : null;
     }
 
-    private SceneObject? FindBinding(ReplayCommand c)
+    private IEnumerable<SceneObject> FindBindings(ReplayCommand c)
     {
         int dot = c.Argument.IndexOf('.');
         string script = c.Argument[..dot], op = c.Argument[(dot + 1)..];
@@ -108,9 +126,8 @@ public sealed class ReplayPlayer
             if (!b.Target.Components.Any(x => x is Script && x.GetType().Name == script)) continue;
             string? arg = b.IntArgument?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? b.StringArgument;
             if (c.BindingArgument != arg) continue;
-            return b.Owner;
+            yield return b.Owner;
         }
-        return null;
     }
 
     private static int Frames(double seconds) => (int)Math.Round(seconds * FramesPerSecond);

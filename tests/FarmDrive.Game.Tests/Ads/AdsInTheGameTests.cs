@@ -219,7 +219,7 @@ public class LoadingScreenAdTests
         game.AnswerFirstLaunchPrompts();
         game.Host.Scenes.LoadNow(0);
         game.Seconds(2.5);
-        game.Replay("click car2\nwait 1.5");
+        game.Replay("click rightArrow\nwait 0.5\nclick car2\nwait 1.5");
         var ads = game.Host.Service<IAdsState>()!;
         Assert.Equal("loaded", ads.Interstitial);
         game.Replay("click @SelectionScene.LoadNextlevel 1\nwait 0.5");

@@ -49,16 +49,27 @@ public class MainMenuTests
         Assert.Equal(home - 28, StripX(g), 3);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    public void ThePickButtonOfCard3ChoosesVehicle3AndOpensTheLevelSelection(int arrowPresses)
+    [Fact]
+    public void ThePickButtonOfCard3ChoosesVehicle3AndOpensTheLevelSelection()
     {
         using var g = HarnessExtensions.Answered();
-        for (int i = 0; i < arrowPresses; i++) g.Click("rightArrow");
+        for (int i = 0; i < 2; i++) g.Replay("click rightArrow\nwait 0.5");
         g.Click("car3");
         Assert.Equal(3, g.State.bus_Number);
         Assert.Equal(1, g.Scenes().ActiveIndex);
+    }
+
+    [Theory]
+    [InlineData(0, "car3")]
+    [InlineData(1, "car3")]
+    [InlineData(2, "car1")]
+    public void APickButtonParkedOffTheScreenCannotBeTapped(int arrowPresses, string card)
+    {
+        using var g = HarnessExtensions.Answered();
+        for (int i = 0; i < arrowPresses; i++) g.Replay("click rightArrow\nwait 0.5");
+        var refused = Assert.Throws<ReplayException>(() => g.Click(card));
+        Assert.Contains("off the 1280x720 screen", refused.Message);
+        Assert.Equal((0, 0), (g.State.bus_Number, g.Scenes().ActiveIndex));
     }
 
     [Fact]
