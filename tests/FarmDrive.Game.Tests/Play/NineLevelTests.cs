@@ -50,14 +50,16 @@ public class NineLevelTests
     public void WinningLevelEightCompletesTheGameOnlyWhenItIsTheLast(bool nine, string dialog)
     {
         using var g = new GameHarness(scene: GameScenes.Play, level: 8, vehicle: 1, levels: nine ? Nine() : null);
-        g.Click("okbtn");
+        // Level 8's briefing takes half a second to slide in before its OK button can be tapped.
+        g.Replay("wait 0.6\nclick okbtn");
         g.Seconds(1);
         g.Host.Calls.Call(g.Object("GamePlay"), "ShowLevelCompleteDialog");
         g.Seconds(1);
         Assert.True(SlidIn(g, dialog));
         Assert.Equal(nine, g.Host.Settings.HasKey("LEVEL_9_LOCKED") && !g.Host.Settings.GetFlag("LEVEL_9_LOCKED"));
         if (!nine) return;
-        g.Click("LevelCompleteDialog/NextLevelBtnUp");
+        // The level-complete interstitial stands in front until the player closes it.
+        g.Replay("wait 1.5\nclick AdClose\nwait 0.2\nclick LevelCompleteDialog/NextLevelBtnUp");
         g.Seconds(1);
         Assert.Equal((GameScenes.Play, 9), (g.Host.Scenes.ActiveIndex, g.State.i_CurrentLevel));
         Assert.NotNull(g.Host.Find("Level9"));
