@@ -82,17 +82,23 @@ public sealed class RunLogTests : IDisposable
         Assert.Contains(log, l => l.Contains("no display") && run.Stderr.Contains(l));
     }
 
-    /// <summary>Without --data-dir the files go where the README says: the XDG data folder, or ~/.local/share.</summary>
+    /// <summary>
+    /// Without --data-dir the files go where the README says: the XDG data folder, or
+    /// ~/.local/share (also when the home folder does not exist yet, and when XDG_DATA_HOME is a
+    /// relative path, which is to be ignored).
+    /// </summary>
     [Theory]
-    [InlineData("xdg", "xdg/FarmDrive")]
-    [InlineData("", "home/.local/share/FarmDrive")]
-    public void WithoutADataDirTheFilesGoToTheLinuxDataFolder(string xdgDataHome, string expected)
+    [InlineData("xdg", true, "xdg/FarmDrive")]
+    [InlineData("", true, "home/.local/share/FarmDrive")]
+    [InlineData("", false, "home/.local/share/FarmDrive")]
+    [InlineData("relative/xdg", true, "home/.local/share/FarmDrive")]
+    public void WithoutADataDirTheFilesGoToTheLinuxDataFolder(string xdgDataHome, bool homeExists, string expected)
     {
-        Directory.CreateDirectory(Path.Combine(_dir, "home"));
+        if (homeExists) Directory.CreateDirectory(Path.Combine(_dir, "home"));
         GameProcess.ExtraEnvironment = new()
         {
             ["HOME"] = Path.Combine(_dir, "home"),
-            ["XDG_DATA_HOME"] = xdgDataHome == "" ? "" : Path.Combine(_dir, xdgDataHome),
+            ["XDG_DATA_HOME"] = xdgDataHome switch { "" => "", "relative/xdg" => xdgDataHome, _ => Path.Combine(_dir, xdgDataHome) },
         };
         try
         {

@@ -147,11 +147,14 @@ public sealed class SettingsStore
     {
         if (OperatingSystem.IsLinux())
         {
+            // A relative XDG_DATA_HOME is to be ignored; a home folder that does not exist yet is
+            // still the home folder (without DoNotVerify the lookup answers "" and the files
+            // would land in the working folder).
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(xdg))
-                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+                xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".local", "share");
             return Path.Combine(xdg, "FarmDrive");
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "FarmDrive");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "FarmDrive");
     }
 }
