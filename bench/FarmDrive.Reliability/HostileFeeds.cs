@@ -52,7 +52,7 @@ public static class HostileFeeds
         using var server = new LoopbackServer(lifetimeSeconds: 60);
         c?.Serve(server);
         var config = GameConfig.Shipped() with { fetchURL = server.Url("/feed.json") };
-        var host = GameSession.Create(new SessionOptions { Config = config, StartScene = 1 });
+        var host = GameSession.Create(new SessionOptions { Config = config, StartScene = 1 }, Platform.None);
         host.Device.Reachability = () => true;
         host.Settings.SetInts(("PrivacyPolicy", 1), ("ConsentSet", 1));
         host.Scenes.LoadNow(0);
