@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
     public GameHost Host { get; }
     public MemoryLogSink Log { get; } = new();
     public string? DataFolder { get; }
-    public GameManager State => GameManager.Instance;
+    public GameManager State => SessionState.Of(Host).Manager;
 
     public void Frames(int n) => Host.StepFrames(n);
 

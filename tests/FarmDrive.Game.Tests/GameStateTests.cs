@@ -7,7 +7,8 @@ public class GameStateTests
     [Fact]
     public void FirstUseGivesTheInitialValuesAndTheSameObjectAfterwards()
     {
-        GameStatics.ResetAll();
+        // A host of its own: the game state is the session's.
+        _ = new FarmDrive.Host.GameHost();
         var s = GameManager.Instance;
         Assert.Equal((1, 1, 1, 1, 0), (s.i_CurrentLevel, s.i_GameMode, s.i, s.current_Color, s.bus_Number));
         Assert.True(s.firsttimetag && s.showtag && s.time);

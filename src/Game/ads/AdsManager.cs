@@ -9,7 +9,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class AdsManager : Script
 {
-    public static AdsManager? instance;
+    [SessionStatic] public static AdsManager? instance { get => S.instance; set => S.instance = value; }
     public bool OnFailReward;
     /// <summary>The rewarded-video popup that <see cref="RewardedVideo"/> and <see cref="RewardedVideoCancel"/> close.</summary>
     public SceneObject? UnlockLevelPopup;
@@ -119,5 +119,13 @@ public class AdsManager : Script
     {
         Ads?.showBanner();
         Ads?.ShowInterstitial();
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public AdsManager? instance;
     }
 }

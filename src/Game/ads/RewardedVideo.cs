@@ -9,26 +9,17 @@ namespace FarmDrive.Game;
 /// </summary>
 public class RewardedVideo : Script
 {
-    public static string AdmobRewardedVideoID = AdTestUnits.RewardedSecond;
-    public static string AppleRewardedVideoID = "";
-    private static string RewardedInterstitialFinal = "";
-    private static string adUnitId = "";
-    public static AdRewarded? rewardedAd;
-    public static bool FirstTimeFlag;
-    public static bool isLoaded;
+    [SessionStatic] public static string AdmobRewardedVideoID { get => S.AdmobRewardedVideoID; set => S.AdmobRewardedVideoID = value; }
+    [SessionStatic] public static string AppleRewardedVideoID { get => S.AppleRewardedVideoID; set => S.AppleRewardedVideoID = value; }
+    [SessionStatic] private static string RewardedInterstitialFinal { get => S.RewardedInterstitialFinal; set => S.RewardedInterstitialFinal = value; }
+    [SessionStatic] private static string adUnitId { get => S.adUnitId; set => S.adUnitId = value; }
+    [SessionStatic] public static AdRewarded? rewardedAd { get => S.rewardedAd; set => S.rewardedAd = value; }
+    [SessionStatic] public static bool FirstTimeFlag { get => S.FirstTimeFlag; set => S.FirstTimeFlag = value; }
+    [SessionStatic] public static bool isLoaded { get => S.isLoaded; set => S.isLoaded = value; }
     public ActiveScene activeScene;
     // The ad's handlers belong to the first copy, whose screen may be long gone: the reward line
     // names the screen of the copy that showed the ad.
-    private static RewardedVideo? shownBy;
-
-    private static void ResetStatics()
-    {
-        AdmobRewardedVideoID = AdTestUnits.RewardedSecond;
-        AppleRewardedVideoID = "";
-        RewardedInterstitialFinal = "";
-        adUnitId = "";
-        shownBy = null;
-    }
+    [SessionStatic] private static RewardedVideo? shownBy { get => S.shownBy; set => S.shownBy = value; }
 
     protected override void FirstFrame()
     {
@@ -89,5 +80,20 @@ public class RewardedVideo : Script
             case ActiveScene.Level: Log("onSuccess: LS"); break;
             case ActiveScene.Gameplay: Log("onSuccess: GP"); break;
         }
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public string AdmobRewardedVideoID = AdTestUnits.RewardedSecond;
+        public string AppleRewardedVideoID = "";
+        public string RewardedInterstitialFinal = "";
+        public string adUnitId = "";
+        public AdRewarded? rewardedAd;
+        public bool FirstTimeFlag;
+        public bool isLoaded;
+        public RewardedVideo? shownBy;
     }
 }

@@ -24,7 +24,7 @@ public partial class GameController : Script
 #pragma warning restore CS0414
     public SceneObject?[] Playerz = Array.Empty<SceneObject?>();
     public SceneObject?[] levelCars = Array.Empty<SceneObject?>();
-    public static bool down1;
+    [SessionStatic] public static bool down1 { get => S.down1; set => S.down1 = value; }
     public SceneObject? QuillCamera;
     public SceneObject? truck;
     public SceneObject? truck1;
@@ -37,8 +37,8 @@ public partial class GameController : Script
     public SceneObject? cambtn;
     public SceneObject? van;
     public SceneObject? van1;
-    public static bool gameover;
-    public static bool levelcomplet;
+    [SessionStatic] public static bool gameover { get => S.gameover; set => S.gameover = value; }
+    [SessionStatic] public static bool levelcomplet { get => S.levelcomplet; set => S.levelcomplet = value; }
     public SceneObject? gameoverdialog;
     public SceneObject? levelcomplete;
     public SceneObject? speed;
@@ -137,5 +137,15 @@ public partial class GameController : Script
     {
         if (Find(name) is { } o)
             Host.Tweens.Move(o, TweenTarget.X(x), time: time, ease: "easeOutQuad", local: true, onComplete: onComplete, onCompleteTarget: Owner);
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public bool down1;
+        public bool gameover;
+        public bool levelcomplet;
     }
 }

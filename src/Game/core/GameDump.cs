@@ -9,8 +9,9 @@ public sealed class GameDump(GameHost host) : IDumpSource
 {
     public void WriteGameParts(Utf8JsonWriter json)
     {
+        host.MakeCurrent();
         json.WriteStartObject("gameState");
-        var state = GameManager.Instance;
+        var state = SessionState.Of(host).Manager;
         foreach (var f in typeof(GameManager).GetFields(BindingFlags.Instance | BindingFlags.Public))
             WriteValue(json, f.Name, f.GetValue(state));
         json.WriteEndObject();

@@ -3,13 +3,12 @@ using FarmDrive.Host;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// The process-wide game state: made on first use, kept across scene loads, never stored.
+/// The game state of a run: made on first use, kept across scene loads, never stored; one per
+/// running session.
 /// Scene-object references are filled by the play scene's set-up and go stale when it unloads.
 /// </summary>
 public class GameManager
 {
-    private static GameManager? instance;
-
     public bool hurryup;
     public bool b_IsFirstTime;
     public bool b_HeadLightStatus;
@@ -75,7 +74,8 @@ public class GameManager
         current_Color = 1;
     }
 
-    public static GameManager Instance => instance ??= new GameManager();
+    /// <summary>The running session's game state (<see cref="SessionState"/>), made on its first use.</summary>
+    public static GameManager Instance => SessionState.Current.Manager;
 
     /// <summary>Level groups by number (null when unassigned); past level 10 they are held apart from the named fields.</summary>
     public SceneObject? LevelGroup(int level) => level switch
@@ -111,7 +111,4 @@ public class GameManager
         9 => go_Level9Camera, 10 => go_Level10Camera,
         _ => null,
     };
-
-    /// <summary>Forgets the game state, as a restart of the program would (tests, new sessions).</summary>
-    internal static void Forget() => instance = null;
 }

@@ -9,8 +9,9 @@ public static class GameSession
     /// <param name="platform">the machine's services (links, network, sound...), chosen by the caller.</param>
     public static GameHost Create(SessionOptions options, Platform platform, params ILogSink[] sinks)
     {
-        GameStatics.ResetAll();
         var host = new GameHost(platform);
+        // The game state and the scripts' statics are this session's: made here, dropped with the host.
+        var state = SessionState.Of(host);
         foreach (var sink in sinks) host.Log.AddSink(sink);
         host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
@@ -18,8 +19,8 @@ public static class GameSession
         host.SetService(options.Levels);
         GameServices.Install(host, options);
         GameScenes.Register(host, options.Config);
-        if (options.Level is { } level) GameManager.Instance.i_CurrentLevel = level;
-        if (options.Vehicle is { } vehicle) GameManager.Instance.bus_Number = vehicle;
+        if (options.Level is { } level) state.Manager.i_CurrentLevel = level;
+        if (options.Vehicle is { } vehicle) state.Manager.bus_Number = vehicle;
         host.Scenes.LoadNow(options.StartScene);
         return host;
     }

@@ -8,7 +8,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class BgSoundController : Script
 {
-    private static BgSoundController? instance;
+    [SessionStatic] private static BgSoundController? instance { get => S.instance; set => S.instance = value; }
 
     public static BgSoundController? Instance => instance;
 
@@ -22,5 +22,13 @@ public class BgSoundController : Script
         instance = this;
         Owner.KeepAcrossLoads();
         if (Owner.Get<AudioSource>() is { IsPlaying: false } music) music.Play();
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public BgSoundController? instance;
     }
 }

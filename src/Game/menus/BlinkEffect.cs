@@ -6,7 +6,7 @@ namespace FarmDrive.Game;
 public class BlinkEffect : Script
 {
     // Seeded, so a replay blinks the same way every run.
-    private static Random random = new(1234);
+    [SessionStatic] private static Random random { get => S.random; set => S.random = value; }
     private float time;
 
     protected override void BecameLive() => StartRoutine(Blink());
@@ -26,5 +26,11 @@ public class BlinkEffect : Script
     /// <summary>0 to 1 inclusive.</summary>
     private static float Pick() => random.Next(0, 1001) / 1000f;
 
-    private static void ResetStatics() => random = new Random(1234);
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public Random random = new(1234);
+    }
 }

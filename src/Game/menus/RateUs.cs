@@ -9,7 +9,7 @@ namespace FarmDrive.Game;
 public class RateUs : Script
 {
     /// <summary>The live one of the loaded scene (cleared when it goes).</summary>
-    public static RateUs? instance;
+    [SessionStatic] public static RateUs? instance { get => S.instance; set => S.instance = value; }
 
     public bool IsRate;
     public SceneObject? RateUsPopup;
@@ -51,5 +51,13 @@ public class RateUs : Script
         RateUsPopup?.SetActive(false);
         PopupCollider?.SetActive(false);
         Host.Settings.SetInt(StoredKeys.Rated, 1);
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public RateUs? instance;
     }
 }

@@ -6,8 +6,8 @@ namespace FarmDrive.Game;
 
 /// <summary>
 /// Counts the harvested patches of one level while the cutter is lowered. Each level's script
-/// (<c>game</c> ... <c>game4</c>) gives its plan, its class-wide counter <c>i</c> and one flag field
-/// per patch; this base runs them all the same way.
+/// (<c>game</c> ... <c>game4</c>) has its class-wide counter <c>i</c> (kept by the session) and one
+/// flag field per patch; its level and patches are the level table's; this base runs them all the same way.
 /// </summary>
 public abstract class CheckpointScript : Script
 {
@@ -20,7 +20,11 @@ public abstract class CheckpointScript : Script
     public CheckpointPlan Plan => FindPlan() ?? throw new InvalidOperationException($"no level's field is counted by {GetType().Name}");
 
     /// <summary>The class's static counter <c>i</c>.</summary>
-    protected abstract int Counted { get; set; }
+    private int Counted
+    {
+        get => CounterOf(GetType());
+        set => SetCounter(GetType(), value);
+    }
 
     /// <summary>Whether the patch at <paramref name="index"/> of the plan has been counted.</summary>
     public bool IsCounted(int index) => (bool)Flags()[index].GetValue(this)!;
@@ -73,7 +77,14 @@ public abstract class CheckpointScript : Script
     }
 
     /// <summary>Puts the counter of the script class <paramref name="counter"/> back to 0 (the level's set-up does).</summary>
-    internal static void ResetCounter(Type counter) => ((CheckpointScript)Activator.CreateInstance(counter)!).Counted = 0;
+    internal static void ResetCounter(Type counter) => SetCounter(counter, 0);
+
+    /// <summary>Patches counted by the script class <paramref name="counter"/> in the running session.</summary>
+    protected static int CounterOf(Type counter) => Counters.GetValueOrDefault(counter);
+
+    protected static void SetCounter(Type counter, int value) => Counters[counter] = value;
+
+    private static Dictionary<Type, int> Counters => SessionState.Current.Part<CheckpointCounters>().Counted;
 
     private CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 

@@ -4,13 +4,7 @@ namespace FarmDrive.Game;
 public class game : CheckpointScript
 {
     /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
-    public static int i;
+    [SessionStatic] public static int i { get => CounterOf(typeof(game)); set => SetCounter(typeof(game), value); }
 
     public bool check, check1, check2, check3;
-
-    protected override int Counted
-    {
-        get => i;
-        set => i = value;
-    }
 }

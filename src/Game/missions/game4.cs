@@ -4,13 +4,7 @@ namespace FarmDrive.Game;
 public class game4 : CheckpointScript
 {
     /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
-    public static int i;
+    [SessionStatic] public static int i { get => CounterOf(typeof(game4)); set => SetCounter(typeof(game4), value); }
 
     public bool check, check1, check2, check3, check4, check5, check6, check7, check8, check9, check10, check11, check12, check13, check14, check15;
-
-    protected override int Counted
-    {
-        get => i;
-        set => i = value;
-    }
 }

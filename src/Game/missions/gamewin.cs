@@ -13,7 +13,7 @@ public class gamewin : Script
     private static readonly string[] Effects = ["a1", "a2", "a3"];
 
     /// <summary>Degrees per second of the reel; the controller zeroes it too.</summary>
-    public static float speed;
+    [SessionStatic] public static float speed { get => S.speed; set => S.speed = value; }
 
     /// <summary>Ends the "grass" log chains.</summary>
     public bool stop1;
@@ -69,5 +69,13 @@ public class gamewin : Script
         foreach (var level in LevelTable.Of(Host).Levels)
             if (level.Crop?.Volume == name) return true;
         return false;
+    }
+
+    private static Statics S => SessionState.Current.Part<Statics>();
+
+    /// <summary>The class's statics, one set per running session.</summary>
+    private sealed class Statics
+    {
+        public float speed;
     }
 }

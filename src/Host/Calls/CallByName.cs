@@ -17,6 +17,7 @@ public sealed class CallByName
     /// <summary>Returns how many scripts ran the operation.</summary>
     public int Call(SceneObject target, string operation)
     {
+        target.Host.MakeCurrent();
         int ran = 0;
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -33,6 +34,7 @@ public sealed class CallByName
 
     public int Call(SceneObject target, string operation, int argument)
     {
+        target.Host.MakeCurrent();
         int ran = 0;
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -49,6 +51,7 @@ public sealed class CallByName
 
     public int Call(SceneObject target, string operation, string argument)
     {
+        target.Host.MakeCurrent();
         int ran = 0;
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)

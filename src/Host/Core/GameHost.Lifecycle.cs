@@ -38,6 +38,7 @@ public sealed partial class GameHost
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        MakeCurrent();
         if (c is not Script s || _building > 0 || !s.Owner.ActiveInHierarchy || s.State is ScriptState.Created or ScriptState.Destroyed) return;
         if (s.Enabled) s.OnEnabled(); else s.OnDisabled();
     }
@@ -97,6 +98,7 @@ public sealed partial class GameHost
 
     private void Wake(Component c)
     {
+        MakeCurrent();
         if (c is not Script s || c.Owner.IsDestroyed || !c.Owner.ActiveInHierarchy) return;
         if (s.State == ScriptState.Created)
         {

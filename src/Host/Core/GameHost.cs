@@ -46,6 +46,7 @@ public sealed partial class GameHost
         Ui = new UiDispatcher(this);
         Scenes = new SceneManager(this);
         Device = new Device(Log, platform);
+        MakeCurrent();
     }
 
     /// <summary>The machine's services this host was started with.</summary>
@@ -92,6 +93,7 @@ public sealed partial class GameHost
 
     public void Frame(float realSeconds)
     {
+        MakeCurrent();
         Clock.Advance(realSeconds);
         // 1. input and finished async work
         Input.BeginFrame();
@@ -140,6 +142,7 @@ public sealed partial class GameHost
 
     private static void ForScripts(SceneObject receiver, Action<Script> hook)
     {
+        receiver.Host.MakeCurrent();
         if (receiver.IsDestroyed || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)

@@ -55,6 +55,7 @@ public sealed class SceneManager
 
     private void Switch(SceneDefinition next)
     {
+        _host.MakeCurrent();
         _host.UnloadScene();
         ActiveIndex = next.BuildIndex;
         ActiveName = next.Name;

@@ -14,7 +14,6 @@ public sealed class AdsFixture
     public AdsFixture(int? consent = null, bool offline = false, bool withManager = false, string[]? interstitials = null,
         string packageName = "com.farmdrive.test", Action<GameHost>? moreScene = null)
     {
-        GameStatics.ResetAll();
         Host.Log.AddSink(Log);
         if (consent is { } c) Host.Settings.SetInt("ConsentSet", c);
         Online = !offline;

@@ -9,7 +9,6 @@ public sealed class MenuFixture
 
     public MenuFixture(Action<GameHost> build, bool online = true, Action<GameHost>? before = null)
     {
-        GameStatics.ResetAll();
         Host.Log.AddSink(Log);
         Host.Device.Reachability = () => online;
         before?.Invoke(Host);

@@ -18,7 +18,7 @@ public class CheckpointTests
         return (f, scripts, patches);
     }
 
-    private static int Counter(CheckpointScript s) => (int)s.GetType().GetField("i")!.GetValue(null)!;
+    private static int Counter(CheckpointScript s) => (int)s.GetType().GetProperty("i")!.GetValue(null)!;
 
     private static CheckpointScript ScriptOf(CheckpointScript[] scripts, int level) => scripts.Single(s => s.Plan.Level == level);
 

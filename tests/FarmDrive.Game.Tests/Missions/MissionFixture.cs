@@ -15,7 +15,6 @@ public sealed class MissionFixture
 
     public MissionFixture(int level, Action<MissionFixture>? build = null)
     {
-        GameStatics.ResetAll();
         State.i_CurrentLevel = level;
         Host.Log.AddSink(Log);
         Host.Scenes.Register(new SceneDefinition(0, "Test", h =>
@@ -41,7 +40,7 @@ public sealed class MissionFixture
 
     public GameHost Host { get; } = TestPlatform.Host();
     public MemoryLogSink Log { get; } = new();
-    public GameManager State => GameManager.Instance;
+    public GameManager State => SessionState.Of(Host).Manager;
     public SceneObject GamePlay { get; private set; } = null!;
     public GameController Controller { get; private set; } = null!;
     public SceneObject Harvester { get; private set; } = null!;

@@ -1,0 +1,118 @@
+using System.Reflection;
+using System.Text.Json;
+using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests;
+
+/// <summary>
+/// The game state and the scripts' statics belong to the running session: two sessions keep
+/// apart, on one thread or on several, and a new one starts from the first values.
+/// </summary>
+public class SessionStateTests
+{
+    /// <summary>Plays level 2 with the cutter lowered over one patch, so several statics move off their first values.</summary>
+    private static GameHarness CutOnePatch()
+    {
+        var g = new GameHarness(scene: GameScenes.Play, level: 2, vehicle: 1);
+        g.Click("okbtn");
+        g.Click("down");
+        g.Host.SendTriggerEnter(g.Object("Harverest"), g.Object("colider1").Get<Collider>()!);
+        return g;
+    }
+
+    [Fact]
+    public void TwoSessionsSideBySideEachKeepTheirOwnState()
+    {
+        using var a = CutOnePatch();
+        using var b = new GameHarness(scene: GameScenes.Play, level: 5, vehicle: 3);
+        b.Frames(2);
+        Assert.Equal((false, 0, 5), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
+        a.Frames(1);
+        Assert.Equal((true, 1, 2), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
+        Assert.NotSame(a.State, b.State);
+        Assert.Equal((2, 5), (a.State.i_CurrentLevel, b.State.i_CurrentLevel));
+    }
+
+    [Fact]
+    public void SessionsOnSeveralThreadsAtOnceDoNotSeeEachOther()
+    {
+        var seen = new (int Level, int Counted, bool Cutter)[4];
+        Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, k =>
+        {
+            int level = k % 2 == 0 ? 2 : 3;
+            using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1 + k);
+            g.Click("okbtn");
+            if (level == 2) g.Click("down");
+            for (int f = 0; f < 120; f++)
+            {
+                g.Frames(1);
+                if (level == 2 && f == 60) g.Host.SendTriggerEnter(g.Object("Harverest"), g.Object("colider1").Get<Collider>()!);
+            }
+            seen[k] = (GameManager.Instance.i_CurrentLevel, game.i + game1.i, GameController.down1);
+        });
+        Assert.Equal([(2, 1, true), (3, 0, false), (2, 1, true), (3, 0, false)], seen);
+    }
+
+    [Fact]
+    public void ANewSessionStartsFromTheFirstValuesWithNothingReset()
+    {
+        string first;
+        using (var fresh = new GameHarness(scene: GameScenes.Play, level: 2, vehicle: 1)) first = Statics(fresh);
+        using (var played = CutOnePatch())
+        {
+            played.Frames(1);
+            Assert.NotEqual(first, Statics(played));
+        }
+        using var again = new GameHarness(scene: GameScenes.Play, level: 2, vehicle: 1);
+        Assert.Equal(first, Statics(again));
+        Assert.Equal(1, again.State.i);
+    }
+
+    [Fact]
+    public void TheDumpListsTheScriptsStaticsByTheirOwnNames()
+    {
+        using var g = CutOnePatch();
+        var names = JsonDocument.Parse(Statics(g)).RootElement.EnumerateObject().Select(p => (p.Name, p.Value.ToString()));
+        Assert.Equal(
+        [
+            ("GameController.down1", "True"), ("GameController.gameover", "False"), ("GameController.levelcomplet", "False"),
+            ("MobAdsNetwork.outputMessage", ""), ("RewardedVideo.AdmobRewardedVideoID", "sim-test-rewarded-0002"),
+            ("RewardedVideo.AppleRewardedVideoID", ""), ("RewardedVideo.FirstTimeFlag", "True"),
+            ("RewardedVideo.RewardedInterstitialFinal", "sim-test-rewarded-0002"), ("RewardedVideo.adUnitId", ""),
+            ("RewardedVideo.isLoaded", "False"), ("game.i", "1"), ("game1.i", "0"), ("game2.i", "0"), ("game3.i", "0"),
+            ("game4.i", "0"), ("gamewin.speed", "0"),
+        ], names);
+    }
+
+    /// <summary>
+    /// Every static a script class (or the game state) holds is either fixed (a constant, a
+    /// read-only table or cache) or the session's: a plain static field would be shared by every
+    /// session of the process and outlive it.
+    /// </summary>
+    [Fact]
+    public void NoScriptKeepsAStaticOfItsOwn()
+    {
+        const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var loose = GameStatics.Holders
+            .SelectMany(t => t.GetFields(all).Where(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+                .Select(f => $"{t.Name}.{f.Name}"));
+        Assert.Empty(loose);
+        var forwarded = GameStatics.Holders.SelectMany(t => t.GetProperties(all).Where(p => p.IsDefined(typeof(SessionStaticAttribute))).Select(p => $"{t.Name}.{p.Name}"));
+        Assert.Contains("GameController.down1", forwarded);
+        Assert.Contains("AdsManager.instance", forwarded);
+    }
+
+    private static string Statics(GameHarness g)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "farmdrive-session-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            g.Replay($"dump {dir}/d.json");
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "d.json")));
+            return doc.RootElement.GetProperty("statics").GetRawText();
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}
