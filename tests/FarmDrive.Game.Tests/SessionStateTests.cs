@@ -15,8 +15,7 @@ public class SessionStateTests
     private static GameHarness CutOnePatch()
     {
         var g = new GameHarness(scene: GameScenes.Play, level: 2, vehicle: 1);
-        g.Click("okbtn");
-        g.Click("down");
+        g.Replay("wait 0.3\nclick okbtn\nwait 0.6\nclick down");
         g.Host.SendTriggerEnter(g.Object("Harverest"), g.Object("colider1").Get<Collider>()!);
         return g;
     }
@@ -42,7 +41,7 @@ public class SessionStateTests
         {
             int level = k % 2 == 0 ? 2 : 3;
             using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1 + k);
-            g.Click("okbtn");
+            g.Replay("wait 0.3\nclick okbtn\nwait 0.6");
             if (level == 2) g.Click("down");
             for (int f = 0; f < 120; f++)
             {
