@@ -7,7 +7,11 @@ namespace FarmDrive.Host;
 /// stopped), Left and Right, plus the pad's stick. Keyboard, pad, replays and the autopilot always
 /// drive; the on-screen driving buttons only while <see cref="TouchInput"/> is on. The body keeps
 /// its grip (no sliding sideways) and stays upright; the turn rate grows with speed, so the vehicle
-/// does not spin on the spot. Disabled, or while its body is kinematic, it leaves the body alone.
+/// does not spin on the spot. A steering key is all or nothing, so the wheel eases in and out
+/// behind it and a held key turns it less the faster the vehicle goes: a tap nudges the heading,
+/// a held key at full speed sweeps a wide curve, and at a crawl it takes the full lock. The pad's
+/// stick is the player's own easing and steers directly. Disabled, or while its body is
+/// kinematic, it leaves the body alone.
 /// </summary>
 public class VehicleController : Component, IFixedStepComponent
 {
@@ -15,6 +19,8 @@ public class VehicleController : Component, IFixedStepComponent
     private const float FrictionLoss = 0.6f;
     private Rigidbody? _body;
     private float _commanded;
+    /// <summary>How far the keys have wound the wheel, -1..1; the steering eases along it.</summary>
+    private float _wound;
 
     public bool TouchInput { get; set; } = true;
     /// <summary>Forward top speed, m/s (about 50 km/h for the harvester).</summary>
@@ -28,10 +34,15 @@ public class VehicleController : Component, IFixedStepComponent
     /// <summary>Degrees per second of turning at full lock, reached from <see cref="FullTurnSpeed"/>.</summary>
     public float TurnRate { get; set; } = 45f;
     public float FullTurnSpeed { get; set; } = 4f;
-    /// <summary>How much of the turn rate is given up at top speed (0 none, 1 all).</summary>
+    /// <summary>How much of the turn rate the stick gives up at top speed (0 none, 1 all).</summary>
     public float HighSpeedTurnLoss { get; set; } = 0.35f;
-    /// <summary>Steering travel per second, lock to lock being 2.</summary>
+    /// <summary>The stick's steering travel per second, lock to lock being 2.</summary>
     public float SteerResponse { get; set; } = 4f;
+    /// <summary>Per second, how far a held key winds the wheel towards its lock (1 is all the way) and how fast it unwinds.</summary>
+    public float KeySteerIn { get; set; } = 6f;
+    public float KeySteerOut { get; set; } = 10f;
+    /// <summary>The share of full lock a held key reaches at top speed (all of it at a standstill, narrowing on the way).</summary>
+    public float KeyLockAtTopSpeed { get; set; } = 0.45f;
 
     /// <summary>The steering now, -1 (full left) to 1 (full right).</summary>
     public float Steer { get; private set; }
@@ -64,9 +75,10 @@ public class VehicleController : Component, IFixedStepComponent
     {
         if (Body is not { } body || body.IsKinematic || step <= 0) return;
         body.KeepUpright = true;
-        ReadControls(out float pedal, out float wheel);
+        ReadControls(out float pedal, out float keys, out float stick);
         Throttle = pedal;
-        Steer = MoveToward(Steer, wheel, SteerResponse * step);
+        float along = MathF.Abs(ForwardSpeed) / MathF.Max(0.01f, TopSpeed);
+        Steer = stick != 0 ? StickSteer(stick, along, step) : KeySteer(keys, along, step);
 
         var heading = Heading;
         var velocity = body.Velocity;
@@ -99,21 +111,42 @@ public class VehicleController : Component, IFixedStepComponent
         return MoveToward(speed, 0, CoastDeceleration * step);
     }
 
+    /// <summary>The stick steers at once (within the wheel's travel), giving up some turn at speed.</summary>
+    private float StickSteer(float stick, float along, float step)
+    {
+        _wound = 0;
+        float wanted = stick * (1 - HighSpeedTurnLoss * Math.Clamp(along, 0, 1));
+        return MoveToward(Steer, wanted, SteerResponse * step);
+    }
+
+    /// <summary>
+    /// Keys wind the wheel at a steady rate and the steering follows the winding along a smooth
+    /// step (slow to start, quick in the middle, gentle at the lock), so a short tap steers very
+    /// little; the lock a key can reach narrows with speed.
+    /// </summary>
+    private float KeySteer(float keys, float along, float step)
+    {
+        bool winding = keys != 0 && (_wound == 0 || MathF.Sign(keys) == MathF.Sign(_wound));
+        _wound = MoveToward(_wound, keys, (winding ? KeySteerIn : KeySteerOut) * step);
+        float w = MathF.Abs(_wound);
+        float lockShare = 1 - (1 - KeyLockAtTopSpeed) * Math.Clamp(along, 0, 1);
+        return MathF.Sign(_wound) * w * w * (3 - 2 * w) * lockShare;
+    }
+
     /// <summary>Degrees per second about world up; positive turns the nose right. Reversing swaps the sense, as in a car.</summary>
     private float YawRate(float speed)
     {
-        float abs = MathF.Abs(speed);
-        float grip = Math.Clamp(abs / MathF.Max(0.01f, FullTurnSpeed), 0, 1);
-        float loss = 1 - HighSpeedTurnLoss * Math.Clamp(abs / MathF.Max(0.01f, TopSpeed), 0, 1);
-        return Steer * TurnRate * grip * loss * MathF.Sign(speed);
+        float grip = Math.Clamp(MathF.Abs(speed) / MathF.Max(0.01f, FullTurnSpeed), 0, 1);
+        return Steer * TurnRate * grip * MathF.Sign(speed);
     }
 
-    private void ReadControls(out float pedal, out float wheel)
+    private void ReadControls(out float pedal, out float keys, out float stick)
     {
         var input = Host.Input;
-        var stick = input.Stick;
-        pedal = Math.Clamp(Held(input, GameAction.Accelerate) - Held(input, GameAction.Brake) + stick.Y, -1, 1);
-        wheel = Math.Clamp(Held(input, GameAction.Right) - Held(input, GameAction.Left) + stick.X, -1, 1);
+        var pad = input.Stick;
+        pedal = Math.Clamp(Held(input, GameAction.Accelerate) - Held(input, GameAction.Brake) + pad.Y, -1, 1);
+        keys = Held(input, GameAction.Right) - Held(input, GameAction.Left);
+        stick = Math.Clamp(pad.X, -1, 1);
     }
 
     private float Held(InputState input, GameAction action) =>

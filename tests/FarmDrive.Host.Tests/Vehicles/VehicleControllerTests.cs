@@ -49,6 +49,47 @@ public sealed class VehicleControllerTests
         Assert.True(d.T.Up.Y > 0.999f);
     }
 
+    [Theory]
+    [InlineData(0.6, 0.75f, 0.95f)] // from a crawl, 3 to 5 m/s: most of the lock
+    [InlineData(6.0, 0.43f, 0.47f)] // top speed: the narrowed lock
+    public void A_steering_key_eases_the_wheel_in_and_out_and_its_lock_narrows_with_speed(double speedUp, float lockLow, float lockHigh)
+    {
+        var d = new DrivingScene();
+        d.Hold(GameAction.Accelerate);
+        d.Seconds(speedUp);
+        var seen = new List<float>();
+        d.Hold(GameAction.Right);
+        d.Seconds(0.5, () => seen.Add(d.Controller.Steer));
+        d.Hold(GameAction.Right, false);
+        var back = new List<float>();
+        d.Seconds(0.3, () => back.Add(d.Controller.Steer));
+        float first = seen.First(v => v > 0);
+        Assert.InRange(first / seen[^1], 0, 0.15f);
+        Assert.InRange(seen[^1], lockLow, lockHigh);
+        Assert.InRange(back.First(v => v < seen[^1]), 0.2f * seen[^1], seen[^1]);
+        Assert.Equal(0, back[^1]);
+        Assert.True(back.Zip(back.Skip(1)).All(p => p.Second <= p.First && p.Second >= 0), "the wheel overshot the middle");
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1f, 3f)]
+    [InlineData(0.2f, 1f, 1f)]
+    [InlineData(0.25f, 0.8f, 3f)]
+    [InlineData(0.3f, 1.2f, 1f)]
+    [InlineData(0.2f, 0.6f, 3f)]
+    [InlineData(0.3f, 0.8f, 3f)]
+    [InlineData(0.3f, 0.8f, 1f)]
+    [InlineData(0.15f, 0.5f, 3f)]
+    public void A_keyboard_player_keeps_the_harvester_on_a_ten_metre_row_at_full_speed(float reaction, float lookAhead, float offset)
+    {
+        var d = new DrivingScene(originAtWheels: true);
+        d.Controller.TopSpeed = 13;
+        var run = new RowDriver { Reaction = reaction, LookAhead = lookAhead }.Drive(d, offset);
+        Assert.InRange(d.Controller.Speed, 12.5f, 13.01f);
+        // A 3.2 m body on a 10 m row is still on it 3.4 m either side of the middle; settled, he keeps well inside.
+        Assert.InRange(run.WorstAfterSettling, 0, 1.5f);
+    }
+
     [Fact]
     public void Standing_still_the_wheel_does_not_spin_the_vehicle()
     {
