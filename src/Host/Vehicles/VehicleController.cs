@@ -23,7 +23,7 @@ public class VehicleController : Component, IFixedStepComponent
     private float _wound;
 
     public bool TouchInput { get; set; } = true;
-    /// <summary>Forward top speed, m/s (about 50 km/h for the harvester).</summary>
+    /// <summary>Forward top speed, m/s.</summary>
     public float TopSpeed { get; set; } = 14f;
     public float ReverseSpeed { get; set; } = 5f;
     /// <summary>m/s gained per second at full throttle.</summary>
@@ -41,8 +41,13 @@ public class VehicleController : Component, IFixedStepComponent
     /// <summary>Per second, how far a held key winds the wheel towards its lock (1 is all the way) and how fast it unwinds.</summary>
     public float KeySteerIn { get; set; } = 6f;
     public float KeySteerOut { get; set; } = 10f;
-    /// <summary>The share of full lock a held key reaches at top speed (all of it at a standstill, narrowing on the way).</summary>
-    public float KeyLockAtTopSpeed { get; set; } = 0.45f;
+    /// <summary>
+    /// The share of full lock a held key reaches at <see cref="NarrowSpeed"/> and above (all of it
+    /// at a standstill, narrowing on the way). By speed itself, not the top speed, so a harvester
+    /// slowed to its working pace still turns at its headland.
+    /// </summary>
+    public float KeyLockAtSpeed { get; set; } = 0.45f;
+    public float NarrowSpeed { get; set; } = 13f;
 
     /// <summary>The steering now, -1 (full left) to 1 (full right).</summary>
     public float Steer { get; private set; }
@@ -77,8 +82,8 @@ public class VehicleController : Component, IFixedStepComponent
         body.KeepUpright = true;
         ReadControls(out float pedal, out float keys, out float stick);
         Throttle = pedal;
-        float along = MathF.Abs(ForwardSpeed) / MathF.Max(0.01f, TopSpeed);
-        Steer = stick != 0 ? StickSteer(stick, along, step) : KeySteer(keys, along, step);
+        float going = MathF.Abs(ForwardSpeed);
+        Steer = stick != 0 ? StickSteer(stick, going / MathF.Max(0.01f, TopSpeed), step) : KeySteer(keys, going / MathF.Max(0.01f, NarrowSpeed), step);
 
         var heading = Heading;
         var velocity = body.Velocity;
@@ -129,7 +134,7 @@ public class VehicleController : Component, IFixedStepComponent
         bool winding = keys != 0 && (_wound == 0 || MathF.Sign(keys) == MathF.Sign(_wound));
         _wound = MoveToward(_wound, keys, (winding ? KeySteerIn : KeySteerOut) * step);
         float w = MathF.Abs(_wound);
-        float lockShare = 1 - (1 - KeyLockAtTopSpeed) * Math.Clamp(along, 0, 1);
+        float lockShare = 1 - (1 - KeyLockAtSpeed) * Math.Clamp(along, 0, 1);
         return MathF.Sign(_wound) * w * w * (3 - 2 * w) * lockShare;
     }
 

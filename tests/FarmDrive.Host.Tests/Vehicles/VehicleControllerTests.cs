@@ -72,20 +72,22 @@ public sealed class VehicleControllerTests
     }
 
     [Theory]
-    [InlineData(0.2f, 1f, 3f)]
-    [InlineData(0.2f, 1f, 1f)]
-    [InlineData(0.25f, 0.8f, 3f)]
-    [InlineData(0.3f, 1.2f, 1f)]
-    [InlineData(0.2f, 0.6f, 3f)]
-    [InlineData(0.3f, 0.8f, 3f)]
-    [InlineData(0.3f, 0.8f, 1f)]
-    [InlineData(0.15f, 0.5f, 3f)]
-    public void A_keyboard_player_keeps_the_harvester_on_a_ten_metre_row_at_full_speed(float reaction, float lookAhead, float offset)
+    [InlineData(0.2f, 1f, 3f, 8f)]
+    [InlineData(0.2f, 1f, 1f, 13f)]
+    [InlineData(0.25f, 0.8f, 3f, 8f)]
+    [InlineData(0.25f, 0.8f, 3f, 13f)]
+    [InlineData(0.3f, 1.2f, 1f, 8f)]
+    [InlineData(0.2f, 0.6f, 3f, 13f)]
+    [InlineData(0.3f, 0.8f, 3f, 8f)]
+    [InlineData(0.3f, 0.8f, 1f, 13f)]
+    [InlineData(0.15f, 0.5f, 3f, 8f)]
+    [InlineData(0.15f, 0.5f, 3f, 13f)]
+    public void A_keyboard_player_keeps_the_harvester_on_a_ten_metre_row_at_full_speed(float reaction, float lookAhead, float offset, float top)
     {
         var d = new DrivingScene(originAtWheels: true);
-        d.Controller.TopSpeed = 13;
+        d.Controller.TopSpeed = top;
         var run = new RowDriver { Reaction = reaction, LookAhead = lookAhead }.Drive(d, offset);
-        Assert.InRange(d.Controller.Speed, 12.5f, 13.01f);
+        Assert.InRange(d.Controller.Speed, top - 0.5f, top + 0.01f);
         // A 3.2 m body on a 10 m row is still on it 3.4 m either side of the middle; settled, he keeps well inside.
         Assert.InRange(run.WorstAfterSettling, 0, 1.5f);
     }
