@@ -17,8 +17,12 @@ public class VehicleController : Component, IFixedStepComponent
 {
     /// <summary>Ground friction takes less than this off the speed in one step; a bigger loss is a knock.</summary>
     private const float FrictionLoss = 0.6f;
+    /// <summary>Radians: the contacts turn the body less than this in one step; more is a knock (or a placement).</summary>
+    private const float ContactTurn = 0.035f;
     private Rigidbody? _body;
     private float _commanded;
+    /// <summary>The heading (radians, 0 along +Z, growing towards +X) the wheels meant to reach in the last step.</summary>
+    private float _aimedHeading = float.NaN;
     /// <summary>How far the keys have wound the wheel, -1..1; the steering eases along it.</summary>
     private float _wound;
 
@@ -95,8 +99,23 @@ public class VehicleController : Component, IFixedStepComponent
         _commanded = speed;
         // Grip: whatever the heading, the vehicle moves along it; only gravity keeps its own say.
         body.Velocity = heading * speed + new Vector3(0, velocity.Y, 0);
-        body.AngularVelocity = new Vector3(0, YawRate(speed) * MathF.PI / 180f, 0);
+        body.AngularVelocity = new Vector3(0, TurnToward(heading, YawRate(speed) * MathF.PI / 180f, step), 0);
     }
+
+    /// <summary>
+    /// The yaw rate that turns the heading as the wheels mean to. The ground's contacts twist the
+    /// body a little each step, which would make a straight run drift; like the speed, that is made
+    /// up, while a knock (a truck, a fence, a placement) is taken as it is.
+    /// </summary>
+    private float TurnToward(Vector3 heading, float rate, float step)
+    {
+        float now = MathF.Atan2(heading.X, heading.Z);
+        float from = float.IsNaN(_aimedHeading) || MathF.Abs(Wrap(_aimedHeading - now)) > ContactTurn ? now : _aimedHeading;
+        _aimedHeading = Wrap(from + rate * step);
+        return Wrap(_aimedHeading - now) / step;
+    }
+
+    private static float Wrap(float radians) => MathF.IEEERemainder(radians, 2 * MathF.PI);
 
     private float Pedal(float speed, float pedal, float step)
     {
