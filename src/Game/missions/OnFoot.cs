@@ -45,7 +45,9 @@ public class OnFoot : Script
         if (possible && input.WentDown(GameAction.Exit)) ExitBtnUp();
         else if (IsOnFoot && Playing() && input.WentDown(GameAction.Jump)) farmer?.Get<CapsuleManController>()?.PlayerJump();
         ShowExitButton(possible);
-        // The briefing's second end or a resume may bring the pedals back; on foot they stay away.
+        // Behind a pause or an outcome the foot controls go with the rest of the driving screen;
+        // the briefing's second end or a resume may bring the pedals back, on foot they stay away.
+        FootControls(IsOnFoot && Playing());
         if (IsOnFoot) Pedals(false);
     }
 
@@ -67,7 +69,8 @@ public class OnFoot : Script
         var t = vehicle.Transform;
         var (centre, half) = Footprint(vehicle);
         float doorZ = vehicle.Get<CameraMount>()?.Seat.Z ?? centre.Y;
-        var beside = t.TransformPoint(new Vector3(centre.X - half.X - 0.8f, 0, doorZ));
+        // A step clear of the body, and of a harvester's header wider than it.
+        var beside = t.TransformPoint(new Vector3(centre.X - half.X - 1.5f, 0, doorZ));
         var f = t.Forward;
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
         farmer.Transform.Position = beside + new Vector3(0, 0.05f, 0);
@@ -126,13 +129,12 @@ public class OnFoot : Script
             ? (new Vector2(box.Center.X, box.Center.Z), new Vector2(box.Size.X, box.Size.Z) / 2)
             : (Vector2.Zero, new Vector2(1, 2));
 
-    /// <summary>Getting in or out is for a level in play: not behind a dialog, a pause or a finishing scene.</summary>
-    private bool Playing()
-    {
-        var s = GameManager.Instance;
-        return Host.Clock.TimeScale > 0 && !s.b_IsDialogOpened && (s.i_GameMode != 1 || s.b_IsTimeEnable)
-            && Rig() is { IsActiveAndEnabled: true };
-    }
+    /// <summary>
+    /// Getting in or out is for a level in play. The pause button is there exactly then (not in the
+    /// briefing, a pause or an outcome); a finishing scene has switched the follow camera off.
+    /// </summary>
+    private bool Playing() =>
+        Host.Clock.TimeScale > 0 && Find("PauseBtn")?.Get<Button>() is { IsActiveAndEnabled: true } && Rig() is { IsActiveAndEnabled: true };
 
     private ChaseCamera? Rig() => Find("VectaMainCamera")?.Get<ChaseCamera>();
 
@@ -148,8 +150,8 @@ public class OnFoot : Script
 
     private void FootControls(bool on)
     {
-        joystick?.SetActive(on);
-        jumpButton?.SetActive(on);
+        if (joystick != null && joystick.ActiveSelf != on) joystick.SetActive(on);
+        if (jumpButton != null && jumpButton.ActiveSelf != on) jumpButton.SetActive(on);
     }
 
     private void Pedals(bool on)

@@ -6,6 +6,8 @@ namespace FarmDrive.Host;
 /// A camera rig that follows a target transform: smoothly from behind and above (chase), fixed in
 /// the driver's seat (cab), or high above looking down (overhead), turning with the target's
 /// heading. A target's <see cref="CameraMount"/> gives its seat and how far the rig stands off.
+/// Behind the target, a body in the line of sight (a harvester beside the farmer on foot) draws
+/// the rig in front of it rather than letting it look through.
 /// Runs after the frame's updates, so it sees where the target ended up. A new target, a new view
 /// (or a target that jumped far) is taken up at once rather than flown to.
 /// </summary>
@@ -55,12 +57,26 @@ public class ChaseCamera : Component, ILateComponent
             t.Rotation = Quaternion.CreateFromYawPitchRoll(targetYaw, pitch, 0);
             return;
         }
+        var look = target.Position + new Vector3(0, LookHeight * scale, 0);
+        bool blocked = false;
         var desired = View == CameraView.Overhead
             ? Place(target.Position, _yaw, OverheadBack * scale, OverheadHeight * scale)
-            : Place(target.Position, _yaw, Distance * scale, Height * scale);
+            : InSight(look, Place(target.Position, _yaw, Distance * scale, Height * scale), out blocked);
         if (snap || Vector3.Distance(t.Position, desired) > JumpDistance) t.Position = desired;
+        else if (blocked && Vector3.Distance(look, t.Position) > Vector3.Distance(look, desired)) t.Position = desired;
         else t.Position = Vector3.Lerp(t.Position, desired, 1 - MathF.Exp(-Damping * deltaTime));
-        t.LookAt(target.Position + new Vector3(0, LookHeight * scale, 0));
+        t.LookAt(look);
+    }
+
+    /// <summary>The place, or the point just short of the first body between it and the look point.</summary>
+    private Vector3 InSight(Vector3 look, Vector3 place, out bool blocked)
+    {
+        var line = place - look;
+        float length = line.Length();
+        blocked = false;
+        if (length < 0.01f || !Host.Physics.Raycast(look, line, length, out var hit)) return place;
+        blocked = true;
+        return look + line / length * MathF.Max(0.5f, hit.Distance - 0.3f);
     }
 
     private static Vector3 Place(Vector3 at, float yaw, float back, float height) =>

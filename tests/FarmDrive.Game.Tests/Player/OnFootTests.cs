@@ -42,7 +42,7 @@ public class OnFootTests
         g.Replay("press exit\nwait 0.1");
         Assert.True(OnFoot(g));
         var beside = harvester.Transform.InverseTransformPoint(Farmer(g).Transform.Position);
-        Assert.InRange(beside.X, -3f, -1.9f);
+        Assert.InRange(beside.X, -3.5f, -2.9f);
         Assert.InRange(beside.Z, -1f, 3f);
         Assert.Same(g.Object("CapsuleMan camera pivot").Transform, g.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
         Assert.False(harvester.Get<VehicleController>()!.Enabled);
@@ -131,13 +131,21 @@ public class OnFootTests
     }
 
     [Fact]
-    public void NoGettingOutBehindThePauseDialog()
+    public void NoGettingOutOrInBehindThePauseDialogAndTheFootControlsHideWithTheRest()
     {
         using var g = Stopped();
         g.Replay("click PauseBtn\nwait 0.6\npress exit\nwait 0.1");
         Assert.False(OnFoot(g));
         g.Replay("click ResumeBtnUp\nwait 0.1\npress exit\nwait 0.1");
         Assert.True(OnFoot(g));
+        g.Replay("click PauseBtn\nwait 0.6\npress exit\nwait 0.1");
+        Assert.True(OnFoot(g));
+        Assert.Null(g.Host.Find("WalkJoystick"));
+        Assert.Null(g.Host.Find("PlayerJump"));
+        Assert.Null(g.Host.Find("ExitBtnUp"));
+        g.Replay("click ResumeBtnUp\nwait 0.1");
+        Assert.True(g.Object("WalkJoystick").ActiveSelf && g.Object("PlayerJump").ActiveSelf);
+        Assert.Null(g.Host.Find("speed"));
     }
 
     private static float DeltaYaw(float a, float b)
