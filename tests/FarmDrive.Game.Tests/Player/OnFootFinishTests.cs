@@ -1,4 +1,3 @@
-using FarmDrive.Game.Scenes;
 using FarmDrive.Game.Tests.Play;
 
 namespace FarmDrive.Game.Tests.Player;
@@ -28,7 +27,7 @@ public class OnFootFinishTests
         var lines = WalkIn.Split('\n');
         g.Replay(string.Join('\n', lines.Take(4)));
         var harvester = g.Object("Harverest").Transform.Position;
-        var goal = LevelLayout.Get(3)!.Goal;
+        var goal = LevelTable.Of(g.Host).Get(3)!.Goal;
         // Stopped near the finish but outside its volume: the vehicle's own check never fires.
         Assert.InRange(harvester.X - goal.X, 6, 20);
         g.Replay(string.Join('\n', lines.Skip(4).Take(4)));
