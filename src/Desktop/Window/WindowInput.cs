@@ -23,6 +23,7 @@ internal sealed class WindowInput
         (GameAction.Back, new[] { GamepadButton.RightFaceRight }),
         (GameAction.Exit, new[] { GamepadButton.RightFaceUp }),
         (GameAction.Camera, new[] { GamepadButton.MiddleLeft, GamepadButton.RightFaceLeft }),
+        (GameAction.Map, new[] { GamepadButton.LeftThumb }),
     };
 
     private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
@@ -66,6 +67,9 @@ internal sealed class WindowInput
             if (down != _was[i]) input.SetHeld(action, down);
             _was[i] = down;
         }
+        // The keys that went down, by name, for a rebinding to listen to.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (Enum.IsDefined((KeyboardKey)k)) input.PressKey(((KeyboardKey)k).ToString());
         PollStick(pad);
         PollPointer();
     }

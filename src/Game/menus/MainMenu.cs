@@ -40,6 +40,8 @@ public class MainMenu : Script
     protected override void EachFrame()
     {
         if (!Host.Input.BackHeld) { backArmed = true; return; }
+        // The back key that closes the options panel is the panel's.
+        if (OptionsPanel.OwnsBackKey(Host)) { backArmed = false; return; }
         if (!backArmed || current_Screen != 1) return;
         if (Find("Quitpanel") is { } panel)
             Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: "easeOutElastic");

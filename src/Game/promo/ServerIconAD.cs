@@ -40,7 +40,7 @@ public partial class ServerIconAD : Script
 
     protected override void EachFrame()
     {
-        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey()) return;
+        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey() || OptionsPanel.OwnsBackKey(Host)) return;
         float now = (float)Host.Clock.RealTimeSinceStartup;
         if (now - lastEscape <= 1.0f) return;
         lastEscape = now;

@@ -50,6 +50,9 @@ public static class MainMenuScene
         privacy.AddComponent<ButtonEffect>();
         privacy.Add(new Button());
 
+        var options = OptionsPanelBuilder.Build(host);
+        Button(host, "OptionsBtn", null, MenuSprites.Wooden("options", 2.0f, 0.7f, "Options", 0.3f), 5.35f, 2.45f, 2, options.Owner, "Open");
+
         MenuQuitPanel.Add(host, menuObj, menu);
 
         // The prompts come before the ads: the consent question must be asked before the ads

@@ -14,7 +14,7 @@ public static class PlaySceneDialogs
     public const float SlotScale = 2.5f;
     public const float HiddenX = 10;
 
-    public sealed record Built(SceneObject GameOver, SceneObject LevelCompleteBadge, RecordBadge LevelRecord, RecordBadge GameRecord);
+    public sealed record Built(SceneObject Pause, SceneObject GameOver, SceneObject LevelCompleteBadge, RecordBadge LevelRecord, RecordBadge GameRecord);
 
     public static SceneObject Slots(GameHost host) => Group(host, "DialogSlots", null, Vector3.Zero, SlotScale);
 
@@ -42,8 +42,12 @@ public static class PlaySceneDialogs
             Box(0, -0.3f, 0.22f, 0.5f, Wheat, 0.05f), Box(0, -0.62f, 0.9f, 0.22f, Ink, 0.08f)), new Vector3(-3.0f, 0.1f, 0), 33);
         var gameRecord = RecordParts.Badge(host, Group(host, "GameCompleteRecord", done, new Vector3(0.9f, 0, 0)), 0.6f, 33, opensNextLevel: false);
         Buttons(host, done, gamePlay, ("MenuBtnUp", "Menu", Blue), ("ReplayBtnUp", "Replay", Orange), ("FreeLevelUp", "Free drive", Color.Hex(0x8E44AD)));
-        return new Built(over, badge, levelRecord, gameRecord);
+        return new Built(pause, over, badge, levelRecord, gameRecord);
     }
+
+    /// <summary>The pause dialog's way to the options panel, under its message.</summary>
+    public static void OptionsButton(GameHost host, SceneObject pause, SceneObject options) =>
+        Button(host, "OptionsBtn", pause, WideButton("OptionsBtn", "Options", Color.Hex(0x6C7A89), 2.4f, 0.75f), new Vector3(0, -0.55f, 0), 35, options, "Open");
 
     private static SceneObject Dialog(GameHost host, SceneObject slots, string name, Color band, string title, string message)
     {

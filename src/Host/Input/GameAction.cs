@@ -14,4 +14,6 @@ public enum GameAction
     Camera,
     /// <summary>Get out of the vehicle, or back in.</summary>
     Exit,
+    /// <summary>Show or hide the minimap.</summary>
+    Map,
 }

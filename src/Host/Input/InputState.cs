@@ -19,6 +19,13 @@ public sealed class InputState
     /// <summary>Sets whether a key or pad button for the action is down (kept until changed).</summary>
     public void SetHeld(GameAction action, bool down) => _raw[(int)action] = down;
 
+    /// <summary>The keyboard key that went down this frame, by its name ("K", "Up"), if any: what a rebinding listens for.</summary>
+    public string? KeyPressed { get; private set; }
+    private string? _keyPressed;
+
+    /// <summary>A key went down (the window passes each one on; a test may too).</summary>
+    public void PressKey(string name) => _keyPressed ??= name;
+
     /// <summary>Presses the action for exactly one frame.</summary>
     public void Pulse(GameAction action) => _pulse[(int)action] = true;
 
@@ -82,6 +89,8 @@ public sealed class InputState
             _keyHeld[i] = !Blocked && (_raw[i] || _pulse[i]);
             _pulse[i] = false;
         }
+        KeyPressed = Blocked ? null : _keyPressed;
+        _keyPressed = null;
         PointerWentDown = _pointerDownPulse;
         PointerWentUp = _pointerUpPulse;
         PointerHeld = _pointerRaw || (_pointerDownPulse && !_pointerUpPulse);

@@ -115,6 +115,15 @@ public sealed class UiDispatcher
         return true;
     }
 
+    /// <summary>The pointer on the plane of the overlay camera (the highest) that draws <paramref name="obj"/>, in world units.</summary>
+    public Vector3? PointerWorld(SceneObject obj)
+    {
+        Camera? view = null;
+        foreach (var cam in _host.Registry.All<Camera>())
+            if (cam.IsActiveAndEnabled && cam.Orthographic && cam.Draws(obj.Layer) && (view == null || cam.Depth > view.Depth)) view = cam;
+        return view?.ScreenToWorld(_host.Input.PointerPosition, _host.Screen);
+    }
+
     internal static Vector2 SizeOf(IPointerTarget t)
     {
         float w = t.Width, h = t.Height;

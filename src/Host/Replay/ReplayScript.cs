@@ -10,7 +10,7 @@ public static class ReplayScript
         ["accelerate"] = GameAction.Accelerate, ["brake"] = GameAction.Brake, ["left"] = GameAction.Left,
         ["right"] = GameAction.Right, ["cutter"] = GameAction.Cutter, ["pause"] = GameAction.Pause,
         ["jump"] = GameAction.Jump, ["back"] = GameAction.Back, ["camera"] = GameAction.Camera,
-        ["exit"] = GameAction.Exit,
+        ["exit"] = GameAction.Exit, ["map"] = GameAction.Map,
     };
 
     public static IReadOnlyList<ReplayCommand> Parse(string text)

@@ -1,0 +1,139 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The options panel, from the main menu and the pause dialog: music and effects volume, the
+/// size of the on-screen controls, the camera drag's direction and the relaxed timer on one page,
+/// the keys on the other (<see cref="OptionsKeys"/>). Every change is stored at once; the back key
+/// closes it, and while it is open (or the back key that closed it is still down) the back key is
+/// its own, so nothing behind it answers the same press.
+/// </summary>
+public class OptionsPanel : Script
+{
+    public static readonly Color Chosen = Color.Hex(0x4CAF50);
+    public static readonly Color NotChosen = Color.Hex(0xC98B52);
+    public static readonly Color Off = Color.Hex(0x8A8A8A);
+
+    /// <summary>The panel itself (this script stays on its always-active holder).</summary>
+    public SceneObject? panel;
+    public SceneObject? gamePage;
+    public SceneObject? keysPage;
+    public SpriteRenderer? gameTab;
+    public SpriteRenderer? keysTab;
+    public OptionSlider? music;
+    public OptionSlider? effects;
+    /// <summary>The three size buttons, in the order of <see cref="PlayerOptions.UiScales"/>.</summary>
+    public List<SpriteRenderer> scaleFaces = new();
+    public SpriteRenderer? invertFace;
+    public TextLabel? invertText;
+    public SpriteRenderer? relaxedFace;
+    public TextLabel? relaxedText;
+    public OptionsKeys? keys;
+
+    private bool _closedByBack;
+
+    public bool IsOpen => panel is { ActiveSelf: true };
+
+    /// <summary>Whether an options panel of the scene has the back key this frame.</summary>
+    public static bool OwnsBackKey(GameHost host)
+    {
+        foreach (var p in host.Registry.All<OptionsPanel>())
+            if (p.IsOpen || (p._closedByBack && host.Input.BackHeld)) return true;
+        return false;
+    }
+
+    private PlayerOptions Options => PlayerOptions.Of(Host);
+
+    protected override void BecameLive()
+    {
+        if (music != null)
+        {
+            music.Changed += v => Host.Audio.MusicVolume = v / 100f;
+            music.Committed += v => Options.MusicVolume = v;
+        }
+        if (effects != null)
+        {
+            effects.Changed += v => Host.Audio.EffectsVolume = v / 100f;
+            effects.Committed += v =>
+            {
+                Options.EffectsVolume = v;
+                Host.Audio.PlayOneShot("tap"); // how loud the effects are now
+            };
+        }
+    }
+
+    protected override void EachFrame()
+    {
+        if (_closedByBack && !Host.Input.BackHeld) _closedByBack = false;
+        if (!IsOpen) return;
+        if (keys != null && keys.Listen()) return;
+        if (Host.Input.BackWentDown)
+        {
+            Close();
+            _closedByBack = true;
+        }
+    }
+
+    public void Open()
+    {
+        panel?.SetActive(true);
+        ShowGamePage();
+    }
+
+    public void Close()
+    {
+        keys?.StopListening();
+        panel?.SetActive(false);
+    }
+
+    public void ShowGamePage() => ShowPage(game: true);
+
+    public void ShowKeysPage() => ShowPage(game: false);
+
+    public void SetUiScale(int percent)
+    {
+        Options.UiScale = percent;
+        Refresh();
+    }
+
+    public void ToggleInvertDrag()
+    {
+        Options.InvertCameraDrag = !Options.InvertCameraDrag;
+        Refresh();
+    }
+
+    public void ToggleRelaxedTimer()
+    {
+        Options.RelaxedTimer = !Options.RelaxedTimer;
+        Refresh();
+    }
+
+    private void ShowPage(bool game)
+    {
+        keys?.StopListening();
+        gamePage?.SetActive(game);
+        keysPage?.SetActive(!game);
+        if (gameTab != null) gameTab.Color = game ? Chosen : NotChosen;
+        if (keysTab != null) keysTab.Color = game ? NotChosen : Chosen;
+        Refresh();
+        keys?.Refresh();
+    }
+
+    private void Refresh()
+    {
+        var o = Options;
+        music?.Show(o.MusicVolume);
+        effects?.Show(o.EffectsVolume);
+        for (int i = 0; i < scaleFaces.Count && i < PlayerOptions.UiScales.Length; i++)
+            scaleFaces[i].Color = PlayerOptions.UiScales[i] == o.UiScale ? Chosen : NotChosen;
+        Toggle(invertFace, invertText, o.InvertCameraDrag);
+        Toggle(relaxedFace, relaxedText, o.RelaxedTimer);
+    }
+
+    private static void Toggle(SpriteRenderer? face, TextLabel? text, bool on)
+    {
+        if (face != null) face.Color = on ? Chosen : Off;
+        if (text != null) text.Text = on ? "On" : "Off";
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using FarmDrive.Host;
+using static FarmDrive.Game.Scenes.MenuShapes;
+using P = FarmDrive.Game.Scenes.MenuPalette;
+
+namespace FarmDrive.Game.Scenes;
+
+/// <summary>
+/// The options panel of a scene: "Options" (always active, carrying the script) holding
+/// "OptionsPanel" (hidden until opened): a dimmer that takes every tap, the card, the page tabs,
+/// the game page, the keys page and "OptionsDone". Drawn above everything but the ads.
+/// </summary>
+public static class OptionsPanelBuilder
+{
+    public const int Order = 80;
+    private const float LabelX = -4.75f, ControlX = 1.6f;
+
+    public static OptionsPanel Build(GameHost host)
+    {
+        var holder = Overlay.Node(host, "Options", null, Vector3.Zero);
+        var script = holder.AddComponent<OptionsPanel>();
+        var panel = Overlay.Node(host, "OptionsPanel", holder, new Vector3(0, -0.2f, 0));
+        script.panel = panel;
+        var dim = Picture(panel, "OptionsDimmer", MenuSprites.Dimmer("dim"), Vector2.Zero, Order);
+        dim.Add(new InputBlocker { SortingOrder = Order });
+        Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 10.6f, 8.3f, "Options", "", dim: false), Vector2.Zero, Order + 1);
+
+        script.gameTab = Knob(host, panel, "GameTab", "Game", new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowGamePage");
+        script.keysTab = Knob(host, panel, "KeysTab", "Keys", new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowKeysPage");
+
+        var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
+        script.gamePage = game;
+        script.music = Slider(host, game, "MusicSlider", "Music", 1.55f);
+        script.effects = Slider(host, game, "EffectsSlider", "Sound effects", 0.7f);
+        Label(host, game, "Size of the controls", new Vector2(LabelX, -0.15f), 0.34f, TextAlign.Left);
+        for (int i = 0; i < PlayerOptions.UiScales.Length; i++)
+        {
+            int s = PlayerOptions.UiScales[i];
+            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, -0.15f), 1.3f, 0.62f, holder, "SetUiScale", s);
+            script.scaleFaces.Add(face);
+        }
+        Label(host, game, "Invert the camera drag", new Vector2(LabelX, -1.0f), 0.34f, TextAlign.Left);
+        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -1.0f), 1.6f, 0.62f, holder, "ToggleInvertDrag");
+        script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
+        Label(host, game, "Relaxed timer (+50 % time)", new Vector2(LabelX, -1.85f), 0.34f, TextAlign.Left);
+        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.85f), 1.6f, 0.62f, holder, "ToggleRelaxedTimer");
+        script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
+        Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
+            new Vector2(0, -2.6f), 0.26f, TextAlign.Center).WrapWidth = 9.4f;
+
+        script.keys = KeysPage(host, panel, holder);
+        script.keysPage = script.keys.Owner;
+        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, "DONE", 0.34f), new Vector2(0, -3.55f), Order + 2)
+            .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, "Close");
+        panel.SetActive(false);
+        return script;
+    }
+
+    /// <summary>Two columns of actions, each with its key button; a message line; reset.</summary>
+    private static OptionsKeys KeysPage(GameHost host, SceneObject panel, SceneObject holder)
+    {
+        var page = Overlay.Node(host, "KeysPage", panel, Vector3.Zero);
+        var keys = page.AddComponent<OptionsKeys>();
+        var actions = KeyBindings.Rebindable.ToArray();
+        int perColumn = (actions.Length + 1) / 2;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var a = actions[i];
+            float x0 = i < perColumn ? -4.75f : 0.35f, y = 1.65f - (i % perColumn) * 0.78f;
+            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.3f, TextAlign.Left);
+            var also = KeyBindings.Defaults.First(b => b.Action == a).Also;
+            if (also.Length > 0)
+                Label(host, page, "also " + string.Join(", ", also.Select(KeyCodes.Display)), new Vector2(x0, y - 0.25f), 0.22f, TextAlign.Left).Color = P.Grey;
+            var face = Knob(host, page, "Key " + a.ToString().ToLowerInvariant(), "", new Vector2(x0 + 3.55f, y), 1.7f, 0.58f, page, "Rebind", a.ToString());
+            keys.actions.Add(a);
+            keys.faces.Add(face);
+            keys.captions.Add(face.Owner.Children[0].Get<TextLabel>()!);
+        }
+        keys.message = Label(host, page, "", new Vector2(0, -2.1f), 0.28f, TextAlign.Center);
+        keys.message.WrapWidth = 9.6f;
+        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(0, -2.7f), 2.2f, 0.55f, page, "ResetKeys");
+        page.SetActive(false);
+        return keys;
+    }
+
+    /// <summary>A slider row: its label, the track with its fill and knob, the value on the right.</summary>
+    private static OptionSlider Slider(GameHost host, SceneObject page, string name, string label, float y)
+    {
+        const float length = 4.2f;
+        Label(host, page, label, new Vector2(LabelX, y), 0.34f, TextAlign.Left);
+        var track = Picture(page, name, new Sprite("track", length, 0.2f, Round(0, 0, length, 0.2f, P.WoodDark.WithAlpha(0.35f), 0.1f)), new Vector2(ControlX, y), Order + 2);
+        track.Add(new Button { SortingOrder = Order + 2, Width = length + 0.4f, Height = 0.7f });
+        var slider = track.AddComponent<OptionSlider>();
+        slider.length = length;
+        slider.fill = Picture(track, "Fill", new Sprite("fill", length, 0.2f, Round(0, 0, length, 0.2f, P.Green, 0.1f)), Vector2.Zero, Order + 3).Transform;
+        slider.knob = Picture(track, "Knob", new Sprite("knob", 0.5f, 0.5f, Circle(0.02f, -0.04f, 0.5f, P.Shadow), Circle(0, 0, 0.46f, P.Cream), Ring(0, 0, 0.46f, P.WoodDark, 0.06f)), Vector2.Zero, Order + 4).Transform;
+        slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.35f, y), 0.32f, TextAlign.Left);
+        return slider;
+    }
+
+    /// <summary>A flat button whose face is tinted by the script and whose caption is a label (its first child).</summary>
+    private static SpriteRenderer Knob(GameHost host, SceneObject parent, string name, string caption, Vector2 at, float w, float h,
+        SceneObject target, string operation, object? argument = null)
+    {
+        var o = Picture(parent, name, new Sprite(name, w, h, Round(0.04f, -0.06f, w, h, P.Shadow, h * 0.35f), Round(0, 0, w, h, Color.White, h * 0.35f)), at, Order + 2);
+        o.Get<SpriteRenderer>()!.Color = OptionsPanel.NotChosen;
+        var button = o.Add(new Button { SortingOrder = Order + 2 });
+        if (argument is int i) button.Bind(target, operation, i);
+        else if (argument is string s) button.Bind(target, operation, s);
+        else button.Bind(target, operation);
+        var text = Overlay.Node(host, "Caption", o, Vector3.Zero);
+        text.Add(new TextLabel(caption, h * 0.5f) { SortingOrder = Order + 3, Color = Color.White });
+        return o.Get<SpriteRenderer>()!;
+    }
+
+    private static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align)
+    {
+        var o = Overlay.Node(host, "Label", parent, new Vector3(at, 0));
+        return o.Add(new TextLabel(text, size) { SortingOrder = Order + 2, Color = P.Ink, Align = align });
+    }
+
+    private static SceneObject Picture(SceneObject parent, string name, Sprite sprite, Vector2 at, int order)
+    {
+        var o = parent.Host.Create(name, parent);
+        o.Layer = Overlay.UiLayer;
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        o.Add(new SpriteRenderer(sprite) { SortingOrder = order });
+        return o;
+    }
+}
