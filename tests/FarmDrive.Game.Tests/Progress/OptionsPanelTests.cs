@@ -15,6 +15,14 @@ public class OptionsPanelTests
         return g;
     }
 
+    /// <summary>Runs <paramref name="test"/> with a data folder of its own that two launches can share.</summary>
+    private static void InFolder(Action<string> test)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
+        try { test(folder); }
+        finally { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+    }
+
     private static string Caption(GameHarness g, string key) => g.Object($"{key}/Caption").Get<TextLabel>()!.Text;
     private static string Message(GameHarness g) => g.Object("KeysPage").Get<OptionsKeys>()!.message!.Text;
 
@@ -26,40 +34,35 @@ public class OptionsPanelTests
     }
 
     [Fact]
-    public void AKeyAnotherActionUsesIsRefusedWithAMessageAndAFreeOneIsKeptAcrossLaunches()
+    public void AKeyAnotherActionUsesIsRefusedWithAMessageAndAFreeOneIsKeptAcrossLaunches() => InFolder(folder =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
-        try
+        using (var g = Menu(folder))
         {
-            using (var g = Menu(folder))
+            g.Replay("click OptionsBtn\nclick KeysTab\nclick Key cutter");
+            Assert.Equal("press a key", Caption(g, "Key cutter"));
+            foreach (var (key, user) in new[] { ("W", "Accelerate"), ("Up", "Accelerate"), ("Space", "Brake / reverse") })
             {
-                g.Replay("click OptionsBtn\nclick KeysTab\nclick Key cutter");
-                Assert.Equal("press a key", Caption(g, "Key cutter"));
-                foreach (var (key, user) in new[] { ("W", "Accelerate"), ("Up", "Accelerate"), ("Space", "Brake / reverse") })
-                {
-                    Press(g, key);
-                    Assert.Equal($"{KeyCodes.Display(key)} is already used for {user}: pick another key.", Message(g));
-                    Assert.Equal("V", KeyBindings.Of(g.Host).Of(GameAction.Cutter).Key);
-                }
-                Press(g, "F11");
-                Assert.Equal("F11 cannot be used: pick another key.", Message(g));
-                Press(g, "K");
-                Assert.Equal("Cutter is now on K.", Message(g));
-                Assert.Equal("K", Caption(g, "Key cutter"));
-                Assert.Null(g.Object("KeysPage").Get<OptionsKeys>()!.Listening);
-                Assert.Equal('K', g.Host.Settings.GetInt(StoredKeys.KeyBinding(GameAction.Cutter)));
+                Press(g, key);
+                Assert.Equal($"{KeyCodes.Display(key)} is already used for {user}: pick another key.", Message(g));
+                Assert.Equal("V", KeyBindings.Of(g.Host).Of(GameAction.Cutter).Key);
             }
-            using (var again = Menu(folder))
-            {
-                var bindings = KeyBindings.Of(again.Host);
-                Assert.Equal("K", bindings.Of(GameAction.Cutter).Key);
-                Assert.Equal(KeyBindings.Defaults.Where(b => b.Action != GameAction.Cutter), bindings.Current.Where(b => b.Action != GameAction.Cutter));
-                // V is free now, so another action may take it.
-                Assert.True(bindings.TryRebind(GameAction.Map, "V", out _));
-            }
+            Press(g, "F11");
+            Assert.Equal("F11 cannot be used: pick another key.", Message(g));
+            Press(g, "K");
+            Assert.Equal("Cutter is now on K.", Message(g));
+            Assert.Equal("K", Caption(g, "Key cutter"));
+            Assert.Null(g.Object("KeysPage").Get<OptionsKeys>()!.Listening);
+            Assert.Equal('K', g.Host.Settings.GetInt(StoredKeys.KeyBinding(GameAction.Cutter)));
         }
-        finally { Directory.Delete(folder, recursive: true); }
-    }
+        using (var again = Menu(folder))
+        {
+            var bindings = KeyBindings.Of(again.Host);
+            Assert.Equal("K", bindings.Of(GameAction.Cutter).Key);
+            Assert.Equal(KeyBindings.Defaults.Where(b => b.Action != GameAction.Cutter), bindings.Current.Where(b => b.Action != GameAction.Cutter));
+            // V is free now, so another action may take it.
+            Assert.True(bindings.TryRebind(GameAction.Map, "V", out _));
+        }
+    });
 
     [Fact]
     public void EscapeStopsListeningFirstThenClosesThePanelWithoutOpeningTheQuitPanel()
@@ -79,29 +82,24 @@ public class OptionsPanelTests
     }
 
     [Fact]
-    public void TheGamePageStoresEachOptionAndItHoldsAcrossALaunch()
+    public void TheGamePageStoresEachOptionAndItHoldsAcrossALaunch() => InFolder(folder =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
-        try
+        using (var g = Menu(folder))
         {
-            using (var g = Menu(folder))
-            {
-                // A tap in the middle of a slider sets it to half.
-                g.Replay("click OptionsBtn\nclick MusicSlider\nclick UiScale 150\nclick InvertDrag\nclick RelaxedTimer\nclick OptionsDone");
-                Assert.False(g.Object("Options").Get<OptionsPanel>()!.IsOpen);
-                Assert.Equal(0.5f, g.Host.Audio.MusicVolume, 3);
-                Assert.Equal(1.5f, g.Host.Screen.UiScale, 3);
-            }
-            using var again = Menu(folder);
-            var o = PlayerOptions.Of(again.Host);
-            Assert.Equal((50, 100, 150, true, true), (o.MusicVolume, o.EffectsVolume, o.UiScale, o.InvertCameraDrag, o.RelaxedTimer));
-            Assert.Equal((0.5f, 1.5f), (again.Host.Audio.MusicVolume, again.Host.Screen.UiScale));
-            again.Replay("click OptionsBtn");
-            Assert.Equal("On", again.Object("RelaxedTimer/Caption").Get<TextLabel>()!.Text);
-            Assert.Equal(50, again.Object("MusicSlider").Get<OptionSlider>()!.Value);
+            // A tap in the middle of a slider sets it to half.
+            g.Replay("click OptionsBtn\nclick MusicSlider\nclick UiScale 150\nclick InvertDrag\nclick RelaxedTimer\nclick OptionsDone");
+            Assert.False(g.Object("Options").Get<OptionsPanel>()!.IsOpen);
+            Assert.Equal(0.5f, g.Host.Audio.MusicVolume, 3);
+            Assert.Equal(1.5f, g.Host.Screen.UiScale, 3);
         }
-        finally { Directory.Delete(folder, recursive: true); }
-    }
+        using var again = Menu(folder);
+        var o = PlayerOptions.Of(again.Host);
+        Assert.Equal((50, 100, 150, true, true), (o.MusicVolume, o.EffectsVolume, o.UiScale, o.InvertCameraDrag, o.RelaxedTimer));
+        Assert.Equal((0.5f, 1.5f), (again.Host.Audio.MusicVolume, again.Host.Screen.UiScale));
+        again.Replay("click OptionsBtn");
+        Assert.Equal("On", again.Object("RelaxedTimer/Caption").Get<TextLabel>()!.Text);
+        Assert.Equal(50, again.Object("MusicSlider").Get<OptionSlider>()!.Value);
+    });
 
     [Fact]
     public void DraggingASliderChangesTheVolumeLiveAndStoresItWhenLetGo()
