@@ -46,7 +46,7 @@ public static class OptionsPanelBuilder
         script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.85f), 1.6f, 0.62f, holder, "ToggleRelaxedTimer");
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
         Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
-            new Vector2(0, -2.6f), 0.26f, TextAlign.Center).WrapWidth = 9.4f;
+            new Vector2(0, -2.6f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
 
         script.keys = KeysPage(host, panel, holder);
         script.keysPage = script.keys.Owner;
@@ -70,13 +70,13 @@ public static class OptionsPanelBuilder
             Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.3f, TextAlign.Left);
             var also = KeyBindings.Defaults.First(b => b.Action == a).Also;
             if (also.Length > 0)
-                Label(host, page, "also " + string.Join(", ", also.Select(KeyCodes.Display)), new Vector2(x0, y - 0.25f), 0.22f, TextAlign.Left).Color = P.Grey;
+                Label(host, page, "also " + string.Join(", ", also.Select(KeyCodes.Display)), new Vector2(x0, y - 0.25f), 0.22f, TextAlign.Left, ActionNames.Of(a) + " also").Color = P.Grey;
             var face = Knob(host, page, "Key " + a.ToString().ToLowerInvariant(), "", new Vector2(x0 + 3.55f, y), 1.7f, 0.58f, page, "Rebind", a.ToString());
             keys.actions.Add(a);
             keys.faces.Add(face);
             keys.captions.Add(face.Owner.Children[0].Get<TextLabel>()!);
         }
-        keys.message = Label(host, page, "", new Vector2(0, -2.1f), 0.28f, TextAlign.Center);
+        keys.message = Label(host, page, "", new Vector2(0, -2.1f), 0.28f, TextAlign.Center, "KeysMessage");
         keys.message.WrapWidth = 9.6f;
         Knob(host, page, "ResetKeys", "Reset keys", new Vector2(0, -2.7f), 2.2f, 0.55f, page, "ResetKeys");
         page.SetActive(false);
@@ -94,7 +94,7 @@ public static class OptionsPanelBuilder
         slider.length = length;
         slider.fill = Picture(track, "Fill", new Sprite("fill", length, 0.2f, Round(0, 0, length, 0.2f, P.Green, 0.1f)), Vector2.Zero, Order + 3).Transform;
         slider.knob = Picture(track, "Knob", new Sprite("knob", 0.5f, 0.5f, Circle(0.02f, -0.04f, 0.5f, P.Shadow), Circle(0, 0, 0.46f, P.Cream), Ring(0, 0, 0.46f, P.WoodDark, 0.06f)), Vector2.Zero, Order + 4).Transform;
-        slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.35f, y), 0.32f, TextAlign.Left);
+        slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.35f, y), 0.32f, TextAlign.Left, name + " value");
         return slider;
     }
 
@@ -113,9 +113,10 @@ public static class OptionsPanelBuilder
         return o.Get<SpriteRenderer>()!;
     }
 
-    private static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align)
+    /// <summary>A text of the panel, its object named after what it says (or <paramref name="name"/>).</summary>
+    private static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align, string? name = null)
     {
-        var o = Overlay.Node(host, "Label", parent, new Vector3(at, 0));
+        var o = Overlay.Node(host, name ?? text, parent, new Vector3(at, 0));
         return o.Add(new TextLabel(text, size) { SortingOrder = Order + 2, Color = P.Ink, Align = align });
     }
 
