@@ -71,6 +71,8 @@ public class TSIconAds : Script
         }
         if (image != null) image.Enabled = true;
         if (button != null) button.Enabled = true;
+        // Placements of menus since left are gone: holding on to them would keep every visit's panel alive.
+        feed.attachedObjects.RemoveAll(o => o.IsDestroyed);
         feed.attachedObjects.Add(Owner);
     }
 

@@ -116,6 +116,27 @@ public sealed class FeedLifetimeTests
     }
 
     [Fact]
+    public void Icons_shown_on_many_visits_of_the_menu_are_held_only_while_their_menu_lives()
+    {
+        using var f = OneIcon();
+        f.UntilRead();
+        for (int visit = 0; visit < 5; visit++)
+        {
+            f.Game.Click("MoreGamesClicked");
+            f.Game.Seconds(1.2);
+            Assert.True(f.Placement(0).Get<TSIconAds>()!.showingAd);
+            f.Game.Host.Scenes.LoadNow(GameScenes.LevelSelection);
+            f.Game.Frames(2);
+            f.Game.Host.Scenes.LoadNow(GameScenes.MainMenu);
+            f.Game.Frames(2);
+        }
+        f.Game.Click("MoreGamesClicked");
+        f.Game.Seconds(1.2);
+        Assert.Equal(new[] { f.Placement(0) }, f.Feed.attachedObjects);
+        Assert.Equal(1, f.Server.Hits("/i.png"));
+    }
+
+    [Fact]
     public void Offline_device_is_polled_after_1_2_and_up_to_10_seconds_of_game_time()
     {
         using var f = new FeedFixture(s => s.Text("/feed.json", "[]"), online: false);
