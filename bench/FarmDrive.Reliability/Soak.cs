@@ -47,7 +47,15 @@ public static class Soak
         var args = new List<string> { "--data-dir", data, "--replay", replay };
         if (screen == null) args.Insert(0, "--headless");
         else args.AddRange(["--window-size", screen, "--seconds", ((int)length.TotalSeconds + 5).ToString(CultureInfo.InvariantCulture)]);
-        using var p = Process.Start(GameProgram.Start(args, screen: screen))!;
+        var start = GameProgram.Start(args, screen: screen);
+        if (screen != null)
+        {
+            // ALSA's null device: a sound device that goes nowhere, so the audio buffers are part of the soak.
+            var alsa = Path.Combine(work, "asound.conf");
+            File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\nctl.!default {\n  type hw\n  card 0\n}\n");
+            start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        }
+        using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         var samples = new List<(double, long)>();
