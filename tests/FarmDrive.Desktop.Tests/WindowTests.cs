@@ -60,6 +60,34 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void WithTheShippedAdsThePauseButtonBelowTheBannerPausesTheLevel()
+    {
+        // Online, the banner shows over the level: the HUD's top row sits below it, so the tap pauses.
+        string shot = Path.Combine(_dir, "banner.png"), dump = Path.Combine(_dir, "paused.json");
+        var replay = Write("pause.txt", $"wait 17\nscreenshot {shot}\nwait 0.1\nclick PauseBtn\nwait 2.2\nclick AdClose\nwait 0.8\ndump {dump}\n");
+        var run = GameProcess.OnVirtualScreen("800x600", "--replay", replay, "--data-dir", _dir, "--window-size", "800x600",
+            "--scene", "2", "--level", "1", "--vehicle", "1");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("pause", run.Stdout.Split('\n'));
+        Assert.DoesNotContain("HandleAdOpened event received", run.Stdout);
+        using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(0, state.RootElement.GetProperty("timeScale").GetDouble());
+        // The banner's dark strip spans the top; the pause button's blue is drawn just below it.
+        var image = Screenshot.Load(shot);
+        int strip = (int)(image.Height * 0.09);
+        int BlueIn(int y0, int y1)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = 0; x < image.Width / 4; x++)
+                    if (image[x, y] is var (r, g, b) && b > 180 && r < 120 && g > 100 && g < 190) n++;
+            return n;
+        }
+        Assert.True(BlueIn(0, strip) < 20, "the pause button is under the banner");
+        Assert.True(BlueIn(strip, strip * 3) > 200, "no pause button below the banner");
+    }
+
+    [Fact]
     public void AReplayEndsInTheSameStateInTheWindowAsHeadless()
     {
         string Replay(string dump) => Write(Path.GetFileName(dump) + ".txt",

@@ -106,9 +106,18 @@ public partial class MobAdsNetwork : Script
         bannerView.Load(CreateAdRequest());
     }
 
-    public void showBanner() => bannerView?.Show();
+    // Asked before the first banner exists, the network keeps the wish: the banner that loads later follows it.
+    public void showBanner()
+    {
+        if (bannerView != null) bannerView.Show();
+        else Sdk?.AskBanner(true);
+    }
 
-    public void HideBanner() => bannerView?.Hide();
+    public void HideBanner()
+    {
+        if (bannerView != null) bannerView.Hide();
+        else Sdk?.AskBanner(false);
+    }
 
     public void LoadInterstitial(int id)
     {

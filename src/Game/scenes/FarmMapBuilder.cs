@@ -143,7 +143,7 @@ public static class FarmMapBuilder
         var o = host.Create(s.Name);
         o.Transform.Position = s.Position;
         o.Transform.LookAt(s.LookAt);
-        o.Add(new Camera { FieldOfView = 55, Depth = 5, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky });
+        o.Add(new Camera { FieldOfView = 55, Depth = 5, LayerMask = Layers.WorldMask, ClearColor = FarmSky });
     }
 
     public static readonly Color FarmSky = Color.Hex(0xA9D6F5);
@@ -153,7 +153,7 @@ public static class FarmMapBuilder
         var main = host.Create("VectaMainCamera");
         main.Transform.Position = LevelLayout.HarvesterHome + new Vector3(10, 5, 0);
         main.Transform.LookAt(LevelLayout.HarvesterHome);
-        main.Add(new Camera { FieldOfView = 60, Depth = 1, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky });
+        main.Add(new Camera { FieldOfView = 60, Depth = 1, LayerMask = Layers.WorldMask, ClearColor = FarmSky });
         main.Add(new ChaseCamera { Target = firstHarvester.Transform, Distance = 12, Height = 5.5f });
         // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
         var holder = host.Create("MyArrow", main);
@@ -168,7 +168,7 @@ public static class FarmMapBuilder
         main.Add(new CameraViews { arrowHolder = holder.Transform });
         var onFoot = host.Create("M_Camera");
         onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);
-        onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = ~(1 << Overlay.UiLayer | 1 << PlaySceneHud.DrivingLayer), ClearColor = FarmSky, Enabled = false });
+        onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = Layers.WorldMask, ClearColor = FarmSky, Enabled = false });
         return main;
     }
 }

@@ -6,8 +6,8 @@ namespace FarmDrive.Game.Scenes;
 /// <summary>Small builders for the 2D overlay shared by every scene's data.</summary>
 public static class Overlay
 {
-    /// <summary>Layer of the 2D overlay (HUD, menus, dialogs).</summary>
-    public const int UiLayer = 5;
+    /// <summary>Layer of the 2D overlay (HUD, menus, dialogs): the host's overlay layer.</summary>
+    public const int UiLayer = Layers.Overlay;
     /// <summary>Half the height of the overlay's view in world units; the layout is made for 16:9 and holds at 4:3.</summary>
     public const float Size = 5f;
 
@@ -15,7 +15,7 @@ public static class Overlay
     {
         var o = host.Create(name, parent);
         o.Transform.LocalPosition = new Vector3(0, 0, -10);
-        o.Add(new FarmDrive.Host.Camera { Orthographic = true, OrthographicSize = Size, Depth = depth, LayerMask = 1 << UiLayer });
+        o.Add(new FarmDrive.Host.Camera { Orthographic = true, OrthographicSize = Size, Depth = depth, LayerMask = Layers.Only(UiLayer) });
         return o;
     }
 

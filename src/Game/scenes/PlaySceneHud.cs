@@ -13,7 +13,7 @@ namespace FarmDrive.Game.Scenes;
 public static class PlaySceneHud
 {
     /// <summary>Layer drawn only by the camera shown while the player drives ("QuillCamera").</summary>
-    public const int DrivingLayer = 6;
+    public const int DrivingLayer = Layers.Hud;
 
     public sealed record Built(SceneObject Speed, SceneObject Brake, SceneObject Left, SceneObject Right,
         SceneObject Canvas, SceneObject CamButton, SceneObject SpeedReadout, SceneObject QuillCamera);
@@ -44,8 +44,11 @@ public static class PlaySceneHud
         var brake = Anchor(HoldButton(host, "brake", hud, RoundButton("brake", 1.6f, new Color(0.7f, 0.15f, 0.12f, 0.75f), Text("BRAKE", 0, 0, 0.28f, Color.White)), new Vector3(0, -3.7f, 0), 12, GameAction.Brake), ScreenEdge.Right, 3.0f);
         var speed = Anchor(HoldButton(host, "speed", hud, RoundButton("speed", 1.6f, new Color(0.15f, 0.55f, 0.2f, 0.8f), Arrowhead(0, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Accelerate), ScreenEdge.Right, 1.1f);
 
+        // The top row moves down below a banner ad while one shows, so the ad never covers it.
+        foreach (var top in new[] { timer, pause, cam }) BelowBanner(top);
+
         var quill = Overlay.Camera(host, "QuillCamera", 11);
-        quill.Get<Camera>()!.LayerMask = 1 << DrivingLayer;
+        quill.Get<Camera>()!.LayerMask = Layers.Only(DrivingLayer);
         var readout = Group(host, "BusSpeed", hud, new Vector3(0, -4.35f, 0), 1, DrivingLayer);
         readout.Add(new TextLabel("0 km/h", 0.45f) { SortingOrder = 11 });
 
@@ -92,6 +95,7 @@ public static class PlaySceneHud
             var tag = Picture(host, "tag" + n, canvas, new Sprite("tag" + n, w, 0.55f, Box(0, 0, w, 0.55f, Paper, 0.25f), Text(h.Text, 0, 0, 0.28f, Ink, w)), new Vector3(0, h.Y, 0), 20);
             tag.Transform.LocalScale = Vector3.Zero;
             Anchor(tag, h.Edge, inset);
+            if (h.Y > 3) BelowBanner(tag); // the top row's hints go down with it
         }
         canvas.SetActive(false);
         return canvas;

@@ -38,6 +38,13 @@ public static class PlaySceneUi
         return o;
     }
 
+    /// <summary>Keeps a control of the top row clear of a banner ad: below the strip it takes while it shows.</summary>
+    public static SceneObject BelowBanner(SceneObject o)
+    {
+        o.Add(new KeepBelowTopInset { ViewHalfHeight = Overlay.Size });
+        return o;
+    }
+
     public static SceneObject Anchor(SceneObject o, ScreenEdge edge, float inset)
     {
         o.Add(new ScreenAnchor { Edge = edge, Inset = inset, ViewHalfHeight = Overlay.Size });

@@ -10,12 +10,13 @@ public sealed class AdBanner : AdUnit
     {
         Size = size;
         Edge = edge;
+        Visible = network.BannerWanted;
     }
 
     public AdSize Size { get; }
     public AdEdge Edge { get; }
-    /// <summary>Whether the banner is wanted on screen (it shows once it has loaded).</summary>
-    public bool Visible { get; private set; } = true;
+    /// <summary>Whether the banner is wanted on screen (it shows once it has loaded); a new one follows the last ask.</summary>
+    public bool Visible { get; private set; }
     public bool IsOnScreen => Visible && State == AdState.Loaded;
 
     public event EventHandler? LeftApplication;
@@ -31,8 +32,8 @@ public sealed class AdBanner : AdUnit
 
     private void SetVisible(bool visible)
     {
-        if (IsDestroyed || Visible == visible) return;
+        if (IsDestroyed) return;
         Visible = visible;
-        Network.Refresh();
+        Network.AskBanner(visible);
     }
 }

@@ -55,6 +55,19 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     public AdInterstitial CreateInterstitial(string unitId) => new(this, unitId);
     public AdRewarded CreateRewarded(string unitId) => new(this, unitId);
 
+    /// <summary>
+    /// The last show or hide the game asked for: a banner made later starts that way, so one that
+    /// finishes loading after the game hid the banners (or before it made one) stays hidden.
+    /// </summary>
+    public bool BannerWanted { get; private set; } = true;
+
+    /// <summary>Shows or hides the banner; kept for banners that do not exist yet.</summary>
+    public void AskBanner(bool shown)
+    {
+        BannerWanted = shown;
+        Refresh();
+    }
+
     /// <summary>The banner on screen now, if any (the newest one).</summary>
     public AdBanner? VisibleBanner
     {

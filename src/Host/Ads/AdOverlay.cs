@@ -8,7 +8,6 @@ namespace FarmDrive.Host;
 /// </summary>
 internal sealed class AdOverlay
 {
-    public const int Layer = 6;
     public const float ViewHalfHeight = 5f;
     public const float BannerHeight = 0.9f;
     private const float StandardBannerWidth = 6.4f;
@@ -32,6 +31,8 @@ internal sealed class AdOverlay
     {
         var banner = _network.VisibleBanner;
         var full = _network.FullScreen;
+        // A banner at the top takes that strip from the game, whose controls lay out below it.
+        _host.Screen.TopInset = banner is { Edge: AdEdge.Top } ? BannerHeight / (2 * ViewHalfHeight) : 0;
         if (_root == null || _root.IsDestroyed)
         {
             if (banner == null && full == null) return;
@@ -90,7 +91,7 @@ internal sealed class AdOverlay
         _root = Node("AdNetwork", null, Vector3.Zero);
         _root.KeepAcrossLoads();
         var cam = Node("AdCamera", _root, new Vector3(0, 0, -10));
-        cam.Add(new Camera { Orthographic = true, OrthographicSize = ViewHalfHeight, Depth = 100, LayerMask = 1 << Layer });
+        cam.Add(new Camera { Orthographic = true, OrthographicSize = ViewHalfHeight, Depth = 100, LayerMask = Layers.Only(Layers.Ads) });
 
         _banner = Node("AdBanner", _root, Vector3.Zero);
         _bannerStrip = Node("BannerStrip", _banner, Vector3.Zero);
@@ -136,7 +137,7 @@ internal sealed class AdOverlay
     private SceneObject Node(string name, SceneObject? parent, Vector3 at)
     {
         var o = _host.Create(name, parent);
-        o.Layer = Layer;
+        o.Layer = Layers.Ads;
         o.Transform.LocalPosition = at;
         return o;
     }

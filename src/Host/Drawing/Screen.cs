@@ -8,4 +8,10 @@ public sealed class Screen
     /// <summary>How large the on-screen controls are drawn: 1, or larger for the player who wants them bigger.</summary>
     public float UiScale { get; set; } = 1f;
     public float Aspect => Height == 0 ? 1 : (float)Width / Height;
+
+    /// <summary>
+    /// Share of the height (0 to 1) that the platform takes at the top of the screen, a banner
+    /// ad while one shows: the game's controls lay out below it (<see cref="KeepBelowTopInset"/>).
+    /// </summary>
+    public float TopInset { get; set; }
 }

@@ -14,6 +14,20 @@ public class AdsManagerTests
     }
 
     [Theory]
+    [InlineData(adLocation.GamePlay, "hidden")]
+    [InlineData(adLocation.Pause, "showing")]
+    public void APlacementAskedBeforeTheAdsAreUpStillDecidesTheBannerThatLoadsLater(adLocation location, string banner)
+    {
+        var f = new AdsFixture(withManager: true);
+        f.Manager!.showAd(adLocation.GamePlay);
+        if (location != adLocation.GamePlay) f.Manager.showAd(location);
+        f.Seconds(1.5);
+        Assert.True(f.Wrapper.initialized);
+        Assert.Equal(AdState.Loaded, MobAdsNetwork.bannerView!.State);
+        Assert.Equal(banner, f.Network.Banner);
+    }
+
+    [Theory]
     [InlineData(adLocation.MainMenu, true)]
     [InlineData(adLocation.ModeSelection, true)]
     [InlineData(adLocation.LevelSelection, true)]

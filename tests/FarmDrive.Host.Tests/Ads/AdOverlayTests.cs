@@ -133,10 +133,10 @@ public class AdOverlayTests
         f.Host.Scenes.LoadNow(0);
         f.Seconds(0.05);
         var root = f.Host.Find("AdNetwork")!;
-        Assert.All(Tree(root), o => Assert.Equal(6, o.Layer));
+        Assert.All(Tree(root), o => Assert.Equal(Layers.Ads, o.Layer));
         var cam = f.Host.Find("AdCamera")!.Get<Camera>()!;
         Assert.True(cam.Orthographic);
-        Assert.Equal((5f, 100f, 1 << 6), (cam.OrthographicSize, cam.Depth, cam.LayerMask));
+        Assert.Equal((5f, 100f, 1 << Layers.Ads), (cam.OrthographicSize, cam.Depth, cam.LayerMask));
         Assert.Equal("showing", f.Network.Banner);
     }
 
