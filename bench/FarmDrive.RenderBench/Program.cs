@@ -1,43 +1,60 @@
-using System.Diagnostics;
-using FarmDrive.Desktop.Render;
 using FarmDrive.Host;
 using FarmDrive.RenderBench;
 using Raylib_cs;
 
-// The renderer's frame cost at 1280x720: 3,000 static props and 50 moving trucks, drawn with the
-// static batches, one draw call per object in view, and one per object in the scene, side by side.
+// The window's frame cost, printed as one table: a made-up farm drawn three ways (the renderer
+// alone), then the game's own screens (main menu, level selection, every level on the autopilot)
+// with their loads. Every row carries a bare raylib frame measured just before it.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FarmDrive.RenderBench
-//   ... -- --frames N --statics N --movers N --size WxH   other sizes of the same scene or window
-//   ... -- --shot FILE   draws the orientation scene once and saves it (the window tests use it)
+//   ... -- --size WxH            another window size (the virtual screen must be at least as big)
+//   ... -- --only render|scenes  one half; --seconds N  each screen's time (default 20)
+//   ... -- --frames N --statics N --movers N   other sizes of the made-up farm
+//   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
-string? shot = null;
+double seconds = 20;
+string? shot = null, only = null;
+var inv = System.Globalization.CultureInfo.InvariantCulture;
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
-    else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
-    else if (args[i] == "--statics" && i + 1 < args.Length) statics = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
-    else if (args[i] == "--size" && i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h])
+    if (i + 1 >= args.Length) break;
+    switch (args[i])
     {
-        width = int.Parse(w, System.Globalization.CultureInfo.InvariantCulture);
-        height = int.Parse(h, System.Globalization.CultureInfo.InvariantCulture);
-        i++;
+        case "--frames": frames = int.Parse(args[++i], inv); break;
+        case "--statics": statics = int.Parse(args[++i], inv); break;
+        case "--movers": movers = int.Parse(args[++i], inv); break;
+        case "--seconds": seconds = double.Parse(args[++i], inv); break;
+        case "--shot": shot = args[++i]; break;
+        case "--only": only = args[++i]; break;
+        case "--size" when args[i + 1].Split('x') is [var w, var h]:
+            width = int.Parse(w, inv);
+            height = int.Parse(h, inv);
+            i++;
+            break;
     }
-    else if (args[i] == "--movers" && i + 1 < args.Length) movers = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(width, height, "FarmDrive render bench");
 if (!Raylib.IsWindowReady()) return 2;
-var host = new GameHost();
-int code = shot != null ? Shot(host, shot) : Bench(host, frames, statics, movers);
+Raylib.SetExitKey(KeyboardKey.Null);
+if (shot != null)
+{
+    Shot(new GameHost(), shot);
+    Raylib.CloseWindow();
+    return 0;
+}
+var rows = new List<BenchRow>();
+if (only is null or "render") rows.AddRange(RenderWays.Measure(frames, statics, movers));
+if (only is null or "scenes") rows.AddRange(SceneRuns.Run(width, height, seconds));
 Raylib.CloseWindow();
-return code;
+ResultTable.Print(width, height, rows);
+return rows.Any(r => r.Note != "") ? 1 : 0;
 
-static int Shot(GameHost host, string file)
+static void Shot(GameHost host, string file)
 {
     BenchScene.Orientation(host);
     host.Frame(1f / 60);
-    using var view = new GameView(host);
+    using var view = new FarmDrive.Desktop.Render.GameView(host);
     for (int i = 0; i < 2; i++)
     {
         if (i == 1)
@@ -56,133 +73,4 @@ static int Shot(GameHost host, string file)
         }
         Raylib.EndDrawing();
     }
-    return 0;
-}
-
-static int Bench(GameHost host, int frames, int statics, int moverCount)
-{
-    var movers = BenchScene.Farm(host, statics, moverCount);
-    using var view = new GameView(host);
-    var inv = System.Globalization.CultureInfo.InvariantCulture;
-    Console.WriteLine($"{statics} static props, {moverCount} moving; load average before: {LoadAverage()}; mid-frame flush {(GlFlush.Found ? "on" : "unavailable")}");
-    const int rounds = 3;
-    float t = 0;
-    // The ways to draw the same scene: the game's (static props merged), one draw call per object
-    // in view (what the renderer does with merging off), and one per object in the whole scene
-    // with nothing left out (the plainest renderer).
-    var ways = new[] { new Way("batched", true, true), new Way("per object in view", false, true), new Way("every object", false, false) };
-    void Use(Way w)
-    {
-        view.World.BatchStatic = w.Batched;
-        view.World.CullObjects = w.Cull;
-    }
-    // The first seconds of a run draw several times slower either way (the runtime and the software
-    // rasteriser warming up), so whichever way went first would carry them: warm up all, then measure.
-    int warmup = Math.Min(frames, 240);
-    foreach (var way in ways)
-    {
-        Use(way);
-        long start = Stopwatch.GetTimestamp();
-        for (int f = 0; f < warmup / 2; f++)
-        {
-            t += 1f / 60;
-            BenchScene.Move(movers, t);
-            BenchScene.View(host, true, t);
-            host.Frame(1f / 60);
-            Raylib.BeginDrawing();
-            view.Draw();
-            Raylib.EndDrawing();
-        }
-        Console.WriteLine(string.Format(inv, "warm-up, {0}: {1} frames, {2:0.00} ms each", way.Name, warmup / 2, Stopwatch.GetElapsedTime(start).TotalMilliseconds / (warmup / 2)));
-    }
-    var self = Process.GetCurrentProcess();
-    foreach (bool chase in new[] { true, false })
-    {
-        Console.WriteLine(chase ? "chase camera (the player's view, 4.5 m up behind a vehicle):" : "overview (60 m up, most of the farm in view):");
-        var runs = ways.ToDictionary(w => w, _ => new Run());
-        // The ways take turns, a few rounds each, so a busy machine weighs on all alike.
-        for (int round = 0; round < rounds; round++)
-            foreach (var way in ways)
-            {
-                Use(way);
-                var run = runs[way];
-                for (int f = 0; f < frames / rounds + 30; f++)
-                {
-                    long start = Stopwatch.GetTimestamp();
-                    int gen0 = GC.CollectionCount(0);
-                    t += 1f / 60;
-                    BenchScene.Move(movers, t);
-                    BenchScene.View(host, chase, t);
-                    host.Frame(1f / 60);
-                    long framed = Stopwatch.GetTimestamp();
-                    double cpuBefore = ThreadCpuMs();
-                    Raylib.BeginDrawing();
-                    view.Draw();
-                    long drawn = Stopwatch.GetTimestamp();
-                    double submitCpu = ThreadCpuMs() - cpuBefore;
-                    Raylib.EndDrawing();
-                    if (f == 29) { self.Refresh(); run.Cpu -= self.TotalProcessorTime; }
-                    if (f < 30) continue; // settle after the switch
-                    run.Times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    run.Ends.Add(Stopwatch.GetElapsedTime(drawn).TotalMilliseconds);
-                    run.Submits.Add(Stopwatch.GetElapsedTime(framed, drawn).TotalMilliseconds);
-                    run.SubmitCpu.Add(submitCpu);
-                    run.Draws += view.World.DrawCalls;
-                    run.Triangles.Add(view.World.Triangles);
-                    run.Collections += GC.CollectionCount(0) - gen0;
-                }
-                self.Refresh();
-                run.Cpu += self.TotalProcessorTime;
-            }
-        double batchedP99 = FrameStats.Percentile(runs[ways[0]].Times, 0.99);
-        foreach (var way in ways)
-        {
-            var run = runs[way];
-            var list = run.Times;
-            double p50 = FrameStats.Percentile(list, 0.5), p99 = FrameStats.Percentile(list, 0.99);
-            string line = string.Format(inv, "  {0,-18}: frame_ms_p50={1:0.00} frame_ms_p99={2:0.00} cpu_ms_per_frame={3:0.00} draw_calls_per_frame={4:0}",
-                way.Name, p50, p99, run.Cpu.TotalMilliseconds / list.Count, run.Draws / (double)list.Count);
-            if (way != ways[0]) line += string.Format(inv, "  (batched is {0:0.0}x faster at p99)", p99 / batchedP99);
-            // What the slowest frames drew, against the typical one: geometry or something else (collections)?
-            var slow = Enumerable.Range(0, list.Count).OrderByDescending(k => list[k]).Take(Math.Max(1, list.Count / 100)).ToArray();
-            // Submit: the main thread sending the draws (the software rasteriser shades vertices and
-            // bins triangles there); end drawing: filling the pixels on its threads, and the present.
-            line += string.Format(inv, "\n      triangles_p50={0:0} triangles_in_slowest_1%={1:0} gc0_per_1000_frames={2:0.0} submit_ms_p50={3:0.00} p99={4:0.00} (thread cpu {5:0.00}) end_drawing_ms_p50={6:0.00} p99={7:0.00}",
-                FrameStats.Percentile(run.Triangles.Select(x => (double)x).ToList(), 0.5), slow.Average(k => run.Triangles[k]), run.Collections * 1000.0 / list.Count,
-                FrameStats.Percentile(run.Submits, 0.5), FrameStats.Percentile(run.Submits, 0.99), FrameStats.Percentile(run.SubmitCpu, 0.5),
-                FrameStats.Percentile(run.Ends, 0.5), FrameStats.Percentile(run.Ends, 0.99));
-            Console.WriteLine(line);
-        }
-    }
-    Console.WriteLine($"load average after: {LoadAverage()}");
-    return 0;
-}
-
-// CPU time of this thread alone: what sending the draws costs, whatever else the machine is doing.
-static double ThreadCpuMs()
-{
-    Span<long> ts = stackalloc long[2];
-    return ClockGetTime(3, ref ts[0]) == 0 ? ts[0] * 1e3 + ts[1] / 1e6 : double.NaN; // CLOCK_THREAD_CPUTIME_ID
-}
-
-[System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
-static extern int ClockGetTime(int clock, ref long timespec);
-
-static string LoadAverage()
-{
-    try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
-    catch (IOException) { return "?"; }
-}
-
-/// <summary>A way of drawing the bench scene.</summary>
-internal sealed record Way(string Name, bool Batched, bool Cull);
-
-/// <summary>What one way measured in one view.</summary>
-internal sealed class Run
-{
-    public readonly List<double> Times = new(), Ends = new(), Submits = new(), SubmitCpu = new();
-    public readonly List<int> Triangles = new();
-    public long Draws;
-    public int Collections;
-    public TimeSpan Cpu;
 }

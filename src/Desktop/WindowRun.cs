@@ -42,7 +42,10 @@ public static class WindowRun
         WindowIcon.Apply();
         try
         {
-            return Loop(options, host, platform, replay);
+            var stats = new FrameStats(host);
+            int code = Loop(options, host, platform, replay, stats);
+            if (code == 0 && options.Stats) Console.WriteLine(stats.Summary());
+            return code;
         }
         finally
         {
@@ -50,14 +53,18 @@ public static class WindowRun
         }
     }
 
-    private static int Loop(CommandLine options, GameHost host, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay)
+    /// <summary>Runs frames until the window closes, the game quits, the time is up or the replay ends.</summary>
+    /// <param name="afterFrame">called after each frame is drawn (benchmarks read the renderer's figures).</param>
+    internal static int Loop(CommandLine options, GameHost host, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay,
+        FrameStats stats, Action<GameView>? afterFrame = null)
     {
-        var stats = new FrameStats(host);
         var shots = platform.Shots!;
         var input = new WindowInput(host);
         using var view = new GameView(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock, FramesPerSecond);
+        var overlay = new StatsOverlay();
         bool showStats = false, focused = true;
         try
         {
@@ -97,12 +104,13 @@ public static class WindowRun
 
                 Raylib.BeginDrawing();
                 view.Draw();
-                if (showStats) DrawStats(view, stats);
+                if (showStats) overlay.Draw(view, stats);
                 shots.SaveQueued();
                 Raylib.EndDrawing();
                 if (finished) break;
                 stats.EndFrame();
-                Pace(clock, now);
+                afterFrame?.Invoke(view);
+                pacer.Wait();
             }
         }
         catch (ReplayException e)
@@ -118,30 +126,8 @@ public static class WindowRun
             shots.SaveQueued();
             Raylib.EndDrawing();
         }
-        if (options.Stats) Console.WriteLine(stats.Summary());
         return 0;
     }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-
-    private static void DrawStats(GameView view, FrameStats stats)
-    {
-        var world = view.World;
-        string text = stats.Recent() + $"\n3D draw calls {world.DrawCalls}, static batches {world.Static.Batches.Count}";
-        Raylib.DrawRectangle(8, 8, 360, 96, new Raylib_cs.Color(0, 0, 0, 170));
-        view.Text.Draw(text, new System.Numerics.Vector2(16, 56), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
-    }
-
-    /// <summary>Holds the frame rate at 60 without vsync (a virtual screen has none).</summary>
-    private static void Pace(Stopwatch clock, double frameStart)
-    {
-        double next = frameStart + 1.0 / FramesPerSecond;
-        while (true)
-        {
-            double left = next - clock.Elapsed.TotalSeconds;
-            if (left <= 0) return;
-            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-            else Thread.SpinWait(50);
-        }
-    }
 }

@@ -71,7 +71,7 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void ALoadIsTimedOverItsFrameAndTheNextAndSteadyAllocationIsCounted()
+    public void ALoadIsTimedOverItsFrameAndTheNextItsWarmUpApartAndSteadyAllocationIsCounted()
     {
         var f = new HostFixture();
         var stats = new FrameStats(f.Host);
@@ -80,11 +80,13 @@ public class FrameStatsTests
             stats.BeginFrame(frame / 60.0);
             if (frame == 150) { f.Host.Scenes.Load(0); Thread.Sleep(20); }
             if (frame == 151) Thread.Sleep(20);
+            if (frame == 160) Thread.Sleep(15);
             if (frame == 300) GC.KeepAlive(new byte[40_000]);
             f.Host.Frame(HostFixture.Frame);
             stats.EndFrame();
         }
         Assert.InRange(stats.LoadMsMax, 40, 10_000);
+        Assert.InRange(stats.AfterLoadMaxMs, 15, 10_000);
         // 2 s into the first scene until the load; 2 s after the load until the end
         Assert.Equal((150 - 120) + (400 - 270), stats.SteadyFrames);
         Assert.InRange(stats.SteadyAllocBytesPerFrame, 40_000 / 160.0, 41_000 / 160.0);

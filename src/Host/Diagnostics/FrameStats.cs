@@ -23,6 +23,7 @@ public sealed class FrameStats
     private long _updateStarted, _frameStarted;
     private double _frameSeconds, _sceneStart = double.NaN, _updateMs, _loadMs;
     private int _loadFramesLeft;
+    private bool _afterLoad;
 
     public FrameStats() { }
 
@@ -33,6 +34,9 @@ public sealed class FrameStats
     public long SteadyFrames => _steadyFrames;
     /// <summary>The longest load: the frame that applied it and the next one (the new scene's first-frame hooks).</summary>
     public double LoadMsMax { get; private set; }
+    /// <summary>The longest frame of the warm-ups that follow loads, the loads' own frames left out.</summary>
+    public double AfterLoadMaxMs { get; private set; }
+    public double LastFrameMs { get; private set; }
 
     /// <summary>A frame begins now by the wall clock (the window).</summary>
     public void BeginFrame() => BeginFrame(Stopwatch.GetElapsedTime(_created).TotalSeconds);
@@ -61,11 +65,12 @@ public sealed class FrameStats
         _sceneStart = _frameSeconds;
         if (_loadFramesLeft == 0) _loadMs = 0;
         _loadFramesLeft = LoadFrames;
+        _afterLoad = true;
     }
 
     public void EndFrame()
     {
-        double ms = Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
+        double ms = LastFrameMs = Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
         _frame.Add(ms);
         _recent.Add(_updateMs, ms);
         _framesCounted++;
@@ -78,8 +83,13 @@ public sealed class FrameStats
             _loadMs += ms;
             if (--_loadFramesLeft == 0) LoadMsMax = Math.Max(LoadMsMax, _loadMs);
         }
-        else if (_frameSeconds - _sceneStart >= WarmUpSeconds)
+        else if (_frameSeconds - _sceneStart < WarmUpSeconds)
         {
+            if (_afterLoad) AfterLoadMaxMs = Math.Max(AfterLoadMaxMs, ms);
+        }
+        else
+        {
+            _afterLoad = false;
             _steadyFrame.Add(ms);
             _steadyFrames++;
             _steadyAlloc += bytes;

@@ -1,0 +1,71 @@
+using System.Globalization;
+using FarmDrive.Desktop;
+using FarmDrive.Desktop.Backends;
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.RenderBench;
+
+/// <summary>
+/// The game's own screens in the window, one after another in this process, each run by the
+/// window's own frame loop and pacer with the shipped settings: the main menu, the level selection
+/// (then a level is picked: the load from the menus), and every level driven by the autopilot
+/// (then restarted from the pause dialog: the reload of the same map).
+/// </summary>
+internal static class SceneRuns
+{
+    public static List<BenchRow> Run(int width, int height, double seconds)
+    {
+        var rows = new List<BenchRow>();
+        string data = Path.Combine(Path.GetTempPath(), "farmdrive-bench-" + Guid.NewGuid().ToString("N"));
+        string s = seconds.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            // A fresh data folder: the menu answers the first launch's prompts, the rest find them answered.
+            rows.Add(One("main menu", data, 0, null, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait {s}\nquit", width, height));
+            rows.Add(One("level selection (→ play)", data, 1, null, $"wait {s}\nclick @SelectionScene.LoadNextlevel 1\nwait 1.9\nquit", width, height));
+            for (int level = 1; level <= 8; level++)
+                rows.Add(One($"level {level} (→ restart)", data, 2, level,
+                    $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nclick PauseBtn\nwait 0.6\nclick PauseDialog/ReplayBtnUp\nwait 1.9\nquit", width, height));
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+        return rows;
+    }
+
+    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height)
+    {
+        string load = ResultTable.LoadAverage();
+        var bare = BareFrame.Measure(120, paced: true);
+        // A replay's fixed frames, as the game runs one in the window.
+        var options = new CommandLine { WindowSize = (width, height), Replay = "bench" };
+        using var platform = DesktopPlatform.Window(options);
+        var host = GameSession.Create(new SessionOptions { DataFolder = data, StartScene = scene, Level = level, Vehicle = level == null ? null : 1 }, platform.Services);
+        var stats = new FrameStats(host);
+        long draws = 0, triangles = 0, frames = 0;
+        double thread = Cpu.ThreadMs(), process = Cpu.ProcessMs();
+        int code = WindowRun.Loop(options, host, platform, ReplayScript.Parse(replay), stats, view =>
+        {
+            draws += view.World.DrawCalls;
+            triangles += view.World.Triangles;
+            frames++;
+        });
+        thread = Cpu.ThreadMs() - thread;
+        process = Cpu.ProcessMs() - process;
+        var row = new BenchRow(name, load, stats.SteadyFrames, stats.SteadyFrameMs(0.5), stats.SteadyFrameMs(0.99), bare)
+        {
+            DrawCalls = frames == 0 ? 0 : draws / (double)frames,
+            Triangles = frames == 0 ? 0 : triangles / (double)frames,
+            AllocPerFrame = stats.SteadyAllocBytesPerFrame,
+            MainCpuMs = frames == 0 ? 0 : thread / frames,
+            ProcessCpuMs = frames == 0 ? 0 : process / frames,
+            LoadMs = stats.LoadMsMax,
+            AfterLoadMaxMs = stats.AfterLoadMaxMs,
+            Note = code == 0 ? "" : $"replay failed (exit {code})",
+        };
+        Console.WriteLine($"  {name}: {stats.Summary()}");
+        return row;
+    }
+}
