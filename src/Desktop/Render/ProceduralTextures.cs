@@ -7,8 +7,8 @@ namespace FarmDrive.Desktop.Render;
 /// per world unit of the mesh's UVs and multiplied by the material colour (use white for their own
 /// colours): "wheat" (standing crop, gold stalks), "stubble" (cut field, straw rows on earth),
 /// "dirt" (farm track), "grass" (meadow), "road" (asphalt), "wood" (planks, for fences and barns),
-/// "roof" (corrugated sheet), "brick", "water", "stripes" (hazard bands). Any other name draws the
-/// flat material colour.
+/// "roof" (corrugated sheet), "brick", "water", "stripes" (hazard bands): every name of
+/// <see cref="FarmDrive.Host.TextureNames"/>, which is all a material can name.
 /// </summary>
 internal sealed unsafe class ProceduralTextures : IDisposable
 {
@@ -16,7 +16,8 @@ internal sealed unsafe class ProceduralTextures : IDisposable
     private readonly Dictionary<string, Texture2D> _made = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _unknown = new(StringComparer.OrdinalIgnoreCase);
 
-    public static readonly string[] Names = { "wheat", "stubble", "dirt", "grass", "road", "wood", "roof", "brick", "water", "stripes" };
+    /// <summary>Whether this renderer paints a texture of that name.</summary>
+    public static bool Paints(string name) => Painter(name.ToLowerInvariant()) != null;
 
     /// <summary>The texture of that name, or null for a flat colour.</summary>
     public Texture2D? Get(string? name)

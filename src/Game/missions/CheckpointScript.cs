@@ -45,7 +45,7 @@ public abstract class CheckpointScript : Script
                 Log(Counted.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 Flags()[n].SetValue(this, true);
                 // The crop of a counted patch turns to stubble, so the player sees the progress.
-                Host.Calls.Call(volume, "Harvested");
+                volume.Get<CropPatch>()?.Harvested();
             }
             break;
         }

@@ -19,7 +19,7 @@ public class CropPatch : Script
 
     protected override void BecameLive() => crop ??= Owner.Child("crop");
 
-    /// <summary>Called on the patch volume by the checkpoint script that counted it.</summary>
+    /// <summary>The checkpoint script that counted the patch calls this on its volume.</summary>
     public void Harvested()
     {
         if (harvested || crop == null) return;

@@ -17,6 +17,8 @@ public class OnFoot : Script
     public SceneObject? exitButton;
     public SceneObject? jumpButton;
     public SceneObject? joystick;
+    /// <summary>The follow camera's rig on "VectaMainCamera"; switched off with its object by a finishing scene.</summary>
+    public ChaseCamera? rig;
     /// <summary>Slower than this (m/s) the vehicle counts as standing still.</summary>
     public float stillSpeed = 0.6f;
     /// <summary>How close (m) to the vehicle's side he must stand to get in.</summary>
@@ -136,7 +138,7 @@ public class OnFoot : Script
     private bool Playing() =>
         Host.Clock.TimeScale > 0 && Find("PauseBtn")?.Get<Button>() is { IsActiveAndEnabled: true } && Rig() is { IsActiveAndEnabled: true };
 
-    private ChaseCamera? Rig() => Find("VectaMainCamera")?.Get<ChaseCamera>();
+    private ChaseCamera? Rig() => (rig ?? Find("VectaMainCamera")?.Get<ChaseCamera>()) is { Owner.ActiveInHierarchy: true } r ? r : null;
 
     private void Follow(Transform? target)
     {

@@ -7,18 +7,19 @@ namespace FarmDrive.Game.Scenes;
 /// <summary>Builds the farm's objects from <see cref="FarmMap"/> and the session's level table.</summary>
 public static class FarmMapBuilder
 {
-    /// <summary>What the play scene wires into its controller.</summary>
+    /// <summary>What the play scene wires into its controller and mission scripts; <see cref="Crops"/> by patch volume name.</summary>
     public sealed record Built(
         FarmMapVehicles.Harvesters Harvesters, SceneObject FarmTruck, SceneObject MainCamera,
-        SceneObject[] FinishTrucks, SceneObject[] Vans, SceneObject PoliceCar, SceneObject Farmer);
+        SceneObject[] FinishTrucks, SceneObject[] Vans, SceneObject PoliceCar, SceneObject Farmer,
+        IReadOnlyDictionary<int, SceneObject> Groups, IReadOnlyDictionary<string, SceneObject> Crops);
 
     public static Built Build(GameHost host)
     {
         var levels = LevelTable.Of(host);
         Ground(host, levels);
         foreach (var b in FarmMap.Buildings) Building(host, b);
-        Crops(host, levels);
-        foreach (var level in levels.Levels) LevelGroup(host, level);
+        var crops = Crops(host, levels);
+        var groups = levels.Levels.ToDictionary(l => l.Number, l => LevelGroup(host, l));
         foreach (var s in FarmMap.Shots) Shot(host, s);
         var harvesters = FarmMapVehicles.BuildHarvesters(host);
         var farmTruck = FarmMapVehicles.BuildFarmTruck(host);
@@ -30,7 +31,7 @@ public static class FarmMapBuilder
         police.Add(new AnimationPlayer(FarmMapAnimations.Siren()));
         var farmer = FarmMapAnimations.Build(host);
         var main = Cameras(host, harvesters.Playerz[0]);
-        return new Built(harvesters, farmTruck, main, trucks, vans, police, farmer);
+        return new Built(harvesters, farmTruck, main, trucks, vans, police, farmer, groups, crops);
     }
 
     private static SceneObject Hidden(SceneObject o)
@@ -98,8 +99,9 @@ public static class FarmMapBuilder
     }
 
     /// <summary>Standing wheat on every patch, outside the level groups so the fields always show.</summary>
-    private static void Crops(GameHost host, LevelTable levels)
+    private static Dictionary<string, SceneObject> Crops(GameHost host, LevelTable levels)
     {
+        var made = new Dictionary<string, SceneObject>();
         var crop = SceneryArt.Crop(Field.PatchSize);
         var root = host.Create("Fields");
         foreach (var level in levels.Levels)
@@ -112,12 +114,14 @@ public static class FarmMapBuilder
                 var p = host.Create(field.Patches[k] + " crop", group);
                 p.Transform.Position = centres[k];
                 p.Add(new MeshRenderer(crop, SceneryArt.CropMaterials));
+                made[field.Patches[k]] = p;
             }
         }
+        return made;
     }
 
     /// <summary>A level's group: its origin at the level's goal, holding the finish volume and the patches.</summary>
-    private static void LevelGroup(GameHost host, LevelRow level)
+    private static SceneObject LevelGroup(GameHost host, LevelRow level)
     {
         var group = host.Create(level.Group);
         group.Transform.Position = level.Goal;
@@ -127,7 +131,7 @@ public static class FarmMapBuilder
         finish.Add(new BoxCollider { IsTrigger = true, Size = level.FinishSize });
         var glow = new MeshBuilder().Cylinder(0, new Vector3(0, -level.FinishSize.Y / 2, 0), level.FinishSize.X / 2, 0.3f, 16).Build("Goal ring");
         finish.Add(new MeshRenderer(glow, FarmPalette.GoalGlow) { CastShadows = false });
-        if (level.Crop is not { } field) return;
+        if (level.Crop is not { } field) return group;
         var centres = field.PatchCentres();
         for (int k = 0; k < centres.Length; k++)
         {
@@ -136,6 +140,7 @@ public static class FarmMapBuilder
             patch.Transform.Position = centres[k] + new Vector3(0, Field.PatchHeight / 2, 0);
             patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(Field.PatchSize, Field.PatchHeight, Field.PatchSize) });
         }
+        return group;
     }
 
     private static void Shot(GameHost host, FarmMap.Shot s)

@@ -35,6 +35,7 @@ public static class MissionSceneFarmer
         {
             farmer = man, cameraPivot = pivot.Transform, exitButton = controls.ExitButton,
             jumpButton = controls.JumpButton, joystick = controls.Joystick.Owner,
+            rig = host.FindAll("VectaMainCamera").FirstOrDefault()?.Get<ChaseCamera>(),
         });
         foreach (var walker in host.FindAll("Passenger Walking Animation").ToArray())
         {

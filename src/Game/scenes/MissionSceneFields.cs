@@ -15,7 +15,7 @@ public static class MissionSceneFields
     public const float AreaMargin = 10;
 
     /// <summary>Returns the level's marker, or null when it does not harvest.</summary>
-    public static SceneObject? Add(GameHost host, SceneObject group, LevelRow level)
+    public static SceneObject? Add(GameHost host, SceneObject group, LevelRow level, IReadOnlyDictionary<string, SceneObject> crops)
     {
         if (level.Crop is not { } field) return null;
         var b = field.Bounds();
@@ -25,7 +25,7 @@ public static class MissionSceneFields
         Volume(host, group, "HarvestArea", "box", centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
         foreach (var patch in field.Patches)
             if (group.Child(patch) is { } volume)
-                volume.Add(new CropPatch { crop = host.FindAll(patch + " crop").FirstOrDefault() });
+                volume.Add(new CropPatch { crop = crops.GetValueOrDefault(patch) });
         return Marker(host, group, new Vector3(b.Z + 3, 0, (b.Y + b.W) / 2));
     }
 

@@ -46,6 +46,6 @@ public static class PlayScene
         PlaySceneDialogs.OptionsButton(host, dialogs.Pause, OptionsPanelBuilder.Build(host).Owner);
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
-        MissionSceneParts.AddToPlayScene(host, config);
+        MissionSceneParts.AddToPlayScene(host, config, map);
     }
 }

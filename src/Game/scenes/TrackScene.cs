@@ -67,7 +67,7 @@ public static class TrackScene
         }
         var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, "backButton2");
         // One tap closes the level panel and brings the menu panel back.
-        back.Get<Button>()!.AddListener(() => host.Calls.Call(ctrlObj, "backButton"));
+        back.Get<Button>()!.AddListener(ctrl.backButton);
         panel.SetActive(false);
         ctrl.levelPanel = panel;
     }

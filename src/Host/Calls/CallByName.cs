@@ -29,6 +29,7 @@ public sealed class CallByName
             act(s);
             ran++;
         }
+        if (ran == 0) Unanswered?.Invoke(target, operation);
         return ran;
     }
 
@@ -46,6 +47,7 @@ public sealed class CallByName
             act(s, argument);
             ran++;
         }
+        if (ran == 0) Unanswered?.Invoke(target, operation);
         return ran;
     }
 
@@ -63,7 +65,19 @@ public sealed class CallByName
             act(s, argument);
             ran++;
         }
+        if (ran == 0) Unanswered?.Invoke(target, operation);
         return ran;
+    }
+
+    /// <summary>A call found no script with the operation on its target (nothing happened; for checks of a scene's wiring).</summary>
+    public event Action<SceneObject, string>? Unanswered;
+
+    /// <summary>Whether some script of <paramref name="target"/> has the operation, taking the given argument type (or none).</summary>
+    public static bool Answers(SceneObject target, string operation, Type? argument = null)
+    {
+        foreach (var c in target.Components)
+            if (c is Script s && Has(s.GetType(), operation, argument)) return true;
+        return false;
     }
 
     /// <summary>Whether a script type has an operation of that name taking the given argument type (or none).</summary>

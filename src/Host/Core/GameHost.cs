@@ -72,7 +72,15 @@ public sealed partial class GameHost
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>An active object by name, or by path "A/B/Name"; null when none is active.</summary>
-    public SceneObject? Find(string nameOrPath) => Names.FindActive(nameOrPath);
+    public SceneObject? Find(string nameOrPath)
+    {
+        var found = Names.FindActive(nameOrPath);
+        if (found == null) LookupMissed?.Invoke(nameOrPath);
+        return found;
+    }
+
+    /// <summary>A lookup by name found no active object (for checks of a scene's wiring).</summary>
+    public event Action<string>? LookupMissed;
 
     /// <summary>Every object (active or not) of that name.</summary>
     public IEnumerable<SceneObject> FindAll(string name) => Names.AllNamed(name).Where(o => !o.IsDestroyed);

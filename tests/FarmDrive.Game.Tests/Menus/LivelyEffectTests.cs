@@ -44,7 +44,7 @@ public class LivelyEffectTests
     [Fact]
     public void BgScrolllingScrollsTheSharedTextureWithGameTimeAndPutsItBack()
     {
-        var material = new Material("clouds", Color.White, "clouds") { TextureOffset = new Vector2(0.25f, 0.5f) };
+        var material = new Material("clouds", Color.White, "grass") { TextureOffset = new Vector2(0.25f, 0.5f) };
         SceneObject? o = null, sparks = null;
         var f = new MenuFixture(h =>
         {

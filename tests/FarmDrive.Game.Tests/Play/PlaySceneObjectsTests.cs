@@ -4,7 +4,7 @@ namespace FarmDrive.Game.Tests.Play;
 
 /// <summary>
 /// Every object the controller finds by name is there, and active, at the moment it looks: each
-/// lookup is proven by what it changes.
+/// lookup is proven by what it changes, and no lookup on the way finds nothing.
 /// </summary>
 public class PlaySceneObjectsTests
 {
@@ -18,6 +18,7 @@ public class PlaySceneObjectsTests
     {
         int vehicle = level % 4 + 1;
         using var g = PlayGame.Start(level, vehicle);
+        using var wiring = new WiringWatch(g.Host);
         var s = g.State;
         var found = new[]
         {
@@ -55,6 +56,7 @@ public class PlaySceneObjectsTests
         s.f_Seconds = 21;
         g.Seconds(1.6);
         Assert.Equal(0, g.X("harryup"), 3);
+        Assert.Empty(wiring.Faults);
     }
 
     [Theory]
