@@ -148,6 +148,29 @@ public class OnFootTests
         Assert.Null(g.Host.Find("speed"));
     }
 
+    [Fact]
+    public void InFreeDriveAndFromTheFarmTruckHeGetsOutAndBackInToo()
+    {
+        using (var free = PlayGame.Start(3, 2))
+        {
+            free.State.i_GameMode = 2;
+            free.Host.Scenes.LoadNow(2);
+            free.Replay("wait 1\npress exit\nwait 0.2");
+            Assert.True(OnFoot(free));
+            free.Replay("hold accelerate 0.4\npress exit\nwait 0.2");
+            Assert.False(OnFoot(free));
+        }
+        using var truck = PlayGame.Start(7);
+        truck.EndBriefing();
+        truck.Replay("wait 0.5\nclick ExitBtnUp\nwait 0.2");
+        Assert.True(OnFoot(truck));
+        var beside = truck.Object("Farmer Truck").Transform.InverseTransformPoint(Farmer(truck).Transform.Position);
+        Assert.InRange(beside.X, -3f, -2.2f);
+        truck.Replay("click ExitBtnUp\nwait 0.2");
+        Assert.False(OnFoot(truck));
+        Assert.Same(truck.Object("Farmer Truck").Transform, truck.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
+    }
+
     private static float DeltaYaw(float a, float b)
     {
         float d = a - b;
