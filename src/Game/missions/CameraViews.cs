@@ -6,7 +6,10 @@ namespace FarmDrive.Game;
 /// <summary>
 /// The play camera's view on "VectaMainCamera": chase, cab or overhead, cycled by the camera key
 /// and the camera button, kept across launches. The guidance arrow rides where each view shows it.
-/// While a finishing scene's camera has taken over, this object is off and the key does nothing.
+/// Dragging the pointer across the view (not starting on a control) turns the camera to look
+/// around, half a turn for the screen's width (the other way with the invert option); a while
+/// after letting go it swings back behind. While a finishing scene's camera has taken over, this
+/// object is off and neither the key nor a drag does anything.
 /// </summary>
 public class CameraViews : Script
 {
@@ -16,6 +19,13 @@ public class CameraViews : Script
     private static readonly Vector3[] ArrowPlaces = [new(0, 2.9f, 8.5f), new(0, 1.6f, 9f), new(0, 6f, 22f)];
 
     public Transform? arrowHolder;
+    /// <summary>Seconds after a drag before the view swings back, and how quickly it does (per second).</summary>
+    public float holdLook = 1.5f;
+    public float swingBack = 3f;
+
+    private bool _dragging;
+    private float _lastX;
+    private float _sinceDrag;
 
     /// <summary>The view chosen last (chase when never chosen or stored out of range).</summary>
     public static CameraView Stored(GameHost host)
@@ -32,6 +42,29 @@ public class CameraViews : Script
     protected override void EachFrame()
     {
         if (Host.Input.WentDown(GameAction.Camera)) Next();
+        if (Owner.Get<ChaseCamera>() is { } rig) Drag(rig);
+    }
+
+    private void Drag(ChaseCamera rig)
+    {
+        var input = Host.Input;
+        if (input.PointerWentDown)
+        {
+            _dragging = Host.Ui.HitTest(input.PointerPosition) == null;
+            _lastX = input.PointerPosition.X;
+        }
+        _dragging &= input.PointerHeld;
+        if (_dragging)
+        {
+            float dx = input.PointerPosition.X - _lastX;
+            _lastX = input.PointerPosition.X;
+            float sense = PlayerOptions.Of(Host).InvertCameraDrag ? -1 : 1;
+            rig.LookAround = MathF.IEEERemainder(rig.LookAround + sense * dx / MathF.Max(1, Host.Screen.Width) * MathF.PI, 2 * MathF.PI);
+            _sinceDrag = 0;
+            return;
+        }
+        _sinceDrag += Host.Clock.DeltaTime;
+        if (_sinceDrag > holdLook) rig.LookAround *= MathF.Exp(-swingBack * Host.Clock.DeltaTime);
     }
 
     /// <summary>The next view in turn, stored at once.</summary>
@@ -44,7 +77,11 @@ public class CameraViews : Script
 
     private void Apply(CameraView view)
     {
-        if (Owner.Get<ChaseCamera>() is { } rig) rig.View = view;
+        if (Owner.Get<ChaseCamera>() is { } rig)
+        {
+            rig.View = view;
+            rig.LookAround = 0;
+        }
         if (arrowHolder != null) arrowHolder.LocalPosition = ArrowPlaces[(int)view];
     }
 }

@@ -18,9 +18,12 @@ public class ChaseCamera : Component, ILateComponent
     private CameraMount? _mount;
     private CameraView _placed;
     private float _yaw;
+    private float _lookedAround;
 
     public Transform? Target { get; set; }
     public CameraView View { get; set; }
+    /// <summary>Radians the player has turned the view away from the target's heading (a drag); 0 looks the way it goes.</summary>
+    public float LookAround { get; set; }
     public float Distance { get; set; } = 9f;
     public float Height { get; set; } = 4f;
     /// <summary>Height above the target's origin that the camera looks at.</summary>
@@ -54,14 +57,22 @@ public class ChaseCamera : Component, ILateComponent
             // In the seat the eyes go where the vehicle goes: no lag, no swing.
             t.Position = target.TransformPoint(_mount?.Seat ?? new Vector3(0, LookHeight, 0));
             float pitch = (_mount?.SeatPitch ?? 0) * MathF.PI / 180;
-            t.Rotation = Quaternion.CreateFromYawPitchRoll(targetYaw, pitch, 0);
+            t.Rotation = Quaternion.CreateFromYawPitchRoll(targetYaw + LookAround, pitch, 0);
             return;
         }
         var look = target.Position + new Vector3(0, LookHeight * scale, 0);
         bool blocked = false;
+        // A drag turns the rig round the target at once; only following the target is smoothed.
+        if (_lookedAround != LookAround)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LookAround - _lookedAround);
+            t.Position = target.Position + Vector3.Transform(t.Position - target.Position, turn);
+            _lookedAround = LookAround;
+        }
+        float yaw = _yaw + LookAround;
         var desired = View == CameraView.Overhead
-            ? Place(target.Position, _yaw, OverheadBack * scale, OverheadHeight * scale)
-            : InSight(look, Place(target.Position, _yaw, Distance * scale, Height * scale), out blocked);
+            ? Place(target.Position, yaw, OverheadBack * scale, OverheadHeight * scale)
+            : InSight(look, Place(target.Position, yaw, Distance * scale, Height * scale), out blocked);
         if (snap || Vector3.Distance(t.Position, desired) > JumpDistance) t.Position = desired;
         else if (blocked && Vector3.Distance(look, t.Position) > Vector3.Distance(look, desired)) t.Position = desired;
         else t.Position = Vector3.Lerp(t.Position, desired, 1 - MathF.Exp(-Damping * deltaTime));

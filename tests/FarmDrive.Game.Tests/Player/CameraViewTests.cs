@@ -91,6 +91,52 @@ public class CameraViewTests
         Assert.InRange(seat.Y, 3, 4.2f);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, -1)]
+    public void DraggingTheViewLooksAroundAndItSwingsBackBehindAfterwards(bool invert, int sense)
+    {
+        using var g = PlayGame.Start(3);
+        PlayerOptions.Of(g.Host).InvertCameraDrag = invert;
+        g.EndBriefing();
+        var rig = Rig(g);
+        var screen = g.Host.Screen;
+        var from = new Vector2(screen.Width * 0.5f, screen.Height * 0.45f);
+        Assert.Null(g.Host.Ui.HitTest(from));
+        g.Host.Input.SetPointer(from, true);
+        g.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            g.Host.Input.SetPointer(from + new Vector2(screen.Width * 0.05f * i, 0), true);
+            g.Frames(1);
+        }
+        // Half the screen's width is a quarter turn.
+        Assert.Equal(sense * MathF.PI / 2, rig.LookAround, 2);
+        g.Frames(2);
+        var cam = g.Object("VectaMainCamera").Transform;
+        var heading = g.Object("Harverest").Transform.Forward;
+        Assert.True(MathF.Abs(Vector3.Dot(cam.Forward, heading)) < 0.3f, "the camera still looks the way the harvester goes");
+        g.Host.Input.SetPointer(from, false);
+        g.Seconds(1);
+        Assert.Equal(sense * MathF.PI / 2, rig.LookAround, 2);
+        g.Seconds(2);
+        Assert.InRange(MathF.Abs(rig.LookAround), 0, 0.1f);
+    }
+
+    [Fact]
+    public void ADragThatStartsOnAControlLeavesTheViewAlone()
+    {
+        using var g = PlayGame.Start(3);
+        g.EndBriefing();
+        var pedal = g.Host.Ui.ScreenCentre(g.Object("left"))!.Value;
+        g.Host.Input.SetPointer(pedal, true);
+        g.Frames(1);
+        g.Host.Input.SetPointer(pedal + new Vector2(300, 0), true);
+        g.Frames(2);
+        Assert.Equal(0, Rig(g).LookAround);
+        g.Host.Input.SetPointer(pedal, false);
+    }
+
     private static string Folder(string settings)
     {
         var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
