@@ -59,4 +59,11 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(0, state.RootElement.GetProperty("settings").GetProperty("LEVEL_2_LOCKED").GetInt32());
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
+
+    [Fact]
+    public void The_folder_flush_reaches_the_system_and_a_folder_that_is_not_there_is_an_io_error()
+    {
+        FolderFlush.Flush(_dir);
+        Assert.Throws<IOException>(() => FolderFlush.Flush(Path.Combine(_dir, "missing")));
+    }
 }
