@@ -39,6 +39,10 @@ public static class HostileFeeds
                 Console.Error.WriteLine($"    {c.Name}: {e.GetType().Name}: {e.Message}");
             }
             peakRss = Math.Max(peakRss, Process.GetCurrentProcess().PeakWorkingSet64);
+            // A game process meets one feed: what this case left for the collector is not the next case's.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
         }
         table.Add("hostile feed", $"hostile answers served ({cases} cases)", answers.ToString(), ">= 200", answers >= 200);
         table.Add("hostile feed", "crashes", crashes, 0);
