@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FarmDrive.Host;
 using Raylib_cs;
 using HostCamera = FarmDrive.Host.Camera;
@@ -21,11 +22,9 @@ internal sealed class OverlayRenderer
 
     private readonly record struct Item(Component Component, int Order, int Sequence);
 
-    private sealed class ByOrder : IComparer<Item>
-    {
-        public static readonly ByOrder Instance = new();
-        public int Compare(Item a, Item b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-    }
+    // A Comparison made once: sorting through an IComparer makes a new delegate on every call, a
+    // little garbage each frame that, uncollected for minutes, shows as memory that keeps growing.
+    private static readonly Comparison<Item> ByOrder = static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     public OverlayRenderer(SpriteDrawer sprites, TextDrawer text, ParticleDrawer particles)
     {
@@ -58,7 +57,7 @@ internal sealed class OverlayRenderer
         int sequence = 0;
         var roots = host.Roots;
         for (int i = 0; i < roots.Count; i++) Gather(roots[i], ref sequence);
-        _items.Sort(ByOrder.Instance);
+        CollectionsMarshal.AsSpan(_items).Sort(ByOrder);
     }
 
     public void Draw(GameHost host)

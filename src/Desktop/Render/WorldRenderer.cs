@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FarmDrive.Host;
 using Raylib_cs;
 using HostCamera = FarmDrive.Host.Camera;
@@ -47,6 +48,8 @@ internal sealed class WorldRenderer : IDisposable
     private sealed class ByState : IComparer<DrawItem>
     {
         public static readonly ByState Instance = new();
+        // Made once: a sort through the IComparer itself makes a new delegate every frame.
+        public static readonly Comparison<DrawItem> Order = Instance.Compare;
         public int Compare(DrawItem a, DrawItem b)
         {
             if (a.Huge != b.Huge) return a.Huge ? -1 : 1;
@@ -58,6 +61,7 @@ internal sealed class WorldRenderer : IDisposable
     private sealed class FarFirst : IComparer<DrawItem>
     {
         public static readonly FarFirst Instance = new();
+        public static readonly Comparison<DrawItem> Order = Instance.Compare;
         public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
     }
 
@@ -161,7 +165,7 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         var fogRange = new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd);
-        _opaque.Sort(ByState.Instance);
+        CollectionsMarshal.AsSpan(_opaque).Sort(ByState.Order);
         _drawer.Begin(Light, eye, view, projection, fogRange);
         for (int i = 0; i < _opaque.Count; i++)
         {
@@ -172,7 +176,7 @@ internal sealed class WorldRenderer : IDisposable
         _drawer.End();
         _opaque.Clear();
         if (Shadows) _shadows.Draw(host, layers);
-        _transparent.Sort(FarFirst.Instance);
+        CollectionsMarshal.AsSpan(_transparent).Sort(FarFirst.Order);
         _drawer.Begin(Light, eye, view, projection, fogRange);
         for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
         _drawer.End();
