@@ -7,7 +7,7 @@ namespace FarmDrive.Desktop.Sound;
 /// <summary>
 /// Plays the host's audio through raylib: each audio source gets its own voice of a generated
 /// sound (looping ones restart when they end), one-shot effects come from the host's queue,
-/// everything pauses with <see cref="AudioMixer.Paused"/> and goes quiet while the window has no
+/// everything pauses with <see cref="AudioMixer.Still"/> and goes quiet while the window has no
 /// focus. Without a sound device it says so once and stays silent.
 /// </summary>
 internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
@@ -59,8 +59,8 @@ internal sealed unsafe class WindowAudio : IAudioOutput, IDisposable
         }
         _frame++;
         Raylib.SetMasterVolume(mixer.Muted ? 0f : 1f);
-        bool pausedChanged = mixer.Paused != _paused;
-        _paused = mixer.Paused;
+        bool pausedChanged = mixer.Still != _paused;
+        _paused = mixer.Still;
 
         var sources = host.Registry.All<AudioSource>();
         for (int i = 0; i < sources.Count; i++) Step(mixer, sources[i], pausedChanged);

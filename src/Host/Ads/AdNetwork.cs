@@ -128,7 +128,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         unit.State = AdState.Showing;
         FullScreen = unit;
         FullScreenSince = Now;
-        _host.Input.Blocked = true;
+        HoldGame(true);
         Post(unit, unit.RaiseOpening);
         Refresh();
         return true;
@@ -174,7 +174,15 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     private void EndFullScreen()
     {
         FullScreen = null;
-        _host.Input.Blocked = false;
+        HoldGame(false);
+    }
+
+    // Behind a full-screen ad the game takes no input and its time and sound stand still; real time goes on.
+    private void HoldGame(bool held)
+    {
+        _host.Input.Blocked = held;
+        _host.Clock.Held = held;
+        _host.Audio.Held = held;
     }
 
     private void CompleteLoad(AdUnit unit)

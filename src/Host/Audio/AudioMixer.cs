@@ -7,6 +7,10 @@ public sealed class AudioMixer
 
     /// <summary>All audio paused (the game frozen by a dialog).</summary>
     public bool Paused { get; set; }
+    /// <summary>All audio held by the platform (a full-screen ad is up), whatever the game set; <see cref="Paused"/> is left as it was.</summary>
+    public bool Held { get; internal set; }
+    /// <summary>Whether the player hears nothing play on: paused by the game or held by the platform.</summary>
+    public bool Still => Paused || Held;
     /// <summary>Muted while the window has no focus.</summary>
     public bool Muted { get; set; }
 

@@ -25,6 +25,12 @@ public sealed class Clock
     public float FixedStep { get; set; } = 0.02f;
     internal float FixedAccumulator;
 
+    /// <summary>
+    /// Game time held by the platform (a full-screen ad is up, as a phone app is paused behind
+    /// one): scaled time stands still whatever the time scale; real time goes on.
+    /// </summary>
+    public bool Held { get; internal set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -36,7 +42,7 @@ public sealed class Clock
         if (realSeconds < 0) realSeconds = 0;
         if (realSeconds > MaxFrameSeconds) realSeconds = MaxFrameSeconds;
         UnscaledDeltaTime = realSeconds;
-        DeltaTime = realSeconds * _timeScale;
+        DeltaTime = Held ? 0 : realSeconds * _timeScale;
         RealTimeSinceStartup += realSeconds;
         Time += DeltaTime;
         FixedAccumulator += DeltaTime;

@@ -30,7 +30,7 @@ public static class StateDump
         json.WriteString("name", host.Scenes.ActiveName);
         json.WriteEndObject();
         json.WriteNumber("timeScale", host.Clock.TimeScale);
-        json.WriteBoolean("audioPaused", host.Audio.Paused);
+        json.WriteBoolean("audioPaused", host.Audio.Still);
         if (host.Service<IDumpSource>() is { } game) game.WriteGameParts(json);
         else
         {

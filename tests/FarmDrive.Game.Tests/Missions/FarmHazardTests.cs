@@ -60,7 +60,7 @@ public class FarmHazardTests
         vehicle.Transform.Position = crossing.At;
         g.Frames(3);
         g.Host.SendTriggerEnter(vehicle, g.Object("zembo1").Get<Collider>()!);
-        g.Seconds(4);
+        g.SecondsClosingAds(5);
         Assert.Contains("zembo1", g.Log.Texts);
         Assert.True(GameController.levelcomplet);
         Assert.Equal(0, g.Object("GameOverDialog").Transform.LocalPosition.X, 2);

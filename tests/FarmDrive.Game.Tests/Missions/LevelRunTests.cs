@@ -36,7 +36,7 @@ public class LevelRunTests(ITestOutputHelper output)
         for (int f = 0; f < (Clock(level) + 12) * 60 && !SlidIn(g, dialog); f++)
         {
             if (left < 0 && Decided(g, level)) left = Remaining(g);
-            g.Frames(1);
+            if (!g.CloseAdIfItCan()) g.Frames(1);
         }
         Assert.True(SlidIn(g, dialog), $"level {level}: no {dialog}; log ends {string.Join(" | ", g.Log.Texts.TakeLast(12))}");
         Assert.False(SlidIn(g, "GameOverDialog"));
@@ -64,7 +64,11 @@ public class LevelRunTests(ITestOutputHelper output)
     {
         using var g = new GameHarness(scene: GameScenes.Play, level: level, vehicle: 1, persist: true);
         // Nothing drives, so coarse frames do: the clock still counts every game second.
-        for (int f = 0; f < (Briefing + Clock(level) + 3) * 10; f++) g.Host.Frame(0.1f);
+        for (int f = 0; f < (Briefing + Clock(level) + 3) * 10; f++)
+        {
+            g.CloseAdIfItCan();
+            g.Host.Frame(0.1f);
+        }
         Assert.True(SlidIn(g, "GameOverDialog"));
         Assert.False(SlidIn(g, "LevelCompleteDialog") || SlidIn(g, "GameCompleteDialog"));
         Assert.False(g.Host.Settings.HasKey($"LEVEL_{level + 1}_LOCKED") && g.Host.Settings.GetInt($"LEVEL_{level + 1}_LOCKED") == 0);

@@ -54,12 +54,12 @@ public class NineLevelTests
         g.Replay("wait 0.6\nclick okbtn");
         g.Seconds(1);
         g.Host.Calls.Call(g.Object("GamePlay"), "ShowLevelCompleteDialog");
-        g.Seconds(1);
+        // The level-complete interstitial stands in front until the player closes it.
+        g.SecondsClosingAds(3);
         Assert.True(SlidIn(g, dialog));
         Assert.Equal(nine, g.Host.Settings.HasKey("LEVEL_9_LOCKED") && !g.Host.Settings.GetFlag("LEVEL_9_LOCKED"));
         if (!nine) return;
-        // The level-complete interstitial stands in front until the player closes it.
-        g.Replay("wait 1.5\nclick AdClose\nwait 0.2\nclick LevelCompleteDialog/NextLevelBtnUp");
+        g.Click("LevelCompleteDialog/NextLevelBtnUp");
         g.Seconds(1);
         Assert.Equal((GameScenes.Play, 9), (g.Host.Scenes.ActiveIndex, g.State.i_CurrentLevel));
         Assert.NotNull(g.Host.Find("Level9"));
@@ -74,7 +74,8 @@ public class NineLevelTests
         g.Replay("autopilot on\nwait 15.6");
         Assert.True(g.State.b_IsTimeEnable);
         Assert.False(g.Object("HudMarkers").Get<HudMarkerList>()!.Markers[3].Hidden);
-        for (int f = 0; f < (60 + 12) * 60 && !SlidIn(g, "GameCompleteDialog"); f++) g.Frames(1);
+        for (int f = 0; f < (60 + 12) * 60 && !SlidIn(g, "GameCompleteDialog"); f++)
+            if (!g.CloseAdIfItCan()) g.Frames(1);
         Assert.True(SlidIn(g, "GameCompleteDialog"), "level 9: no game-complete dialog; log ends " + string.Join(" | ", g.Log.Texts.TakeLast(12)));
         Assert.False(SlidIn(g, "GameOverDialog") || SlidIn(g, "LevelCompleteDialog"));
         Assert.Contains("Animator is running", g.Log.Texts);
