@@ -68,14 +68,9 @@ public class OnFoot : Script
     {
         if (farmer == null) return;
         _vehicle = vehicle;
-        var t = vehicle.Transform;
-        var (centre, half) = Footprint(vehicle);
-        float doorZ = vehicle.Get<CameraMount>()?.Seat.Z ?? centre.Y;
-        // A step clear of the body, and of a harvester's header wider than it.
-        var beside = t.TransformPoint(new Vector3(centre.X - half.X - 1.5f, 0, doorZ));
-        var f = t.Forward;
+        var f = vehicle.Transform.Forward;
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(f.X, f.Z));
-        farmer.Transform.Position = beside + new Vector3(0, 0.05f, 0);
+        farmer.Transform.Position = VehicleSide.Door(vehicle) + new Vector3(0, 0.05f, 0);
         farmer.Transform.Rotation = facing;
         if (farmer.Get<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
         if (farmer.GetInChildren<Animator>() is { } animator)
@@ -115,21 +110,8 @@ public class OnFoot : Script
 
     private bool StandsStill(SceneObject v) => !IsFrozen(v) && v.Get<VehicleController>() is { } c && c.Speed < stillSpeed;
 
-    private bool InReach(SceneObject v)
-    {
-        if (farmer == null || !v.ActiveInHierarchy || IsFrozen(v)) return false;
-        var (centre, half) = Footprint(v);
-        var local = v.Transform.InverseTransformPoint(farmer.Transform.Position);
-        float dx = MathF.Max(0, MathF.Abs(local.X - centre.X) - half.X);
-        float dz = MathF.Max(0, MathF.Abs(local.Z - centre.Y) - half.Y);
-        return dx * dx + dz * dz <= reach * reach;
-    }
-
-    /// <summary>The vehicle's body seen from above, in its own space: centre (x, z) and half size.</summary>
-    private static (Vector2 Centre, Vector2 Half) Footprint(SceneObject v) =>
-        v.Get<BoxCollider>() is { } box
-            ? (new Vector2(box.Center.X, box.Center.Z), new Vector2(box.Size.X, box.Size.Z) / 2)
-            : (Vector2.Zero, new Vector2(1, 2));
+    private bool InReach(SceneObject v) =>
+        farmer != null && v.ActiveInHierarchy && !IsFrozen(v) && VehicleSide.Within(v, farmer.Transform.Position, reach);
 
     /// <summary>
     /// Getting in or out is for a level in play. The pause button is there exactly then (not in the

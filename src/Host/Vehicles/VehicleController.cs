@@ -17,14 +17,10 @@ public class VehicleController : Component, IFixedStepComponent
 {
     /// <summary>Ground friction takes less than this off the speed in one step; a bigger loss is a knock.</summary>
     private const float FrictionLoss = 0.6f;
-    /// <summary>Radians: the contacts turn the body less than this in one step; more is a knock (or a placement).</summary>
-    private const float ContactTurn = 0.035f;
     private Rigidbody? _body;
     private float _commanded;
-    /// <summary>The heading (radians, 0 along +Z, growing towards +X) the wheels meant to reach in the last step.</summary>
-    private float _aimedHeading = float.NaN;
-    /// <summary>How far the keys have wound the wheel, -1..1; the steering eases along it.</summary>
-    private float _wound;
+    private readonly HeadingHold _heading = new();
+    private readonly KeyWheel _keys = new();
 
     public bool TouchInput { get; set; } = true;
     /// <summary>Forward top speed, m/s.</summary>
@@ -99,23 +95,9 @@ public class VehicleController : Component, IFixedStepComponent
         _commanded = speed;
         // Grip: whatever the heading, the vehicle moves along it; only gravity keeps its own say.
         body.Velocity = heading * speed + new Vector3(0, velocity.Y, 0);
-        body.AngularVelocity = new Vector3(0, TurnToward(heading, YawRate(speed) * MathF.PI / 180f, step), 0);
+        // Like the speed, the heading makes up the ground's small twist and takes a knock as it is.
+        body.AngularVelocity = new Vector3(0, _heading.RateToward(heading, YawRate(speed) * MathF.PI / 180f, step), 0);
     }
-
-    /// <summary>
-    /// The yaw rate that turns the heading as the wheels mean to. The ground's contacts twist the
-    /// body a little each step, which would make a straight run drift; like the speed, that is made
-    /// up, while a knock (a truck, a fence, a placement) is taken as it is.
-    /// </summary>
-    private float TurnToward(Vector3 heading, float rate, float step)
-    {
-        float now = MathF.Atan2(heading.X, heading.Z);
-        float from = float.IsNaN(_aimedHeading) || MathF.Abs(Wrap(_aimedHeading - now)) > ContactTurn ? now : _aimedHeading;
-        _aimedHeading = Wrap(from + rate * step);
-        return Wrap(_aimedHeading - now) / step;
-    }
-
-    private static float Wrap(float radians) => MathF.IEEERemainder(radians, 2 * MathF.PI);
 
     private float Pedal(float speed, float pedal, float step)
     {
@@ -138,24 +120,14 @@ public class VehicleController : Component, IFixedStepComponent
     /// <summary>The stick steers at once (within the wheel's travel), giving up some turn at speed.</summary>
     private float StickSteer(float stick, float along, float step)
     {
-        _wound = 0;
+        _keys.Centre();
         float wanted = stick * (1 - HighSpeedTurnLoss * Math.Clamp(along, 0, 1));
         return MoveToward(Steer, wanted, SteerResponse * step);
     }
 
-    /// <summary>
-    /// Keys wind the wheel at a steady rate and the steering follows the winding along a smooth
-    /// step (slow to start, quick in the middle, gentle at the lock), so a short tap steers very
-    /// little; the lock a key can reach narrows with speed.
-    /// </summary>
-    private float KeySteer(float keys, float along, float step)
-    {
-        bool winding = keys != 0 && (_wound == 0 || MathF.Sign(keys) == MathF.Sign(_wound));
-        _wound = MoveToward(_wound, keys, (winding ? KeySteerIn : KeySteerOut) * step);
-        float w = MathF.Abs(_wound);
-        float lockShare = 1 - (1 - KeyLockAtSpeed) * Math.Clamp(along, 0, 1);
-        return MathF.Sign(_wound) * w * w * (3 - 2 * w) * lockShare;
-    }
+    /// <summary>Keys steer through the eased wheel, its lock narrowing with speed.</summary>
+    private float KeySteer(float keys, float along, float step) =>
+        _keys.Turn(keys, KeySteerIn, KeySteerOut, 1 - (1 - KeyLockAtSpeed) * Math.Clamp(along, 0, 1), step);
 
     /// <summary>Degrees per second about world up; positive turns the nose right. Reversing swaps the sense, as in a car.</summary>
     private float YawRate(float speed)
