@@ -13,6 +13,8 @@ internal static class PlayerDump
     [
         ("camera", (host, json) => json.WriteStringValue(CameraViews.NameOf(CameraViews.Stored(host)))),
         ("onFoot", (host, json) => json.WriteBooleanValue(OnFoot.Of(host)?.IsOnFoot ?? false)),
+        ("minimap", (host, json) => json.WriteBooleanValue(PlayerOptions.Of(host).MinimapShown)),
+        ("progress", (host, json) => WriteProgress(json, LevelProgress.Of(host))),
         ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
         ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host))),
     ];
@@ -25,6 +27,24 @@ internal static class PlayerDump
             json.WritePropertyName(name);
             value(host, json);
         }
+        json.WriteEndObject();
+    }
+
+    /// <summary>Patches cut and all of them in a harvesting level, metres to the finish in a driving one, null in free drive or off the farm.</summary>
+    private static void WriteProgress(Utf8JsonWriter json, LevelProgress? progress)
+    {
+        if (progress is not { } p)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        if (p.Harvesting)
+        {
+            json.WriteNumber("patchesCut", p.Cut);
+            json.WriteNumber("patches", p.Patches);
+        }
+        else json.WriteNumber("metresToFinish", Math.Round(p.Metres ?? 0, 1));
         json.WriteEndObject();
     }
 

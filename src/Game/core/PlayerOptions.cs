@@ -58,6 +58,13 @@ public sealed class PlayerOptions
 
     private static int Known(int scale) => Array.IndexOf(UiScales, scale) >= 0 ? scale : 100;
 
+    /// <summary>The minimap shows on the driving screen (the map key switches it; shown unless switched off).</summary>
+    public bool MinimapShown
+    {
+        get => Settings.GetFlag(StoredKeys.OptionMinimap, whenAbsent: true);
+        set => StoreFlag(StoredKeys.OptionMinimap, value);
+    }
+
     /// <summary>Puts the stored options into effect: volumes on the mixer, the controls' size on the screen.</summary>
     public void Apply()
     {

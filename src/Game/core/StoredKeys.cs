@@ -22,6 +22,7 @@ namespace FarmDrive.Game;
 /// <item>"option_ui_scale": size of the on-screen controls, 100, 125 or 150 percent (absent: 100).</item>
 /// <item>"option_invert_drag": dragging turns the camera the other way (flag, absent: clear).</item>
 /// <item>"option_relaxed_timer": every countdown half as long again (flag, absent: clear).</item>
+/// <item>"option_minimap": the minimap shows while driving (flag, absent: set).</item>
 /// <item>"key_accelerate", "key_brake", ... "key_map": the key a player bound the action to (see <see cref="KeyCodes"/>; absent: the default key).</item>
 /// </list>
 /// </summary>
@@ -42,6 +43,7 @@ public static class StoredKeys
     public const string OptionUiScale = "option_ui_scale";
     public const string OptionInvertDrag = "option_invert_drag";
     public const string OptionRelaxedTimer = "option_relaxed_timer";
+    public const string OptionMinimap = "option_minimap";
 
     /// <summary>"key_" + the action's name in lower case.</summary>
     public static string KeyBinding(Host.GameAction action) => "key_" + action.ToString().ToLowerInvariant();

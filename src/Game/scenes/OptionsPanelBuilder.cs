@@ -17,6 +17,8 @@ public static class OptionsPanelBuilder
 
     public static OptionsPanel Build(GameHost host)
     {
+        var camera = Overlay.Camera(host, "OptionsCamera", 50);
+        camera.Get<Camera>()!.LayerMask = 1 << Overlay.PanelLayer;
         var holder = Overlay.Node(host, "Options", null, Vector3.Zero);
         var script = holder.AddComponent<OptionsPanel>();
         var panel = Overlay.Node(host, "OptionsPanel", holder, new Vector3(0, -0.2f, 0));
@@ -52,8 +54,15 @@ public static class OptionsPanelBuilder
         script.keysPage = script.keys.Owner;
         Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, "DONE", 0.34f), new Vector2(0, -3.55f), Order + 2)
             .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, "Close");
+        OnLayer(holder, Overlay.PanelLayer);
         panel.SetActive(false);
         return script;
+    }
+
+    private static void OnLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Children) OnLayer(child, layer);
     }
 
     /// <summary>Two columns of actions, each with its key button; a message line; reset.</summary>

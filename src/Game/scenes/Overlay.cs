@@ -8,6 +8,8 @@ public static class Overlay
 {
     /// <summary>Layer of the 2D overlay (HUD, menus, dialogs): the host's overlay layer.</summary>
     public const int UiLayer = Layers.Overlay;
+    /// <summary>Layer of the options panel: its own camera draws it above the HUD, at the same size whatever the size of the controls.</summary>
+    public const int PanelLayer = Layers.Panel;
     /// <summary>Half the height of the overlay's view in world units; the layout is made for 16:9 and holds at 4:3.</summary>
     public const float Size = 5f;
 

@@ -11,7 +11,7 @@ public static class PlayScene
     public static void Build(GameHost host, GameConfig config)
     {
         var map = FarmMapBuilder.Build(host);
-        Overlay.Camera(host, "lumoCamera");
+        var lumo = Overlay.Camera(host, "lumoCamera");
         var gamePlay = host.Create("GamePlay");
         var slots = PlaySceneDialogs.Slots(host);
         var hud = PlaySceneHud.Build(host, gamePlay, slots);
@@ -47,5 +47,9 @@ public static class PlayScene
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
         MissionSceneParts.AddToPlayScene(host, config, map);
+        var hudRoot = host.FindAll("HUD").First();
+        var progress = PlaySceneProgress.Build(host, hudRoot);
+        PlaySceneMinimap.Build(host, hudRoot, hud.Canvas);
+        PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
     }
 }

@@ -47,7 +47,43 @@ public static class PlaySceneUi
 
     public static SceneObject Anchor(SceneObject o, ScreenEdge edge, float inset)
     {
-        o.Add(new ScreenAnchor { Edge = edge, Inset = inset, ViewHalfHeight = Overlay.Size });
+        o.Add(new ScreenAnchor { Edge = edge, Inset = inset, ViewHalfHeight = Overlay.Size, FollowsUiScale = true });
         return o;
+    }
+
+    /// <summary>
+    /// Lets the driving screen grow with the player's size of the controls: every anchored control
+    /// under <paramref name="hud"/> (and the named ones in the middle, such as the countdown) keeps
+    /// its distance from the top or bottom edge it is laid out near, and its cameras zoom.
+    /// </summary>
+    public static void FollowUiScale(SceneObject hud, IEnumerable<SceneObject> cameras, params SceneObject[] centred)
+    {
+        foreach (var o in centred)
+            if (o.Get<ScreenAnchor>() == null) o.Add(new ScreenAnchor { Edge = ScreenEdge.None, ViewHalfHeight = Overlay.Size, FollowsUiScale = true });
+        Rows(hud);
+        foreach (var cam in cameras) cam.Add(new UiZoom { BaseSize = Overlay.Size });
+    }
+
+    /// <summary>
+    /// A control given a row keeps it. Near the top a control keeps to the top edge, below the middle to the bottom edge; in the
+    /// middle (the cutter buttons) it keeps its height but rises as the bottom row grows, which at
+    /// 150 % on a 4:3 screen leaves them clear of both rows.
+    /// </summary>
+    private static void Rows(SceneObject o)
+    {
+        const float top = Overlay.Size / 2, bottom = -1.5f, lift = 0.95f;
+        if (o.Get<ScreenAnchor>() is { FollowsUiScale: true, Row: ScreenRow.Free } a)
+        {
+            float y = o.Transform.LocalPosition.Y;
+            // Its row keeps it below a banner from now on (a banner up already has moved it down).
+            if (o.Get<KeepBelowTopInset>() is { } below)
+            {
+                y += below.Shift;
+                o.Remove(below);
+            }
+            (a.Row, a.RowInset, a.MiddleLift) = y > top ? (ScreenRow.Top, Overlay.Size - y, 0f)
+                : y < bottom ? (ScreenRow.Bottom, y + Overlay.Size, 0f) : (ScreenRow.Middle, y, lift);
+        }
+        foreach (var child in o.Children) Rows(child);
     }
 }

@@ -9,6 +9,9 @@ public sealed class KeepBelowTopInset : Component, ILateComponent
 {
     private float _shift;
 
+    /// <summary>How far down it has moved the object (world units).</summary>
+    public float Shift => _shift;
+
     /// <summary>Half the height of the view of the camera that draws it (5 for the game's overlay).</summary>
     public float ViewHalfHeight { get; set; } = 5f;
 

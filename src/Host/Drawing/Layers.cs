@@ -14,9 +14,11 @@ public static class Layers
     public const int Hud = 6;
     /// <summary>The ad network's banner and full-screen ads, above everything.</summary>
     public const int Ads = 7;
+    /// <summary>The game's options panel, drawn by a camera of its own above the HUD (and below the ads).</summary>
+    public const int Panel = 8;
 
     /// <summary>What a 3D camera draws: every layer but the 2D ones.</summary>
-    public const int WorldMask = ~(1 << Overlay | 1 << Hud | 1 << Ads);
+    public const int WorldMask = ~(1 << Overlay | 1 << Hud | 1 << Ads | 1 << Panel);
 
     public static int Only(int layer) => 1 << layer;
 }

@@ -2,15 +2,25 @@ namespace FarmDrive.Host;
 
 /// <summary>
 /// Keeps an overlay object a fixed distance from the left or right edge of the view, whatever the
-/// window's shape (the overlay is laid out for 16:9 and must hold at 4:3 and 21:9 too).
+/// window's shape (the overlay is laid out for 16:9 and must hold at 4:3 and 21:9 too), and, when
+/// given a row, from the top or bottom edge too. One that follows the player's size of the controls
+/// (<see cref="Screen.UiScale"/>) sits in a view that is zoomed by it (<see cref="UiZoom"/>), so its
+/// edges come closer by that factor and the object grows in place. The top row keeps below the
+/// strip the platform takes at the top (<see cref="Screen.TopInset"/>, a banner ad).
 /// </summary>
 public sealed class ScreenAnchor : Component, ILateComponent
 {
     public ScreenEdge Edge { get; set; }
     /// <summary>Distance of the object's centre from the edge, in world units.</summary>
     public float Inset { get; set; } = 1f;
-    /// <summary>Half the height of the view of the camera that draws it (5 for the game's overlay).</summary>
+    public ScreenRow Row { get; set; }
+    /// <summary>Distance of the object's centre from the top or bottom edge, in world units (in the middle: its height).</summary>
+    public float RowInset { get; set; }
+    /// <summary>In the middle row: how far up the object moves per unit of zoom past 1, making room for a bottom row that grows.</summary>
+    public float MiddleLift { get; set; }
+    /// <summary>Half the height of the view of the camera that draws it (5 for the game's overlay), before any zoom.</summary>
     public float ViewHalfHeight { get; set; } = 5f;
+    public bool FollowsUiScale { get; set; }
 
     void ILateComponent.LateStep(float deltaTime) => Apply();
 
@@ -18,9 +28,18 @@ public sealed class ScreenAnchor : Component, ILateComponent
 
     public void Apply()
     {
-        float halfWidth = ViewHalfHeight * Host.Screen.Aspect;
+        var screen = Host.Screen;
+        float halfHeight = FollowsUiScale ? ViewHalfHeight / UiZoom.Factor(screen) : ViewHalfHeight;
+        float halfWidth = halfHeight * screen.Aspect;
         var p = Transform.LocalPosition;
-        float x = Edge == ScreenEdge.Left ? -halfWidth + Inset : halfWidth - Inset;
-        if (p.X != x) Transform.LocalPosition = p with { X = x };
+        float x = Edge switch { ScreenEdge.Left => -halfWidth + Inset, ScreenEdge.Right => halfWidth - Inset, _ => p.X };
+        float y = Row switch
+        {
+            ScreenRow.Top => halfHeight * (1 - 2 * screen.TopInset) - RowInset,
+            ScreenRow.Bottom => -halfHeight + RowInset,
+            ScreenRow.Middle => RowInset + MiddleLift * (ViewHalfHeight / halfHeight - 1),
+            _ => p.Y,
+        };
+        if (p.X != x || p.Y != y) Transform.LocalPosition = p with { X = x, Y = y };
     }
 }

@@ -1,3 +1,4 @@
 namespace FarmDrive.Host;
 
-public enum ScreenEdge { Left, Right }
+/// <summary>Which side of the view an anchored object keeps its distance from; none leaves its x alone.</summary>
+public enum ScreenEdge { Left, Right, None }

@@ -15,14 +15,6 @@ public class OptionsPanelTests
         return g;
     }
 
-    /// <summary>Runs <paramref name="test"/> with a data folder of its own that two launches can share.</summary>
-    private static void InFolder(Action<string> test)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
-        try { test(folder); }
-        finally { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
-    }
-
     private static string Caption(GameHarness g, string key) => g.Object($"{key}/Caption").Get<TextLabel>()!.Text;
     private static string Message(GameHarness g) => g.Object("KeysPage").Get<OptionsKeys>()!.message!.Text;
 
@@ -34,7 +26,7 @@ public class OptionsPanelTests
     }
 
     [Fact]
-    public void AKeyAnotherActionUsesIsRefusedWithAMessageAndAFreeOneIsKeptAcrossLaunches() => InFolder(folder =>
+    public void AKeyAnotherActionUsesIsRefusedWithAMessageAndAFreeOneIsKeptAcrossLaunches() => DataFolder.Use(folder =>
     {
         using (var g = Menu(folder))
         {
@@ -82,7 +74,7 @@ public class OptionsPanelTests
     }
 
     [Fact]
-    public void TheGamePageStoresEachOptionAndItHoldsAcrossALaunch() => InFolder(folder =>
+    public void TheGamePageStoresEachOptionAndItHoldsAcrossALaunch() => DataFolder.Use(folder =>
     {
         using (var g = Menu(folder))
         {

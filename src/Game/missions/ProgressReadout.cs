@@ -1,0 +1,56 @@
+using System.Globalization;
+using FarmDrive.Host;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// The live progress under the countdown: "patches cut n / N" with a bar in a harvesting level,
+/// the metres to the finish in a driving level, nothing in free drive. Its texts change only when
+/// the figure does.
+/// </summary>
+public class ProgressReadout : Script
+{
+    public TextLabel? text;
+    /// <summary>The bar's fill, scaled along x from its left end (its parent "ProgressBar" shows with it).</summary>
+    public Transform? fill;
+    public SceneObject? bar;
+    public float barLength = 3f;
+
+    // Each text is made once, the first time it is needed, so a drive allocates nothing per frame.
+    private static readonly string?[] MetreTexts = new string?[1000];
+    private int _cut = -1, _patches = -1, _metres = -1;
+
+    private static string Metres(int m) => m == 0 ? "at the finish" : string.Create(CultureInfo.InvariantCulture, $"{m} m to the finish");
+
+    protected override void EachFrame()
+    {
+        var p = LevelProgress.Of(Host);
+        bool shown = p != null;
+        if (text != null && text.Enabled != shown)
+        {
+            text.Enabled = shown;
+            if (text.Owner.Get<SpriteRenderer>() is { } back) back.Enabled = shown;
+        }
+        if (bar != null && bar.ActiveSelf != (shown && p!.Value.Harvesting)) bar.SetActive(shown && p!.Value.Harvesting);
+        if (p is not { } now || text == null) return;
+        if (now.Harvesting)
+        {
+            if (now.Cut == _cut && now.Patches == _patches) return;
+            (_cut, _patches, _metres) = (now.Cut, now.Patches, -1);
+            text.Text = string.Create(CultureInfo.InvariantCulture, $"patches cut {now.Cut} / {now.Patches}");
+            if (fill != null)
+            {
+                float share = (float)now.Cut / now.Patches;
+                fill.LocalScale = new System.Numerics.Vector3(MathF.Max(share, 0.0001f), 1, 1);
+                fill.LocalPosition = fill.LocalPosition with { X = (share - 1) * barLength / 2 };
+            }
+        }
+        else
+        {
+            int metres = (int)MathF.Ceiling(now.Metres ?? 0);
+            if (metres == _metres) return;
+            (_cut, _patches, _metres) = (-1, -1, metres);
+            text.Text = metres >= MetreTexts.Length ? Metres(metres) : MetreTexts[metres] ??= Metres(metres);
+        }
+    }
+}
