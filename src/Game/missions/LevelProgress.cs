@@ -12,30 +12,7 @@ public readonly record struct LevelProgress(int Cut, int Patches, float? Metres)
 {
     public bool Harvesting => Patches > 0;
 
-    public static LevelProgress? Of(GameHost host)
-    {
-        var state = SessionState.Of(host).Manager;
-        if (state.i_GameMode != 1 || host.Find("GamePlay") == null || LevelTable.Of(host).Get(state.i_CurrentLevel) is not { } row) return null;
-        if (row.Crop is { } crop) return new LevelProgress(CutIn(host, crop), crop.Patches.Length, null);
-        if (Player(host, row) is not { } at || host.Find(row.Finish.Volume) is not { } finish) return null;
-        return new LevelProgress(0, 0, DistanceTo(finish, at));
-    }
-
-    /// <summary>Patches of the field whose crop is cut down.</summary>
-    public static int CutIn(GameHost host, Field crop)
-    {
-        int n = 0;
-        foreach (var name in crop.Patches)
-            if (host.Find(name)?.Get<CropPatch>() is { harvested: true }) n++;
-        return n;
-    }
-
-    /// <summary>Where the player is: the farmer when on foot, else the vehicle the level drives.</summary>
-    public static Transform? Player(GameHost host, LevelRow? row)
-    {
-        if (OnFoot.Of(host) is { IsOnFoot: true, farmer: { } farmer }) return farmer.Transform;
-        return host.Find(row?.VehicleName ?? "Harverest")?.Transform;
-    }
+    public static LevelProgress? Of(GameHost host) => host.Find("GamePlay")?.Get<LevelSights>()?.Progress;
 
     /// <summary>Metres on the ground from a point to the nearest edge of a finish volume (0 inside it).</summary>
     public static float DistanceTo(SceneObject finish, Transform from)

@@ -12,6 +12,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class Minimap : Script
 {
+    public LevelSights? sights;
     public SceneObject? view;
     /// <summary>The hint bubbles' canvas: while one of them shows, the map gives way.</summary>
     public SceneObject? hints;
@@ -34,30 +35,14 @@ public class Minimap : Script
         if (Host.Input.WentDown(GameAction.Map)) PlayerOptions.Of(Host).MinimapShown = !Shown;
         bool visible = Shown && !HintsShowing();
         if (view != null && view.ActiveSelf != visible) view.SetActive(visible);
-        if (!visible) return;
-        var state = GameManager.Instance;
-        var row = state.i_GameMode == 1 ? LevelTable.Of(Host).Get(state.i_CurrentLevel) : null;
-        Place(player, LevelProgress.Player(Host, row), turn: true);
-        Goal(row);
-        Place(goat, Out(row?.GoatCrossing, 0), turn: false);
-        for (int i = 0; i < trucks.Count; i++) Place(trucks[i], Out(row?.TruckCrossing, i), turn: true);
+        if (!visible || sights == null) return;
+        Place(player, sights.Player, turn: true);
+        for (int i = 0; i < patches.Count; i++) Place(patches[i], sights.PatchLeft(i), turn: false);
+        // The goal of a harvesting level is its patches; of a driving level, its finish.
+        Place(finish, sights.Patches == 0 ? sights.Finish?.Transform : null, turn: false);
+        Place(goat, sights.Goat(0), turn: false);
+        for (int i = 0; i < trucks.Count; i++) Place(trucks[i], sights.Truck(i), turn: true);
     }
-
-    /// <summary>The patches not yet cut in a harvesting level; the finish volume otherwise.</summary>
-    private void Goal(LevelRow? row)
-    {
-        var crop = row?.Crop;
-        for (int i = 0; i < patches.Count; i++)
-        {
-            var patch = crop != null && i < crop.Patches.Length ? Host.Find(crop.Patches[i]) : null;
-            Place(patches[i], patch?.Get<CropPatch>() is { harvested: false } ? patch.Transform : null, turn: false);
-        }
-        Place(finish, crop == null && row != null ? Host.Find(row.Finish.Volume)?.Transform : null, turn: false);
-    }
-
-    /// <summary>The hazard's <paramref name="index"/>-th mover, while it is out on the farm.</summary>
-    private Transform? Out(Hazard? hazard, int index) =>
-        hazard != null && index < hazard.Movers.Length ? Host.Find(hazard.Movers[index].Mover)?.Transform : null;
 
     /// <summary>Puts a marker over a point of the farm, turned to its heading; no point hides it.</summary>
     private static void Place(Transform? marker, Transform? at, bool turn)

@@ -10,6 +10,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class ProgressReadout : Script
 {
+    public LevelSights? sights;
     public TextLabel? text;
     /// <summary>The bar's fill, scaled along x from its left end (its parent "ProgressBar" shows with it).</summary>
     public Transform? fill;
@@ -24,7 +25,7 @@ public class ProgressReadout : Script
 
     protected override void EachFrame()
     {
-        var p = LevelProgress.Of(Host);
+        var p = sights?.Progress;
         bool shown = p != null;
         if (text != null && text.Enabled != shown)
         {

@@ -48,8 +48,9 @@ public static class PlayScene
         PromptSceneParts.AddToPlayScene(host, config);
         MissionSceneParts.AddToPlayScene(host, config, map);
         var hudRoot = host.FindAll("HUD").First();
-        var progress = PlaySceneProgress.Build(host, hudRoot);
-        PlaySceneMinimap.Build(host, hudRoot, hud.Canvas);
+        var sights = gamePlay.AddComponent<LevelSights>();
+        var progress = PlaySceneProgress.Build(host, hudRoot, sights);
+        PlaySceneMinimap.Build(host, hudRoot, hud.Canvas, sights);
         PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
     }
 }

@@ -23,7 +23,7 @@ public static class PlaySceneMinimap
     public static float Height => (FarmMap.Area.Max.Y - FarmMap.Area.Min.Y) * Scale;
     public static Vector2 Centre => (FarmMap.Area.Min + FarmMap.Area.Max) / 2;
 
-    public static Minimap Build(GameHost host, SceneObject hud, SceneObject? hints)
+    public static Minimap Build(GameHost host, SceneObject hud, SceneObject? hints, LevelSights sights)
     {
         // Its top edge 1.45 below the top of the screen, clear of the pause button.
         var root = Group(host, "Minimap", hud, new Vector3(0, Overlay.Size - 1.45f - Height / 2 - 0.08f, 0), 1, PlaySceneHud.DrivingLayer);
@@ -31,6 +31,7 @@ public static class PlaySceneMinimap
         (anchor.Row, anchor.RowInset) = (ScreenRow.Top, Overlay.Size - root.Transform.LocalPosition.Y);
         var script = root.AddComponent<Minimap>();
         script.hints = hints;
+        script.sights = sights;
         script.halfSize = new Vector2(Width / 2 + 0.08f, Height / 2 + 0.08f);
         var view = Group(host, "MinimapView", root, Vector3.Zero, 1, PlaySceneHud.DrivingLayer);
         script.view = view;

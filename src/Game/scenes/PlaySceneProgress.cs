@@ -13,11 +13,12 @@ public static class PlaySceneProgress
 {
     private const float BarLength = 3f;
 
-    public static SceneObject Build(GameHost host, SceneObject hud)
+    public static SceneObject Build(GameHost host, SceneObject hud, LevelSights sights)
     {
         int layer = PlaySceneHud.DrivingLayer;
         var root = Group(host, "Progress", hud, new Vector3(0, 3.5f, 0), 1, layer);
         var readout = root.AddComponent<ProgressReadout>();
+        readout.sights = sights;
         var text = Group(host, "ProgressText", root, new Vector3(0, 0.1f, 0), 1, layer);
         readout.text = text.Add(new TextLabel("", 0.32f) { SortingOrder = 12, Color = Color.White });
         text.Add(new SpriteRenderer(new Sprite("ProgressBack", 3.6f, 0.5f, Box(0, -0.05f, 3.6f, 0.5f, new Color(0.1f, 0.12f, 0.1f, 0.6f), 0.2f))) { SortingOrder = 11 });

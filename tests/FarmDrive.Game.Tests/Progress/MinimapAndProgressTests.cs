@@ -25,8 +25,9 @@ public class MinimapAndProgressTests
     {
         using var g = PlayGame.Start(3);
         var crop = LevelTable.Of(g.Host).Get(3)!.Crop!;
-        Drive(g, () => LevelProgress.CutIn(g.Host, crop) >= 3);
-        int cut = LevelProgress.CutIn(g.Host, crop);
+        int Cut() => crop.Patches.Count(p => g.Host.FindAll(p).Single().Get<CropPatch>()!.harvested);
+        Drive(g, () => Cut() >= 3);
+        int cut = Cut();
         Assert.Equal($"patches cut {cut} / 8", Readout(g));
         Assert.Equal((float)cut / 8, g.Object("ProgressFill").Transform.LocalScale.X, 3);
         for (int i = 0; i < 8; i++)
