@@ -65,7 +65,7 @@ public class SceneWiringTests
 
     /// <summary>A finish was reached, or every patch cut (read without a lookup: the watch would note it).</summary>
     private static bool Won(int level) =>
-        GameController.gameover || Levels.Shipped.Get(level)!.Crop is { } field && (int)field.Counter.GetProperty("i")!.GetValue(null)! == field.Patches.Length;
+        GameController.gameover || Levels.Shipped.Get(level)!.Crop is { } field && (int)field.Counter!.GetProperty("i")!.GetValue(null)! == field.Patches.Length;
 
     [Fact]
     public void FreeDriveIsWiredUp()

@@ -80,7 +80,7 @@ public partial class GameController
             gameover = false;
             SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
         }
-        if (row.Crop != null) CheckpointScript.ResetCounter(row.Crop.Counter);
+        if (row.Crop != null) CheckpointScript.ResetCounter(row);
         if (row.Start is { } start) PlaceHarvester(start);
         if (row.Switch == VehicleSwitch.FarmTruck)
         {

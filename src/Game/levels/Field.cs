@@ -6,12 +6,12 @@ namespace FarmDrive.Game;
 /// A wheat field cut in two rows of patches: the first row westward, the second back east.
 /// <see cref="Patches"/> are the patch volumes in cutting (and counting) order; <see cref="Volume"/>
 /// names the crop field volume the harvesting effect starts in; <see cref="Counter"/> is the
-/// script that counts the patches, and <see cref="AlmostDone"/> the count that slides in the
+/// script that counts the patches (null: <see cref="FieldCheckpoints"/>), and <see cref="AlmostDone"/> the count that slides in the
 /// "BeforeComplete" panel (every patch completes the level). <see cref="Pitch"/> spaces the
 /// patches along a row; <see cref="Turn"/> is how far past the last patch the headland turn
 /// swings out. Both set how long the field takes to cut.
 /// </summary>
-public sealed record Field(string Name, string Volume, Type Counter, int AlmostDone, float EastX, float FirstRowZ, float SecondRowZ, string[] Patches)
+public sealed record Field(string Name, string Volume, Type? Counter, int AlmostDone, float EastX, float FirstRowZ, float SecondRowZ, string[] Patches)
 {
     /// <summary>Side of a square field patch; patches sit <see cref="PatchPitch"/> apart along a row.</summary>
     public const float PatchSize = 10f;

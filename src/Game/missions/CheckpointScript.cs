@@ -5,9 +5,10 @@ using FarmDrive.Host;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// Counts the harvested patches of one level while the cutter is lowered. Each level's script
-/// (<c>game</c> ... <c>game4</c>) has its class-wide counter <c>i</c> (kept by the session) and one
-/// flag field per patch; its level and patches are the level table's; this base runs them all the same way.
+/// Counts the harvested patches of one level while the cutter is lowered. Each shipped level's
+/// script (<c>game</c> ... <c>game4</c>) has its class-wide counter <c>i</c> (kept by the session)
+/// and one flag field per patch; a level added later counts with <see cref="FieldCheckpoints"/>.
+/// The level and its patches are the level table's; this base runs them all the same way.
 /// </summary>
 public abstract class CheckpointScript : Script
 {
@@ -20,14 +21,16 @@ public abstract class CheckpointScript : Script
     public CheckpointPlan Plan => FindPlan() ?? throw new InvalidOperationException($"no level's field is counted by {GetType().Name}");
 
     /// <summary>The class's static counter <c>i</c>.</summary>
-    private int Counted
+    protected virtual int Counted
     {
         get => CounterOf(GetType());
         set => SetCounter(GetType(), value);
     }
 
     /// <summary>Whether the patch at <paramref name="index"/> of the plan has been counted.</summary>
-    public bool IsCounted(int index) => (bool)Flags()[index].GetValue(this)!;
+    public virtual bool IsCounted(int index) => (bool)Flags()[index].GetValue(this)!;
+
+    protected virtual void MarkCounted(int index) => Flags()[index].SetValue(this, true);
 
     protected override void TriggerEntered(Collider other)
     {
@@ -43,7 +46,7 @@ public abstract class CheckpointScript : Script
             {
                 Counted++;
                 Log(Counted.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                Flags()[n].SetValue(this, true);
+                MarkCounted(n);
                 // The crop of a counted patch turns to stubble, so the player sees the progress.
                 volume.Get<CropPatch>()?.Harvested();
             }
@@ -76,8 +79,12 @@ public abstract class CheckpointScript : Script
         PlayController.ShowLevelCompleteDialog(Host);
     }
 
-    /// <summary>Puts the counter of the script class <paramref name="counter"/> back to 0 (the level's set-up does).</summary>
-    internal static void ResetCounter(Type counter) => SetCounter(counter, 0);
+    /// <summary>Puts the counter of the level's field back to 0 (the level's set-up does).</summary>
+    internal static void ResetCounter(LevelRow level)
+    {
+        if (level.Crop?.Counter is { } counter) SetCounter(counter, 0);
+        else FieldCheckpoints.Reset(level.Number);
+    }
 
     /// <summary>Patches counted by the script class <paramref name="counter"/> in the running session.</summary>
     protected static int CounterOf(Type counter) => Counters.GetValueOrDefault(counter);
@@ -86,7 +93,7 @@ public abstract class CheckpointScript : Script
 
     private static Dictionary<Type, int> Counters => SessionState.Current.Part<CheckpointCounters>().Counted;
 
-    private CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
+    protected virtual CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 
     private FieldInfo[] Flags() => FlagFields.GetOrAdd(GetType(), static (t, plan) =>
         Enumerable.Range(0, plan.Patches.Count)

@@ -14,7 +14,9 @@ public static class MissionSceneVehicles
             // One counting script per harvesting level, each told which marker to take down.
             foreach (var level in fields)
             {
-                var counter = (CheckpointScript)Activator.CreateInstance(level.Crop!.Counter)!;
+                var counter = level.Crop!.Counter is { } named
+                    ? (CheckpointScript)Activator.CreateInstance(named)!
+                    : new FieldCheckpoints { level = level.Number };
                 counter.before = before.GetValueOrDefault(level.Number);
                 harvester.Add(counter);
             }

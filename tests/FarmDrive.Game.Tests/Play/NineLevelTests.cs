@@ -81,4 +81,27 @@ public class NineLevelTests
         Assert.Contains("Animator is running", g.Log.Texts);
         Assert.False(g.Host.Settings.HasKey("LEVEL_10_LOCKED"));
     }
+
+    /// <summary>
+    /// A harvesting level made of a row alone: level 2's field again as level 9, its patches and crop
+    /// field renamed and no counting script of its own named.
+    /// </summary>
+    [Fact]
+    public void AHarvestingLevelNineCountsItsOwnPatchesAndTheAutopilotCutsThemAll()
+    {
+        var shipped = Levels.Shipped;
+        var second = shipped.Get(2)!;
+        var field = second.Crop! with { Name = "Copied field", Volume = "9", Counter = null, Patches = ["colider91", "colider92", "colider93", "colider94"] };
+        var copy = second with { Number = 9, FirstHarvest = false, Crop = field };
+        var table = new LevelTable([.. shipped.Levels, copy], shipped.Unoffered.Where(r => r.Number > 9));
+        using var g = new GameHarness(scene: GameScenes.Play, level: 9, vehicle: 2, levels: table);
+        g.Replay("autopilot on\nwait 15.6");
+        for (int f = 0; f < (60 + 12) * 60 && !SlidIn(g, "GameCompleteDialog"); f++) g.Frames(1);
+        Assert.True(SlidIn(g, "GameCompleteDialog"), "level 9: no game-complete dialog; log ends " + string.Join(" | ", g.Log.Texts.TakeLast(12)));
+        var counter = g.Object("Harverest").Get<FieldCheckpoints>()!;
+        Assert.All(Enumerable.Range(0, 4), n => Assert.True(counter.IsCounted(n)));
+        Assert.Equal(["1", "2", "3", "4"], g.Log.Texts.Where(t => t.Length == 1 && char.IsDigit(t[0])).Distinct());
+        Assert.Equal(0, game.i);
+        Assert.All(field.Patches, p => Assert.True(g.Host.FindAll(p).Single().Get<CropPatch>()!.harvested, p));
+    }
 }
