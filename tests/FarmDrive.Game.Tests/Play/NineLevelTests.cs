@@ -96,7 +96,8 @@ public class NineLevelTests
         var table = new LevelTable([.. shipped.Levels, copy], shipped.Unoffered.Where(r => r.Number > 9));
         using var g = new GameHarness(scene: GameScenes.Play, level: 9, vehicle: 2, levels: table);
         g.Replay("autopilot on\nwait 15.6");
-        for (int f = 0; f < (60 + 12) * 60 && !SlidIn(g, "GameCompleteDialog"); f++) g.Frames(1);
+        for (int f = 0; f < (60 + 12) * 60 && !SlidIn(g, "GameCompleteDialog"); f++)
+            if (!g.CloseAdIfItCan()) g.Frames(1);
         Assert.True(SlidIn(g, "GameCompleteDialog"), "level 9: no game-complete dialog; log ends " + string.Join(" | ", g.Log.Texts.TakeLast(12)));
         var counter = g.Object("Harverest").Get<FieldCheckpoints>()!;
         Assert.All(Enumerable.Range(0, 4), n => Assert.True(counter.IsCounted(n)));
