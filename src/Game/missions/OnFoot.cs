@@ -48,9 +48,12 @@ public class OnFoot : Script
         else if (IsOnFoot && Playing() && input.WentDown(GameAction.Jump)) farmer?.Get<CapsuleManController>()?.PlayerJump();
         ShowExitButton(possible);
         // Behind a pause or an outcome the foot controls go with the rest of the driving screen;
-        // the briefing's second end or a resume may bring the pedals back, on foot they stay away.
+        // the briefing's second end or a resume may bring the pedals back: on foot they stay away.
         FootControls(IsOnFoot && Playing());
-        if (IsOnFoot) Pedals(false);
+        if (!IsOnFoot) return;
+        Pedals(false);
+        // Level 7's briefing may end a second time and hand the camera back to the truck.
+        if (Rig() is { } r && r.Target != cameraPivot) r.Target = cameraPivot;
     }
 
     /// <summary>Gets out of the standing vehicle, or back into it from beside it.</summary>

@@ -164,6 +164,10 @@ public class OnFootTests
         truck.EndBriefing();
         truck.Replay("wait 0.5\nclick ExitBtnUp\nwait 0.2");
         Assert.True(OnFoot(truck));
+        // The briefing's delayed end comes at 15.5 s and points the camera at the truck; on foot it stays on him.
+        truck.Replay("wait 15");
+        Assert.Same(truck.Object("CapsuleMan camera pivot").Transform, truck.Object("VectaMainCamera").Get<ChaseCamera>()!.Target);
+        Assert.Null(truck.Host.Find("speed"));
         var beside = truck.Object("Farmer Truck").Transform.InverseTransformPoint(Farmer(truck).Transform.Position);
         Assert.InRange(beside.X, -3f, -2.2f);
         truck.Replay("click ExitBtnUp\nwait 0.2");
