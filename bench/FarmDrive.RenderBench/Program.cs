@@ -10,9 +10,10 @@ using Raylib_cs;
 //   ... -- --only render|scenes  one half; --seconds N  each screen's time (default 20)
 //   ... -- --frames N --statics N --movers N   other sizes of the made-up farm
 //   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
+//   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 double seconds = 20;
-string? shot = null, only = null;
+string? shot = null, only = null, showcase = null;
 var inv = System.Globalization.CultureInfo.InvariantCulture;
 for (int i = 0; i < args.Length; i++)
 {
@@ -24,6 +25,7 @@ for (int i = 0; i < args.Length; i++)
         case "--movers": movers = int.Parse(args[++i], inv); break;
         case "--seconds": seconds = double.Parse(args[++i], inv); break;
         case "--shot": shot = args[++i]; break;
+        case "--showcase": showcase = args[++i]; break;
         case "--only": only = args[++i]; break;
         case "--size" when args[i + 1].Split('x') is [var w, var h]:
             width = int.Parse(w, inv);
@@ -40,6 +42,15 @@ Raylib.SetExitKey(KeyboardKey.Null);
 if (shot != null)
 {
     Shot(new GameHost(), shot);
+    Raylib.CloseWindow();
+    return 0;
+}
+if (showcase != null)
+{
+    var stage = new GameHost();
+    stage.Screen.Width = width;
+    stage.Screen.Height = height;
+    Showcase.Run(stage, showcase);
     Raylib.CloseWindow();
     return 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmDrive.Game.Scenes.Art;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -9,10 +10,10 @@ public partial class GameController
     /// <summary>The vehicle choices: player, body, painted part, material slot, colour.</summary>
     private static readonly (int Player, int Body, string Painted, int Slot, Color Paint)[] Vehicles =
     {
-        (0, 0, "carMesh001", 0, new Color(1, 0, 0, 1)),
-        (0, 1, "carMesh001", 0, new Color(0.14f, 0.18f, 0, 1)),
-        (1, 2, "Car_Body", 8, new Color(0, 0, 1, 1)),
-        (1, 3, "Car_Body", 8, new Color(1, 0.9215686f, 0.01568628f, 1)),
+        (0, 0, "carMesh001", 0, VehiclePaint.Of(1)),
+        (0, 1, "carMesh001", 0, VehiclePaint.Of(2)),
+        (1, 2, "Car_Body", 8, VehiclePaint.Of(3)),
+        (1, 3, "Car_Body", 8, VehiclePaint.Of(4)),
     };
 
     /// <summary>Shows the chosen vehicle 1 to 4 in its colour and points the arrow and the follow camera at it.</summary>

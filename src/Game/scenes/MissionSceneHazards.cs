@@ -45,13 +45,19 @@ public static class MissionSceneHazards
         m.Transform.LocalEuler = new Vector3(0, axis == Axes.Z ? 0 : 90, 0);
         m.Tag = "Hadler";
         m.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = c.Mover == "GOAT" ? 60 : 12000 });
-        if (c.Mover == "GOAT")
+        Dress(m, goat: c.Mover == "GOAT");
+    }
+
+    /// <summary>Gives a mover its looks and its solid shape: the goat, or a cement truck.</summary>
+    public static void Dress(SceneObject m, bool goat)
+    {
+        if (goat)
         {
             m.Add(new MeshRenderer(FigureArt.Goat(), FigureArt.GoatMaterials));
             m.Add(new BoxCollider { Size = new Vector3(0.6f, 1.2f, 1.3f), Center = new Vector3(0, 0.7f, 0) });
             return;
         }
-        m.Add(new MeshRenderer(VehicleArt.Truck(c.Mover, TruckShape.Mixer), VehicleArt.TruckMaterials(0xE9E4D8, 0xD8892B)));
+        m.Add(new MeshRenderer(VehicleArt.Truck(m.Name, TruckShape.Mixer), VehicleArt.TruckMaterials(0xE9E4D8, 0xD8892B)));
         m.Add(new BoxCollider { Size = new Vector3(2.6f, 3.2f, 7), Center = new Vector3(0, 1.6f, 0) });
     }
 }
