@@ -76,7 +76,8 @@ internal static class BenchScene
     /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
     /// left, a sign with the "stripes" texture up on the left, and static boxes that change between
     /// the first and second frame (one switched off, one switched on with its own colour, one moved
-    /// from the right to the left), and a pink pair low in front, one static and one not.
+    /// from the right to the left), a pink pair low in front, one static and one not, and up on the
+    /// right a brown wall hiding a box that shows through it.
     /// </summary>
     public static void Orientation(GameHost host)
     {
@@ -117,6 +118,9 @@ internal static class BenchScene
         }
         var wandering = Prop(host, "Wandering", box, Color.Hex(0xff8c00), new Vector3(4, 0, 9), Vector3.One);
         wandering.Get<MeshRenderer>()!.IsStatic = true;
+        // Up on the right, a brown wall with a box hidden behind it that shows through.
+        Prop(host, "Wall", box, Color.Hex(0x7a4a20), new Vector3(2.5f, 2.2f, 0), new Vector3(1.6f, 1.2f, 0.2f));
+        Prop(host, "Hidden", box, Color.Hex(0x2244dd), new Vector3(2.7f, 2.2f, 2), new Vector3(0.8f, 0.8f, 0.8f)).Get<MeshRenderer>()!.ShowThrough = true;
     }
 
     /// <summary>The second frame of the check scene: the static set changes.</summary>

@@ -75,7 +75,7 @@ internal static class Showcase
             var o = host.Create(goat ? "GOAT" : "Cement_Truck");
             MissionSceneHazards.Dress(o, goat);
             o.SetActive(false);
-            list.Add((name, o, goat ? 5 : 12));
+            list.Add((name, o, goat ? 4 : 12));
         }
         return list;
     }
@@ -89,6 +89,7 @@ internal static class Showcase
 
     private static void Portraits(GameHost host, GameView view, SceneObject cam, SceneObject subject, string folder, string name, float distance, float height)
     {
+        Console.WriteLine($"{name}: {Triangles(subject)} triangles");
         subject.Transform.Position = Stage;
         subject.Transform.Euler = new Vector3(0, StageYaw, 0);
         var forward = Vector3.UnitX;
@@ -97,7 +98,20 @@ internal static class Showcase
         Shot(host, view, cam, Stage - forward * distance + new Vector3(0, height, 0), Stage + forward * 2 + new Vector3(0, look, 0), Path.Combine(folder, name + "-chase.png"));
         Shot(host, view, cam, Stage + side * distance + new Vector3(0, height * 0.45f, 0), Stage + new Vector3(0, look, 0), Path.Combine(folder, name + "-side.png"));
         if (name == "goat")
+        {
+            // As the driver meets it: crossing the road 30 m ahead of the chase camera.
+            subject.Transform.Euler = new Vector3(0, 0, 0);
             Shot(host, view, cam, Stage - forward * 30 + new Vector3(0, 5.5f, 0), Stage + new Vector3(0, 0.5f, 0), Path.Combine(folder, name + "-30m.png"));
+        }
+    }
+
+    /// <summary>Triangles of the meshes shown under an object (its active parts).</summary>
+    private static int Triangles(SceneObject o)
+    {
+        int n = o.Get<MeshRenderer>() is { } r ? r.Mesh.Parts.Sum(p => p.Indices.Length / 3) : 0;
+        foreach (var c in o.Children)
+            if (c.ActiveSelf) n += Triangles(c);
+        return n;
     }
 
     private static void Shot(GameHost host, GameView view, SceneObject cam, Vector3 eye, Vector3 target, string file)

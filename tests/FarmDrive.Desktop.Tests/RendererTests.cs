@@ -101,4 +101,20 @@ public sealed class RendererTests : IDisposable
         Assert.True(Off(far, sky) <= 24, $"the far ground {far} is not fogged towards the sky {sky}");
         Assert.True(Off(near, sky) >= 40 && Math.Abs(near.R - near.G) <= 6 && Math.Abs(near.G - near.B) <= 6, $"the near ground {near} is not plain grey");
     }
+
+    [Fact]
+    public void AShowThroughBodyHiddenBehindAWallShowsPaleThroughIt()
+    {
+        string shot = Path.Combine(_dir, "through.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+        // The wall, some 8 m off and up on the right, spans about x 770 to 900 and y 257 to 352; the box is behind its left half.
+        var wall = image.Where((r, g, b) => Math.Abs(r - 122) < 30 && Math.Abs(g - 74) < 25 && b < 60);
+        var pale = image.Where((r, g, b) => r > 170 && g > 140 && b > 105 && r - b > 25 && r - b < 90);
+        Assert.True(wall is { Count: > 2000 }, $"no wall drawn ({wall?.Count} pixels)");
+        Assert.True(pale is { Count: > 800 and < 4000 }, $"the hidden box does not show through as itself ({pale?.Count} pixels)");
+        Assert.InRange(pale!.Value.X, 775, 840);
+        Assert.InRange(pale.Value.Y, 265, 345);
+    }
 }

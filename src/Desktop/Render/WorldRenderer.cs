@@ -23,6 +23,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ProceduralTextures _textures = new();
     private readonly ParticleDrawer _particles;
     private readonly BlobShadows _shadows = new();
+    private readonly ShowThroughPass _showThrough = new();
     private readonly List<HostCamera> _cameras = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
@@ -158,6 +159,7 @@ internal sealed class WorldRenderer : IDisposable
             if (CullObjects && !(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
+            _showThrough.Take(r, parts, rlModel, Vector3.Distance(eye, worldCentre));
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 var pieces = parts[p];
@@ -175,6 +177,7 @@ internal sealed class WorldRenderer : IDisposable
         }
         _drawer.End();
         _opaque.Clear();
+        _showThrough.Draw(_drawer, Light, eye, view, projection, fogRange);
         if (Shadows) _shadows.Draw(host, layers);
         CollectionsMarshal.AsSpan(_transparent).Sort(FarFirst.Order);
         _drawer.Begin(Light, eye, view, projection, fogRange);

@@ -98,22 +98,26 @@ public static class FarmMapBuilder
         o.Add(new BoxCollider { Size = b.Solid, Center = new Vector3(0, b.Solid.Y / 2, 0) });
     }
 
-    /// <summary>Standing wheat on every patch, outside the level groups so the fields always show.</summary>
+    /// <summary>
+    /// Standing wheat on every patch, outside the level groups so the fields always show. Each
+    /// patch's stand runs on to the next along its row, so a row reads as one strip of crop.
+    /// </summary>
     private static Dictionary<string, SceneObject> Crops(GameHost host, LevelTable levels)
     {
         var made = new Dictionary<string, SceneObject>();
-        var crop = SceneryArt.Crop(Field.PatchSize);
         var root = host.Create("Fields");
         foreach (var level in levels.Levels)
         {
             if (level.Crop is not { } field) continue;
+            float length = MathF.Min(field.Pitch, Field.PatchSize + 4);
+            var variants = Enumerable.Range(0, 3).Select(v => SceneryArt.Crop(length, Field.PatchSize + 1, v)).ToArray();
             var group = host.Create(field.Name, root);
             var centres = field.PatchCentres();
             for (int k = 0; k < centres.Length; k++)
             {
                 var p = host.Create(field.Patches[k] + " crop", group);
                 p.Transform.Position = centres[k];
-                p.Add(new MeshRenderer(crop, SceneryArt.CropMaterials));
+                p.Add(new MeshRenderer(variants[k % variants.Length], SceneryArt.CropMaterials));
                 made[field.Patches[k]] = p;
             }
         }

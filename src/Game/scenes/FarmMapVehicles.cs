@@ -10,9 +10,6 @@ namespace FarmDrive.Game.Scenes;
 /// </summary>
 public static class FarmMapVehicles
 {
-    /// <summary>The bodies' paint before the set-up recolours the chosen one.</summary>
-    private static readonly uint[] BodyPaint = { 0x3C9A3A, 0x4E7F2A, 0x2E6FC0, 0xE8C21C };
-
     public sealed record Harvesters(SceneObject Parent, SceneObject[] Playerz, SceneObject[] LevelCars);
 
     public static Harvesters BuildHarvesters(GameHost host)
@@ -24,6 +21,11 @@ public static class FarmMapVehicles
         return new Harvesters(parent, new[] { small, big }, cars0.Concat(cars1).ToArray());
     }
 
+    /// <summary>
+    /// A harvester: the body with the driving, physics and chaff, and one look per variant under
+    /// it (only the chosen one is shown), each with its painted part, wheels, header ("cutter")
+    /// and reel ("cut") in that variant's colours.
+    /// </summary>
     private static SceneObject Harvester(GameHost host, SceneObject parent, bool big, out SceneObject[] bodies)
     {
         var h = host.Create("Harverest", parent);
@@ -36,29 +38,45 @@ public static class FarmMapVehicles
         h.Add(new CameraMount { Seat = new Vector3(0, 3.75f, 2.1f), SeatPitch = 12 });
         h.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         int first = big ? 2 : 0;
-        string paintedPart = big ? "Car_Body" : "carMesh001";
-        int slot = big ? 8 : 0;
         bodies = new SceneObject[2];
         for (int k = 0; k < 2; k++)
         {
             var body = host.Create("Body " + (first + k + 1), h);
-            var part = host.Create(paintedPart, body);
-            var mesh = big ? VehicleArt.BigHarvesterBody("Harvester body") : VehicleArt.HarvesterBody("Harvester body");
-            part.Add(new MeshRenderer(mesh, VehicleArt.HarvesterMaterials(FarmPalette.Paint(BodyPaint[first + k]), slot)));
+            Look(host, body, VehiclePaint.Of(first + k + 1), big);
             body.SetActive(false);
             bodies[k] = body;
         }
-        var cutter = host.Create("cutter", h);
-        cutter.Transform.LocalPosition = new Vector3(0, 0.65f, big ? 4.4f : 4.0f);
-        cutter.Add(new MeshRenderer(VehicleArt.Header(), FarmPalette.HarvesterYellow, FarmPalette.DarkSteel));
-        var reel = host.Create("cut", cutter);
-        reel.Transform.LocalPosition = new Vector3(0, 1.1f, 0.35f);
-        reel.Add(new MeshRenderer(VehicleArt.Reel(), FarmPalette.DarkSteel, FarmPalette.HarvesterYellow));
-        Chaff(host, h, "a1", new Vector3(0, 1.2f, 4.6f), 0xE3C25A);
-        Chaff(host, h, "a2", new Vector3(-1.6f, 3.6f, -1.2f), 0xD9B650);
-        Chaff(host, h, "a3", new Vector3(0, 1.6f, -3.8f), 0xC9A23E);
+        Chaff(host, h, "a1", new Vector3(0, 1.2f, big ? 5.0f : 4.6f), 0xE3C25A);
+        Chaff(host, h, "a2", new Vector3(-1.3f, 3.6f, big ? -4.6f : -4.2f), 0xD9B650);
+        Chaff(host, h, "a3", new Vector3(0, 1.4f, big ? -4.2f : -3.8f), 0xC9A23E);
         h.SetActive(false);
         return h;
+    }
+
+    private static void Look(GameHost host, SceneObject body, Color paint, bool big)
+    {
+        var rig = HarvesterArt.For(big);
+        var part = host.Create(big ? "Car_Body" : "carMesh001", body);
+        part.Add(new MeshRenderer(HarvesterArt.Body(big), HarvesterArt.BodyMaterials(paint, big)));
+        var hubs = HarvesterArt.AxleMaterials(paint);
+        Axle(host, body, "Front wheels", rig.FrontAxle, HarvesterArt.Axle(rig.FrontRadius, rig.FrontTrack, 0.75f, "Drive wheels"), rig.FrontRadius, hubs);
+        Axle(host, body, "Rear wheels", rig.RearAxle, HarvesterArt.Axle(rig.RearRadius, rig.RearTrack, 0.5f, "Steering wheels"), rig.RearRadius, hubs);
+        var cutter = host.Create("cutter", body);
+        cutter.Transform.LocalPosition = rig.Header;
+        cutter.Add(new MeshRenderer(HarvesterArt.Header(big), HarvesterArt.HeaderMaterials(paint)));
+        var reel = host.Create("cut", cutter);
+        reel.Transform.LocalPosition = rig.Reel;
+        reel.Add(new MeshRenderer(HarvesterArt.Reel(big), HarvesterArt.ReelMaterials(paint)));
+    }
+
+    /// <summary>A pair of wheels on one axle that turn as the vehicle rolls.</summary>
+    public static SceneObject Axle(GameHost host, SceneObject vehicle, string name, Vector3 at, Mesh mesh, float radius, Material[] materials)
+    {
+        var axle = host.Create(name, vehicle);
+        axle.Transform.LocalPosition = at;
+        axle.Add(new MeshRenderer(mesh, materials));
+        axle.Add(new WheelSpin { radius = radius });
+        return axle;
     }
 
     private static void Chaff(GameHost host, SceneObject h, string name, Vector3 at, uint color)
@@ -74,7 +92,9 @@ public static class FarmMapVehicles
         var t = host.Create(row.Name);
         t.Transform.Position = row.Position;
         t.Transform.Euler = new Vector3(0, row.Yaw, 0);
-        t.Add(new MeshRenderer(VehicleArt.Truck("Farm truck", TruckShape.Pickup, 5.6f), VehicleArt.TruckMaterials(row.Cab, row.Load)));
+        const float length = 5.6f;
+        t.Add(new MeshRenderer(VehicleArt.Truck("Farm truck", TruckShape.Pickup, length, wheels: false), VehicleArt.TruckMaterials(row.Cab, row.Load)));
+        TruckAxles(host, t, TruckShape.Pickup, length);
         t.Add(new Rigidbody { Mass = 2200 });
         t.Add(new BoxCollider { Size = new Vector3(2.4f, 2.2f, 5.6f), Center = new Vector3(0, 1.1f, 0) });
         t.Add(new VehicleController { TopSpeed = 16 });
@@ -82,6 +102,15 @@ public static class FarmMapVehicles
         t.Add(new AudioSource("engine") { Loop = true, Volume = 0.5f });
         t.SetActive(false);
         return t;
+    }
+
+    /// <summary>A truck's front and back axles, turning as it rolls.</summary>
+    public static void TruckAxles(GameHost host, SceneObject truck, TruckShape shape, float length)
+    {
+        var (front, back) = VehicleArt.Axles(shape, length);
+        var mesh = VehicleArt.Axle(VehicleArt.WheelRadius, VehicleArt.WheelTrack);
+        Axle(host, truck, "Front wheels", new Vector3(0, VehicleArt.WheelRadius, front), mesh, VehicleArt.WheelRadius, VehicleArt.AxleMaterials);
+        Axle(host, truck, "Rear wheels", new Vector3(0, VehicleArt.WheelRadius, back), mesh, VehicleArt.WheelRadius, VehicleArt.AxleMaterials);
     }
 
     /// <summary>A parked vehicle with a body: kinematic while parked, so it stays put until released.</summary>

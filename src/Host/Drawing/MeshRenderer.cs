@@ -17,6 +17,8 @@ public sealed class MeshRenderer : Component
     /// <summary>Never moves after the scene is built: the window may merge it with its neighbours.</summary>
     public bool IsStatic { get; set; }
     public bool CastShadows { get; set; } = true;
+    /// <summary>Where something stands in front of it, it still shows faintly through (a hazard behind the player's vehicle).</summary>
+    public bool ShowThrough { get; set; }
 
     public IReadOnlyList<Material> SharedMaterials => _materials;
     public Material? SharedMaterial => _materials.Length > 0 ? _materials[0] : null;

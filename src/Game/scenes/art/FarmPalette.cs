@@ -15,7 +15,8 @@ public static class FarmPalette
     public static Material Yard => Tiled(new("Yard", Color.Hex(0xEAE8E6), "dirt"), 0.4f);
     public static Material Soil => Tiled(new("Soil", Color.Hex(0xC8C0B8), "dirt"), 0.5f);
     public static Material Wheat => Tiled(new("Wheat", Color.Hex(0xFFFAEA), "wheat"), 0.5f);
-    public static Material WheatDark => Tiled(new("Wheat shade", Color.Hex(0xE6D2A8), "wheat"), 0.5f);
+    public static Material WheatDark => Tiled(new("Wheat shade", Color.Hex(0xC8AE82), "wheat"), 0.5f);
+    public static Material WheatEars => new("Wheat ears", Color.Hex(0xFFE38C));
     public static Material Bark => Tiled(new("Bark", Color.Hex(0xA89480), "wood"), 1f);
     public static Material Leaves => new("Leaves", Color.Hex(0x3F8A3A));
     public static Material LeavesLight => new("Leaves light", Color.Hex(0x5BA246));
@@ -25,15 +26,22 @@ public static class FarmPalette
     public static Material White => new("White", Color.Hex(0xF1EEE6));
     public static Material Steel => new("Steel", Color.Hex(0xB9C2C9));
     public static Material DarkSteel => new("Dark steel", Color.Hex(0x5E676E));
-    public static Material Rubber => new("Tyre", Color.Hex(0x26282B));
-    public static Material Glass => new("Glass", Color.Hex(0x9FD3E6));
+    // The vehicles' trim shares the menu cards' colours.
+    public static Material Rubber => new("Tyre", MenuPalette.Tyre);
+    public static Material Glass => new("Glass", MenuPalette.Glass);
+    public static Material Beacon => new("Beacon", MenuPalette.Orange) { Unlit = true };
     public static Material HarvesterGreen => new("Harvester paint", Color.Hex(0x3C9A3A));
     public static Material HarvesterYellow => new("Header yellow", Color.Hex(0xF2C230));
     public static Material Lamp => new("Lamp", Color.Hex(0xFFF4C0)) { Unlit = true };
     public static Material Skin => new("Skin", Color.Hex(0xE8B48E));
     public static Material Denim => new("Denim", Color.Hex(0x3B5D8F));
     public static Material Straw => new("Straw hat", Color.Hex(0xE6CF7A));
-    public static Material GoatWhite => new("Goat", Color.Hex(0xEDE6D8));
+    public static Material GoatWhite => new("Goat", Color.Hex(0xF4EEE2));
+    public static Material GoatBrown => new("Goat markings", Color.Hex(0x9A6234));
+    public static Material Horn => new("Horn", Color.Hex(0x3A3430));
+    public static Material Muzzle => new("Muzzle", Color.Hex(0xD9A7A0));
+    public static Material Shirt => new("Shirt", MenuPalette.Red);
+    public static Material Boots => new("Boots", Color.Hex(0x5A3A22));
     public static Material Water => Tiled(new("Water", Color.Hex(0xFFFFFF), "water"), 0.5f);
     public static Material GoalGlow => new("Goal", Color.Hex(0xFFD23F, 0.35f)) { Unlit = true };
     public static Material ArrowRed => new("Arrow", Color.Hex(0xFF5A36)) { Unlit = true };
@@ -45,4 +53,6 @@ public static class FarmPalette
     }
 
     public static Material Paint(uint rgb) => new("Paint", Color.Hex(rgb));
+
+    public static Material Colour(string name, Color c) => new(name, c);
 }

@@ -7,39 +7,67 @@ namespace FarmDrive.Game.Scenes.Art;
 /// <summary>People, animals and small props, origin on the ground, facing +z.</summary>
 public static class FigureArt
 {
-    /// <summary>A farmer in overalls and a straw hat. Slots: 0 denim, 1 skin, 2 straw.</summary>
+    /// <summary>
+    /// A farmer in blue overalls over a red shirt, brown boots and a straw hat with a red band.
+    /// Slots: 0 denim, 1 skin, 2 straw, 3 shirt, 4 boots.
+    /// </summary>
     public static Mesh Farmer()
     {
         var b = new MeshBuilder();
-        b.Box(0, new Vector3(-0.17f, 0.45f, 0), new Vector3(0.24f, 0.9f, 0.28f));
-        b.Box(0, new Vector3(0.17f, 0.45f, 0), new Vector3(0.24f, 0.9f, 0.28f));
-        b.Box(0, new Vector3(0, 1.25f, 0), new Vector3(0.62f, 0.75f, 0.36f));
-        b.Box(1, new Vector3(-0.42f, 1.2f, 0), new Vector3(0.16f, 0.7f, 0.18f));
-        b.Box(1, new Vector3(0.42f, 1.2f, 0), new Vector3(0.16f, 0.7f, 0.18f));
-        b.Sphere(1, new Vector3(0, 1.85f, 0), 0.24f, 8);
-        b.Cylinder(2, new Vector3(0, 2.0f, 0), 0.42f, 0.06f, 10);
-        b.Cylinder(2, new Vector3(0, 2.05f, 0), 0.22f, 0.2f, 8);
+        foreach (int side in new[] { -1, 1 })
+        {
+            b.Box(4, new Vector3(side * 0.15f, 0.08f, 0.04f), new Vector3(0.22f, 0.16f, 0.36f));              // boot
+            b.BevelBox(0, new Vector3(side * 0.15f, 0.55f, 0), new Vector3(0.22f, 0.8f, 0.26f), 0.04f);       // trouser leg
+            b.BevelBox(3, new Vector3(side * 0.42f, 1.28f, 0), new Vector3(0.17f, 0.62f, 0.2f), 0.05f,
+                Matrix4x4.CreateRotationZ(side * 0.12f));                                                    // sleeve
+            b.Box(1, new Vector3(side * 0.46f, 0.9f, 0.02f), new Vector3(0.13f, 0.16f, 0.14f));               // hand
+            b.Box(0, new Vector3(side * 0.17f, 1.45f, 0.17f), new Vector3(0.07f, 0.3f, 0.04f));               // bib strap
+        }
+        b.BevelBox(3, new Vector3(0, 1.3f, 0), new Vector3(0.62f, 0.66f, 0.34f), 0.08f);                      // shirt
+        b.BevelBox(0, new Vector3(0, 1.12f, 0.005f), new Vector3(0.64f, 0.34f, 0.35f), 0.05f);                // overall's waist
+        b.Box(0, new Vector3(0, 1.35f, 0.17f), new Vector3(0.36f, 0.26f, 0.04f));                              // bib
+        b.Box(1, new Vector3(0, 1.68f, 0), new Vector3(0.16f, 0.1f, 0.16f));                                   // neck
+        b.Sphere(1, new Vector3(0, 1.88f, 0), 0.22f, 8);
+        b.Box(1, new Vector3(0, 1.86f, 0.21f), new Vector3(0.07f, 0.08f, 0.06f));                              // nose
+        b.Cylinder(2, new Vector3(0, 2.0f, 0), 0.44f, 0.05f, 10);                                              // hat brim
+        b.Cylinder(2, new Vector3(0, 2.05f, 0), 0.22f, 0.2f, 8, 0.19f);                                        // crown
+        b.Cylinder(3, new Vector3(0, 2.05f, 0), 0.225f, 0.06f, 8);                                             // band
         return b.Build("Farmer");
     }
 
-    public static Material[] FarmerMaterials => new[] { FarmPalette.Denim, FarmPalette.Skin, FarmPalette.Straw };
+    public static Material[] FarmerMaterials => new[] { FarmPalette.Denim, FarmPalette.Skin, FarmPalette.Straw, FarmPalette.Shirt, FarmPalette.Boots };
 
-    /// <summary>A goat. Slots: 0 coat, 1 horns and hooves.</summary>
+    /// <summary>
+    /// A goat, a little larger than life so it reads from the driver's seat: a cream coat with a
+    /// brown face and tail, dark swept-back horns, a beard, ears out sideways and a tail up.
+    /// Slots: 0 coat, 1 horns and hooves, 2 markings, 3 muzzle.
+    /// </summary>
     public static Mesh Goat()
     {
         var b = new MeshBuilder();
-        b.Box(0, new Vector3(0, 0.75f, 0), new Vector3(0.5f, 0.5f, 1.1f));
-        b.Box(0, new Vector3(0, 1.1f, 0.65f), new Vector3(0.3f, 0.35f, 0.4f));
-        foreach (float x in new[] { -0.18f, 0.18f })
-            foreach (float z in new[] { -0.4f, 0.4f })
-                b.Box(1, new Vector3(x, 0.25f, z), new Vector3(0.1f, 0.5f, 0.1f));
-        b.Box(1, new Vector3(-0.08f, 1.38f, 0.6f), new Vector3(0.05f, 0.25f, 0.05f), At(Vector3.Zero, new Vector3(-25, 0, 0)));
-        b.Box(1, new Vector3(0.08f, 1.38f, 0.6f), new Vector3(0.05f, 0.25f, 0.05f), At(Vector3.Zero, new Vector3(-25, 0, 0)));
-        b.Box(0, new Vector3(0, 0.85f, -0.6f), new Vector3(0.1f, 0.2f, 0.12f));
+        var grow = Matrix4x4.CreateScale(1.45f);
+        Matrix4x4 T(float pitch, Vector3 at) => Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(at) * grow;
+        b.BevelBox(0, new Vector3(0, 0.72f, 0), new Vector3(0.46f, 0.44f, 1.0f), 0.1f, grow);                // body
+        b.BevelBox(0, Vector3.Zero, new Vector3(0.22f, 0.42f, 0.24f), 0.05f, T(0.45f, new Vector3(0, 0.98f, 0.5f))); // neck
+        b.BevelBox(2, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.36f), 0.05f, T(0.3f, new Vector3(0, 1.17f, 0.7f))); // head
+        b.Box(3, Vector3.Zero, new Vector3(0.16f, 0.14f, 0.12f), T(0.3f, new Vector3(0, 1.08f, 0.88f)));        // muzzle
+        b.Box(1, Vector3.Zero, new Vector3(0.05f, 0.2f, 0.06f), T(0.2f, new Vector3(0, 0.95f, 0.84f)));           // beard
+        foreach (int side in new[] { -1, 1 })
+        {
+            b.Box(0, Vector3.Zero, new Vector3(0.2f, 0.05f, 0.09f), Matrix4x4.CreateRotationZ(side * -0.3f) * Matrix4x4.CreateTranslation(side * 0.17f, 1.24f, 0.62f) * grow); // ear
+            b.Box(1, Vector3.Zero, new Vector3(0.05f, 0.2f, 0.06f), T(-0.6f, new Vector3(side * 0.06f, 1.37f, 0.6f)));   // horn
+            b.Box(1, Vector3.Zero, new Vector3(0.045f, 0.14f, 0.05f), T(-1.4f, new Vector3(side * 0.06f, 1.44f, 0.5f)));  // its tip, swept back
+            foreach (float z in new[] { -0.38f, 0.36f })
+            {
+                b.Box(0, new Vector3(side * 0.15f, 0.32f, z), new Vector3(0.09f, 0.42f, 0.1f), grow);        // leg
+                b.Box(1, new Vector3(side * 0.15f, 0.05f, z), new Vector3(0.1f, 0.1f, 0.11f), grow);        // hoof
+            }
+        }
+        b.Box(2, Vector3.Zero, new Vector3(0.08f, 0.2f, 0.06f), T(-0.5f, new Vector3(0, 0.98f, -0.52f)));       // tail
         return b.Build("Goat");
     }
 
-    public static Material[] GoatMaterials => new[] { FarmPalette.GoatWhite, FarmPalette.Bark };
+    public static Material[] GoatMaterials => new[] { FarmPalette.GoatWhite, FarmPalette.Horn, FarmPalette.GoatBrown, FarmPalette.Muzzle };
 
     /// <summary>Milk churns on a pallet, lifted onto the truck by the milk animation. Slots: 0 steel, 1 pallet.</summary>
     public static Mesh MilkChurns()

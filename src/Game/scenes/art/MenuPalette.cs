@@ -31,14 +31,8 @@ public static class MenuPalette
     public static readonly Color Dim = new(0.05f, 0.08f, 0.04f, 0.55f);
     public static readonly Color White = Color.White;
 
-    /// <summary>The four vehicle variants' paint: red, dark green, blue, yellow.</summary>
-    public static Color Vehicle(int n) => n switch
-    {
-        1 => Color.Hex(0xD7261E),
-        2 => new Color(0.14f, 0.18f, 0f),
-        3 => Color.Hex(0x1E63D6),
-        _ => Color.Hex(0xF2C318),
-    };
+    /// <summary>The four vehicle variants' paint: red, dark green, blue, yellow (the farm paints them the same).</summary>
+    public static Color Vehicle(int n) => Art.VehiclePaint.Of(n);
 
     public static string VehicleName(int n) => n switch
     {
@@ -49,7 +43,5 @@ public static class MenuPalette
     };
 
     /// <summary>A lighter or darker shade of a colour (factor above 1 lightens).</summary>
-    public static Color Shade(Color c, float f) => f >= 1
-        ? new Color(c.R + (1 - c.R) * (f - 1), c.G + (1 - c.G) * (f - 1), c.B + (1 - c.B) * (f - 1), c.A)
-        : new Color(c.R * f, c.G * f, c.B * f, c.A);
+    public static Color Shade(Color c, float f) => Art.VehiclePaint.Shade(c, f);
 }

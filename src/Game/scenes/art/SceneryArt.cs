@@ -83,27 +83,55 @@ public static class SceneryArt
         b.Box(Wood, Vector3.Zero, new Vector3(0.08f, 0.14f, length), At(new Vector3(mid.X, 0.5f, mid.Y), new Vector3(0, yaw, 0)));
     }
 
-    /// <summary>One patch of standing wheat, its origin at the patch's centre on the ground. Slots: 0 wheat, 1 shade.</summary>
-    public static Mesh Crop(float size)
+    /// <summary>
+    /// One patch of standing wheat, <paramref name="length"/> along x by <paramref name="depth"/>
+    /// along z, its origin at the patch's centre on the ground: a waist-high stand with its sides
+    /// in the shade colour, its top in ridged rows whose height wanders, and ears standing out of
+    /// it. <paramref name="seed"/> picks one of a few variants so a field does not tile.
+    /// Slots: 0 wheat, 1 shade, 2 ears.
+    /// </summary>
+    public static Mesh Crop(float length, float depth, int seed = 0)
     {
         var b = new MeshBuilder();
-        b.Box(1, new Vector3(0, 0.4f, 0), new Vector3(size, 0.8f, size));
-        for (int i = 0; i < 4; i++)
-            for (int j = 0; j < 4; j++)
+        uint state = (uint)(seed * 7919 + 17);
+        float Next() { state = state * 1664525 + 1013904223; return (state >> 8) / 16777216f; }
+        float hx = length / 2, hz = depth / 2;
+        const float stand = 0.85f, rowPitch = 1.0f;
+        const int segments = 3;
+        int rows = Math.Max(1, (int)MathF.Round(depth / rowPitch));
+        float pitch = depth / rows, seg = length / segments;
+        // The stand's sides, up to where the rows begin.
+        b.Quad(1, new(-hx, 0, hz), new(hx, 0, hz), new(hx, stand, hz), new(-hx, stand, hz));
+        b.Quad(1, new(hx, 0, -hz), new(-hx, 0, -hz), new(-hx, stand, -hz), new(hx, stand, -hz));
+        b.Quad(1, new(hx, 0, hz), new(hx, 0, -hz), new(hx, stand, -hz), new(hx, stand, hz));
+        b.Quad(1, new(-hx, 0, -hz), new(-hx, 0, hz), new(-hx, stand, hz), new(-hx, stand, -hz));
+        for (int r = 0; r < rows; r++)
+        {
+            float z0 = -hz + r * pitch, z1 = z0 + pitch, zm = (z0 + z1) / 2;
+            for (int k = 0; k < segments; k++)
             {
-                float x = -size / 2 + size * (i + 0.5f) / 4, z = -size / 2 + size * (j + 0.5f) / 4;
-                b.Box(0, new Vector3(x, 0.9f, z), new Vector3(size / 4 - 0.3f, 0.25f, size / 4 - 0.3f));
+                float x0 = -hx + k * seg, x1 = x0 + seg;
+                float top = stand + 0.22f + Next() * 0.18f;
+                Vector3 a0 = new(x0, stand, z0), a1 = new(x1, stand, z0), c0 = new(x0, stand, z1), c1 = new(x1, stand, z1);
+                Vector3 p0 = new(x0, top, zm), p1 = new(x1, top, zm);
+                b.Quad(0, a0, p0, p1, a1);                       // the slope facing −z
+                b.Quad(0, c1, p1, p0, c0);                       // the slope facing +z
+                b.Triangle(k == 0 ? 1 : 0, a0, c0, p0);          // row ends: the stand's sides at the edge
+                b.Triangle(k == segments - 1 ? 1 : 0, c1, a1, p1);
+                // An ear on the row: a plump four-sided head, its faces turned up to the light.
+                var ear = new Vector3(x0 + seg * (0.2f + Next() * 0.6f), top - 0.1f, zm + (Next() - 0.5f) * pitch * 0.4f);
+                Ear(b, ear, 0.2f, 0.3f + Next() * 0.12f);
             }
+        }
         return b.Build("Wheat");
     }
 
-    /// <summary>A cut patch: short stubble.</summary>
-    public static Mesh Stubble(float size)
+    private static void Ear(MeshBuilder b, Vector3 at, float half, float height)
     {
-        var b = new MeshBuilder();
-        b.Box(0, new Vector3(0, 0.08f, 0), new Vector3(size, 0.16f, size));
-        return b.Build("Stubble");
+        var tip = at + new Vector3(0, height, 0);
+        Vector3 n = at + new Vector3(0, 0, half), s = at + new Vector3(0, 0, -half), e = at + new Vector3(half, 0, 0), w = at + new Vector3(-half, 0, 0);
+        b.Triangle(2, s, w, tip).Triangle(2, e, s, tip).Triangle(2, n, e, tip).Triangle(2, w, n, tip);
     }
 
-    public static Material[] CropMaterials => new[] { FarmPalette.Wheat, FarmPalette.WheatDark };
+    public static Material[] CropMaterials => new[] { FarmPalette.Wheat, FarmPalette.WheatDark, FarmPalette.WheatEars };
 }

@@ -1,152 +1,137 @@
 using System.Numerics;
 using FarmDrive.Host;
-using static FarmDrive.Host.MeshBuilder;
 
 namespace FarmDrive.Game.Scenes.Art;
 
-/// <summary>Low-poly vehicles: the two harvesters, their header and reel, trucks and the SUV. Origins sit on the ground.</summary>
+/// <summary>
+/// Trucks and the SUV, facing +z with the origin on the ground. Parked ones carry their wheels in
+/// their mesh; the ones that drive (the farm truck, the cement trucks) take them apart on axles of
+/// their own (<see cref="Axle"/>) so the wheels can turn.
+/// </summary>
 public static class VehicleArt
 {
-    /// <summary>Slots of the harvesters' body meshes besides the paint.</summary>
-    public const int Glass = 1, Metal = 2, Lights = 3, Dark = 4;
+    /// <summary>Material slots of a truck (<see cref="TruckMaterials"/>).</summary>
+    public const int Cab = 0, Glass = 1, Load = 2, Chassis = 3, Tyre = 4, Lamp = 5, Hub = 6, Amber = 7;
+    public const float WheelRadius = 0.55f, WheelTrack = 1.1f, SuvWheelRadius = 0.45f;
 
-    /// <summary>The first harvester's body; paint in slot 0.</summary>
-    public static Mesh HarvesterBody(string name) => HarvesterShell(new MeshBuilder(), paint: 0).Build(name);
+    /// <summary>The axles' distance along the truck from its middle: front, back.</summary>
+    public static (float Front, float Back) Axles(TruckShape shape, float length) =>
+        shape == TruckShape.Pickup ? (length / 2 - 1.0f, -length / 2 + 1.1f) : (length / 2 - 1.2f, -length / 2 + 1.3f);
 
-    /// <summary>The second harvester's body: a longer machine with the paint in slot 8.</summary>
-    public static Mesh BigHarvesterBody(string name)
-    {
-        var b = HarvesterShell(new MeshBuilder(), paint: 8);
-        b.Box(8, new Vector3(0, 2.3f, -3.6f), new Vector3(3.0f, 1.6f, 1.2f));   // longer grain tank
-        b.Box(Dark, new Vector3(0, 3.35f, -2.2f), new Vector3(2.6f, 0.1f, 3.0f)); // tank lid
-        return b.Build(name);
-    }
-
-    public static Material[] HarvesterMaterials(Material paint, int paintSlot)
-    {
-        var m = new Material[Math.Max(paintSlot + 1, 5)];
-        for (int i = 0; i < m.Length; i++) m[i] = FarmPalette.DarkSteel;
-        m[Glass] = FarmPalette.Glass;
-        m[Metal] = FarmPalette.Steel;
-        m[Lights] = FarmPalette.Lamp;
-        m[Dark] = FarmPalette.Rubber;
-        m[paintSlot] = paint;
-        return m;
-    }
-
-    private static MeshBuilder HarvesterShell(MeshBuilder b, int paint)
-    {
-        b.Box(paint, new Vector3(0, 1.9f, -0.6f), new Vector3(3.0f, 1.9f, 5.4f));    // main body
-        b.Box(paint, new Vector3(0, 3.1f, -1.6f), new Vector3(2.8f, 0.5f, 3.0f));    // grain tank top
-        b.Box(paint, new Vector3(0, 2.7f, 1.9f), new Vector3(2.2f, 0.4f, 1.6f));     // cab floor
-        b.Box(Glass, new Vector3(0, 3.55f, 1.9f), new Vector3(2.0f, 1.3f, 1.5f));    // cab glass
-        b.Box(paint, new Vector3(0, 4.3f, 1.9f), new Vector3(2.3f, 0.2f, 1.8f));     // cab roof
-        b.Box(Lights, new Vector3(-0.7f, 4.3f, 2.82f), new Vector3(0.3f, 0.15f, 0.05f));
-        b.Box(Lights, new Vector3(0.7f, 4.3f, 2.82f), new Vector3(0.3f, 0.15f, 0.05f));
-        b.Cylinder(Metal, Vector3.Zero, 0.18f, 2.6f, 6, m: At(new Vector3(-1.4f, 3.2f, -1.0f), new Vector3(0, 0, 80))); // unloading auger
-        b.Cylinder(Dark, new Vector3(0.9f, 3.0f, -2.6f), 0.12f, 1.4f, 6); // exhaust
-        Wheel(b, new Vector3(-1.55f, 0.85f, 1.3f), 0.85f, 0.7f);
-        Wheel(b, new Vector3(1.55f, 0.85f, 1.3f), 0.85f, 0.7f);
-        Wheel(b, new Vector3(-1.45f, 0.55f, -2.6f), 0.55f, 0.5f);
-        Wheel(b, new Vector3(1.45f, 0.55f, -2.6f), 0.55f, 0.5f);
-        return b;
-    }
-
-    private static void Wheel(MeshBuilder b, Vector3 at, float radius, float width)
-    {
-        var m = At(at + new Vector3(-width / 2, 0, 0), new Vector3(0, 0, -90));
-        b.Cylinder(Dark, Vector3.Zero, radius, width, 10, m: m);
-        b.Cylinder(Metal, new Vector3(0, -0.02f, 0), radius * 0.45f, width + 0.04f, 6, m: m);
-    }
-
-    /// <summary>The header ("cutter"): a wide trough with a finger bar; its origin at the bar's middle.</summary>
-    public static Mesh Header()
-    {
-        var b = new MeshBuilder();
-        b.Box(0, new Vector3(0, 0.35f, 0), new Vector3(5.6f, 0.7f, 1.4f));
-        b.Box(0, new Vector3(-2.75f, 0.7f, 0.1f), new Vector3(0.12f, 1.2f, 1.6f));
-        b.Box(0, new Vector3(2.75f, 0.7f, 0.1f), new Vector3(0.12f, 1.2f, 1.6f));
-        b.Box(1, new Vector3(0, 0.05f, 0.85f), new Vector3(5.5f, 0.1f, 0.3f));
-        b.Box(1, new Vector3(0, 0.9f, -0.9f), new Vector3(1.4f, 0.9f, 0.8f)); // feeder throat
-        return b.Build("Header");
-    }
-
-    /// <summary>The reel ("cut"): bats around an axle along x; it spins about x.</summary>
-    public static Mesh Reel()
-    {
-        var b = new MeshBuilder();
-        b.Cylinder(0, Vector3.Zero, 0.08f, 5.2f, 6, m: At(new Vector3(-2.6f, 0, 0), new Vector3(0, 0, -90)));
-        for (int i = 0; i < 5; i++)
-        {
-            float a = MathF.Tau * i / 5;
-            var p = new Vector3(0, MathF.Sin(a) * 0.55f, MathF.Cos(a) * 0.55f);
-            b.Box(1, p, new Vector3(5.1f, 0.08f, 0.16f));
-            b.Box(0, new Vector3(0, 0, 0.275f), new Vector3(0.06f, 0.06f, 0.55f), At(Vector3.Zero, new Vector3(-a * 180 / MathF.PI, 0, 0)));
-        }
-        return b.Build("Reel");
-    }
-
-    /// <summary>A truck: cab at the front (+z), and a bed, a tank or a box behind it.</summary>
-    public static Mesh Truck(string name, TruckShape shape, float length = 7f)
+    /// <summary>A truck: a cab-over cab at the front (a pickup's cab behind its bonnet), and a bed, a tank, a drum or a box behind it.</summary>
+    public static Mesh Truck(string name, TruckShape shape, float length = 7f, bool wheels = true)
     {
         var b = new MeshBuilder();
         float half = length / 2;
-        b.Box(0, new Vector3(0, 1.5f, half - 1.0f), new Vector3(2.4f, 1.8f, 2.0f));         // cab
-        b.Box(1, new Vector3(0, 1.9f, half - 0.02f), new Vector3(2.0f, 0.8f, 0.05f));        // windscreen
-        b.Box(3, new Vector3(0, 0.75f, 0), new Vector3(2.2f, 0.4f, length));                 // chassis
-        float bed = length - 2.2f, bedZ = -1.1f;
+        bool pickup = shape == TruckShape.Pickup;
+        float cabFront = pickup ? half - 1.35f : half, cabLen = pickup ? 1.8f : 2.1f, cabZ = cabFront - cabLen / 2;
+        float cabTop = pickup ? 2.0f : 2.7f, cabBase = 0.85f;
+        b.Box(Chassis, new Vector3(0, 0.7f, -0.1f), new Vector3(1.5f, 0.3f, length - 0.4f));
+        // Cab: body, the glass band with pillars, the roof; a pickup's bonnet and grille in front.
+        b.BevelBox(Cab, new Vector3(0, (cabBase + cabTop - 0.75f) / 2 + 0.1f, cabZ), new Vector3(2.3f, cabTop - 0.75f - cabBase + 0.2f, cabLen), 0.12f);
+        float glassY = cabTop - 0.42f;
+        b.Box(Glass, new Vector3(0, glassY, cabZ + 0.02f), new Vector3(2.22f, 0.62f, cabLen - 0.18f));
+        foreach (int sz in new[] { -1, 1 })
+            foreach (int sx in new[] { -1, 1 })
+                b.Box(Cab, new Vector3(sx * 1.08f, glassY, cabZ + sz * (cabLen / 2 - 0.12f)), new Vector3(0.14f, 0.64f, 0.12f));
+        b.BevelBox(Cab, new Vector3(0, cabTop - 0.05f, cabZ), new Vector3(2.3f, 0.16f, cabLen), 0.06f);
+        float noseZ = pickup ? half - 0.05f : cabFront + 0.05f;
+        if (pickup)
+            b.BevelBox(Cab, new Vector3(0, 1.2f, half - 0.7f), new Vector3(2.2f, 0.75f, 1.35f), 0.15f);
+        for (int i = 0; i < 3; i++) b.Box(Chassis, new Vector3(0, (pickup ? 1.05f : 1.15f) + i * 0.16f, noseZ), new Vector3(1.1f, 0.08f, 0.05f));
+        foreach (int sx in new[] { -1, 1 })
+        {
+            b.Box(Lamp, new Vector3(sx * 0.82f, pickup ? 1.3f : 1.35f, noseZ), new Vector3(0.34f, 0.2f, 0.06f));
+            b.Box(Amber, new Vector3(sx * 1.0f, cabTop + 0.07f, cabZ + cabLen / 2 - 0.2f), new Vector3(0.16f, 0.08f, 0.1f));
+        }
+        b.Box(Chassis, new Vector3(0, 0.72f, half - 0.05f), new Vector3(2.3f, 0.28f, 0.16f));   // front bumper
+        b.Box(Chassis, new Vector3(0, 0.72f, -half + 0.05f), new Vector3(2.2f, 0.24f, 0.14f));  // rear bumper
+        foreach (int sx in new[] { -1, 1 }) b.Box(Amber, new Vector3(sx * 0.95f, 0.95f, -half + 0.02f), new Vector3(0.25f, 0.16f, 0.05f));
+        Cargo(b, shape, half, cabZ - cabLen / 2 - 0.05f);
+        var (front, back) = Axles(shape, length);
+        if (wheels)
+            foreach (float z in new[] { front, back }) AxleWheels(b, new Vector3(0, WheelRadius, z), WheelRadius, WheelTrack, Tyre, Hub, Chassis);
+        return b.Build(name);
+    }
+
+    private static void Cargo(MeshBuilder b, TruckShape shape, float half, float start)
+    {
+        float bed = start + half, z = (start - half) / 2;
         switch (shape)
         {
             case TruckShape.Flatbed:
-                b.Box(2, new Vector3(0, 1.1f, bedZ), new Vector3(2.5f, 0.25f, bed));
+                b.BevelBox(Load, new Vector3(0, 1.05f, z), new Vector3(2.5f, 0.22f, bed), 0.05f);
+                for (int i = 0; i < 4; i++)
+                    foreach (int sx in new[] { -1, 1 })
+                        b.Box(Chassis, new Vector3(sx * 1.18f, 1.4f, -half + 0.3f + i * (bed - 0.6f) / 3), new Vector3(0.1f, 0.55f, 0.1f));
                 break;
             case TruckShape.Pickup:
-                b.Box(2, new Vector3(0, 1.2f, bedZ), new Vector3(2.4f, 0.5f, bed));
-                b.Box(0, new Vector3(-1.15f, 1.6f, bedZ), new Vector3(0.1f, 0.5f, bed));
-                b.Box(0, new Vector3(1.15f, 1.6f, bedZ), new Vector3(0.1f, 0.5f, bed));
+                b.Box(Load, new Vector3(0, 1.0f, z), new Vector3(2.2f, 0.16f, bed));
+                foreach (int sx in new[] { -1, 1 }) b.BevelBox(Cab, new Vector3(sx * 1.05f, 1.35f, z), new Vector3(0.14f, 0.62f, bed), 0.04f);
+                b.BevelBox(Cab, new Vector3(0, 1.35f, -half + 0.07f), new Vector3(2.24f, 0.62f, 0.14f), 0.04f);
                 break;
             case TruckShape.Tanker:
-                b.Cylinder(2, Vector3.Zero, 1.1f, bed, 10, m: At(new Vector3(0, 2.1f, bedZ - bed / 2), new Vector3(90, 0, 0)));
+                b.Cylinder(Load, Vector3.Zero, 1.1f, bed - 0.2f, 10, m: MeshBuilder.At(new Vector3(0, 2.1f, start - 0.1f - (bed - 0.2f)), new Vector3(90, 0, 0)));
+                b.Box(Chassis, new Vector3(0, 3.25f, z), new Vector3(0.6f, 0.08f, bed - 0.6f));
+                for (int i = 0; i < 3; i++) b.Box(Chassis, new Vector3(0, 2.1f, -half + 0.5f + i * (bed - 1f) / 2), new Vector3(2.28f, 0.12f, 0.14f));
                 break;
             case TruckShape.Mixer:
-                b.Cylinder(2, Vector3.Zero, 1.2f, bed, 8, 0.6f, At(new Vector3(0, 2.1f, bedZ - bed / 2), new Vector3(80, 0, 0)));
+                // The drum leans back with two painted bands round it.
+                var lean = MeshBuilder.At(new Vector3(0, 2.3f, start - 0.3f), new Vector3(-80, 0, 0));
+                float drum = bed - 0.9f;
+                b.Cylinder(Load, Vector3.Zero, 1.2f, drum, 8, 0.6f, lean);
+                foreach (float t in new[] { 0.3f, 0.62f })
+                    b.Cylinder(Cab, new Vector3(0, drum * t, 0), 1.22f - 0.6f * t, 0.25f, 8, 1.22f - 0.6f * (t + 0.25f / drum), lean);
+                b.Box(Chassis, new Vector3(0, 1.3f, z), new Vector3(1.8f, 0.5f, bed - 0.4f));
                 break;
             case TruckShape.Box:
-                b.Box(2, new Vector3(0, 2.0f, bedZ), new Vector3(2.5f, 2.3f, bed));
+                b.BevelBox(Load, new Vector3(0, 2.05f, z), new Vector3(2.5f, 2.3f, bed), 0.08f);
+                b.Box(Chassis, new Vector3(0, 2.05f, -half - 0.01f), new Vector3(0.05f, 2.1f, 0.04f));
                 break;
         }
-        foreach (float z in new[] { half - 1.2f, -half + 1.3f })
-        {
-            Wheel(b, new Vector3(-1.15f, 0.5f, z), 0.5f, 0.35f, tyre: 4, hub: 3);
-            Wheel(b, new Vector3(1.15f, 0.5f, z), 0.5f, 0.35f, tyre: 4, hub: 3);
-        }
-        return b.Build(name);
+    }
+
+    /// <summary>A truck's axle apart from its body, about its own origin (the wheels' centre). Slots as the truck's.</summary>
+    public static Mesh Axle(float radius, float track)
+    {
+        var b = new MeshBuilder();
+        AxleWheels(b, Vector3.Zero, radius, track, 0, 1, 2);
+        return b.Build("Axle");
+    }
+
+    public static Material[] AxleMaterials => new[] { FarmPalette.Rubber, FarmPalette.Steel, FarmPalette.DarkSteel };
+
+    private static void AxleWheels(MeshBuilder b, Vector3 at, float radius, float track, int tyre, int hub, int bolts)
+    {
+        foreach (int side in new[] { -1, 1 })
+            b.Wheel(tyre, hub, bolts, at + new Vector3(side * track, 0, 0), radius, 0.36f, side, sides: 10, treads: 0);
     }
 
     public static Material[] TruckMaterials(uint cab, uint load) => new[]
     {
         FarmPalette.Paint(cab), FarmPalette.Glass, FarmPalette.Paint(load), FarmPalette.DarkSteel, FarmPalette.Rubber,
+        FarmPalette.Lamp, FarmPalette.Steel, FarmPalette.Beacon,
     };
 
-    /// <summary>A small sport-utility car.</summary>
+    /// <summary>A small sport-utility car: a tall body, the glasshouse with pillars, a roof rack.</summary>
     public static Mesh Suv(string name)
     {
         var b = new MeshBuilder();
-        b.Box(0, new Vector3(0, 0.95f, 0), new Vector3(2.0f, 0.9f, 4.4f));
-        b.Box(1, new Vector3(0, 1.7f, -0.3f), new Vector3(1.8f, 0.7f, 2.6f));
-        b.Box(0, new Vector3(0, 2.1f, -0.3f), new Vector3(1.9f, 0.1f, 2.7f));
-        foreach (float z in new[] { 1.4f, -1.4f })
+        b.BevelBox(Cab, new Vector3(0, 0.95f, 0), new Vector3(2.0f, 0.9f, 4.4f), 0.2f);
+        b.Box(Glass, new Vector3(0, 1.72f, -0.3f), new Vector3(1.84f, 0.64f, 2.6f));
+        foreach (float z in new[] { 0.95f, -0.3f, -1.55f })
+            foreach (int sx in new[] { -1, 1 })
+                b.Box(Cab, new Vector3(sx * 0.9f, 1.72f, z), new Vector3(0.1f, 0.66f, 0.14f));
+        b.BevelBox(Cab, new Vector3(0, 2.1f, -0.3f), new Vector3(1.9f, 0.12f, 2.7f), 0.05f);
+        foreach (int sx in new[] { -1, 1 })
         {
-            Wheel(b, new Vector3(-1.0f, 0.45f, z), 0.45f, 0.3f, tyre: 4, hub: 3);
-            Wheel(b, new Vector3(1.0f, 0.45f, z), 0.45f, 0.3f, tyre: 4, hub: 3);
+            b.Box(Chassis, new Vector3(sx * 0.7f, 2.22f, -0.3f), new Vector3(0.08f, 0.1f, 2.2f));
+            b.Box(Lamp, new Vector3(sx * 0.72f, 1.05f, 2.2f), new Vector3(0.36f, 0.16f, 0.05f));
+            b.Box(Amber, new Vector3(sx * 0.75f, 1.05f, -2.2f), new Vector3(0.3f, 0.16f, 0.05f));
         }
+        b.Box(Chassis, new Vector3(0, 0.6f, 2.22f), new Vector3(2.0f, 0.24f, 0.12f));
+        b.Box(Chassis, new Vector3(0, 0.6f, -2.22f), new Vector3(2.0f, 0.24f, 0.12f));
+        foreach (float z in new[] { 1.4f, -1.4f }) AxleWheels(b, new Vector3(0, SuvWheelRadius, z), SuvWheelRadius, 0.92f, Tyre, Hub, Chassis);
         return b.Build(name);
-    }
-
-    private static void Wheel(MeshBuilder b, Vector3 at, float radius, float width, int tyre, int hub)
-    {
-        var m = At(at + new Vector3(-width / 2, 0, 0), new Vector3(0, 0, -90));
-        b.Cylinder(tyre, Vector3.Zero, radius, width, 8, m: m);
-        b.Cylinder(hub, new Vector3(0, -0.02f, 0), radius * 0.5f, width + 0.04f, 6, m: m);
     }
 }
