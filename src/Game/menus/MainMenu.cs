@@ -3,8 +3,8 @@ using FarmDrive.Host;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// The main menu: browse the strip of vehicle cards, pick one (or just Play) to go on to the
-/// level selection; the back key opens the quit panel.
+/// The main menu: browse the strip of vehicle cards, pick one (or just Play, which takes the card
+/// in view when nothing was picked) to go on to the level selection; the back key opens the quit panel.
 /// </summary>
 public class MainMenu : Script
 {
@@ -54,6 +54,9 @@ public class MainMenu : Script
     public void PlayBtnUp()
     {
         current_Screen++;
+        // Without a pick the play scene would have nothing to drive: Play takes the card in view.
+        var state = GameManager.Instance;
+        if (state.bus_Number is < 1 or > Vehicles) state.bus_Number = Math.Clamp(truck_num, 1, Vehicles);
         Host.Scenes.Load(1);
         if (Find("BtnPlay") is { } play)
             Host.Tweens.Move(play, TweenTarget.X(-1.52f), time: 0.5f, delay: 0.35f, ease: "easeOutElastic");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game.Tests.Menus;
@@ -72,13 +73,41 @@ public class MainMenuTests
         Assert.Equal((0, 0), (g.State.bus_Number, g.Scenes().ActiveIndex));
     }
 
+    // Play without a pick used to leave no vehicle at all: the level ran its clock with nothing to drive.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    [InlineData(5, 4)]
+    public void PlayWithoutAPickTakesTheCardInViewAndTheLevelHasThatVehicleToDrive(int arrowPresses, int vehicle)
+    {
+        // offline: no interstitial comes over the briefing's OK button
+        using var g = HarnessExtensions.Answered(offline: true);
+        Assert.Equal(0, g.State.bus_Number);
+        for (int i = 0; i < arrowPresses; i++) g.Replay("click rightArrow\nwait 0.3");
+        g.Click("BtnPlay");
+        Assert.Equal(vehicle, g.State.bus_Number);
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+        g.Click("LoadNextlevel 1");
+        g.Frames(2);
+        var harvester = g.Object("Harverest");
+        Assert.Same(g.Object("GamePlay").Get<GameController>()!.levelCars[vehicle - 1], g.Object(vehicle <= 2 ? "carMesh001" : "Car_Body").Parent);
+        g.Click("okbtn");
+        g.Seconds(0.6);
+        var start = harvester.Transform.Position;
+        g.Replay("hold accelerate 1");
+        Assert.True(Vector3.Distance(start, harvester.Transform.Position) > 1, "the vehicle drives");
+    }
+
     [Fact]
-    public void PlayWithoutAVehicleKeepsTheFirstValueAndOpensTheLevelSelection()
+    public void PlayAfterAPickKeepsThePick()
     {
         using var g = HarnessExtensions.Answered();
+        g.Click("car2");
+        g.Click("BackBtn");
+        g.Frames(2);
+        g.Replay("click rightArrow\nwait 0.3");
         g.Click("BtnPlay");
-        Assert.Equal(0, g.State.bus_Number);
-        Assert.Equal(1, g.Scenes().ActiveIndex);
+        Assert.Equal(2, g.State.bus_Number);
     }
 
     [Fact]
