@@ -14,6 +14,7 @@ public partial class GameController
         var s = Manager;
         if (s.b_IsGameOver && ontime)
         {
+            FailureNote.On(Host, FailureNote.OutOfTime, hit: false);
             ShowGameOverDialog();
             s.b_IsGameOver = false;
             ontime = false;

@@ -10,6 +10,7 @@ public partial class GameController
     public void ShowGameOverDialog()
     {
         if (AdsManager.instance != null) AdsManager.instance.LevelFailAds();
+        ParkVehicle();
         SetActive(cambtn, false);
         HideControls();
         StopHarvesting();
@@ -30,6 +31,7 @@ public partial class GameController
         Owner.Get<RecordKeeper>()?.DialogOpened();
         if (AdsManager.instance != null) AdsManager.instance.LevelCompleteAds();
         if (RateUs.instance != null) RateUs.instance.RateUsCounter();
+        ParkVehicle();
         Host.Clock.TimeScale = 1;
         StartRoutine(hideWheel());
         CameraOn(QuillCamera, false);
@@ -62,6 +64,7 @@ public partial class GameController
         var s = Manager;
         Owner.Get<RecordKeeper>()?.Won();
         SetActive(s.go_LumoCamera, false);
+        ParkVehicle();
         SetEnabled(VehicleArrow(), false);
         LevelMarker(hidden: true);
         if (Row?.FinishScene is not { } scene) return;
@@ -94,11 +97,13 @@ public partial class GameController
             case FinishThen.SuvNoDialog:
                 Kinematic("Model_Cars_SUV", false);
                 s.check = false;
+                ReleaseVehicle();
                 break;
             case FinishThen.BackToDriving:
                 SetActive(s.go_MainCamera, true);
                 SetActive(truck4, false);
                 SetEnabled(At(Playerz, 0)?.Get<ArrowHandler>(), true);
+                ReleaseVehicle();
                 break;
         }
     }

@@ -10,6 +10,8 @@ public class gameover : Script
         if (!IsHazard(other)) return;
         PlayController.MarkFailedByCollision();
         Log("zembo1");
+        var hazard = other.Owner.Tag == "Hadler" ? other.Owner : other.AttachedBody?.Owner ?? other.Owner;
+        FailureNote.On(Host, FailureNote.Hit(hazard.Name), hit: true);
         PlayController.ShowGameOverDialog(Host);
     }
 

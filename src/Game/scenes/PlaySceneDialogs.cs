@@ -29,11 +29,17 @@ public static class PlaySceneDialogs
         var levelRecord = RecordParts.Badge(host, badge, 1.0f, 33, opensNextLevel: true);
         Buttons(host, complete, gamePlay, ("NextLevelBtnUp", "Next", Green), ("ReplayBtnUp", "Replay", Orange), ("MenuBtnUp", "Menu", Blue));
 
-        var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "Out of time, or you hit something.");
-        Picture(host, "StoppedClock", over, new Sprite("StoppedClock", 1.6f, 1.6f,
+        // Why it failed is named when it fails: out of time under the stopped clock, or what was hit under a crash.
+        var over = Dialog(host, slots, "GameOverDialog", Red, "Level failed", "");
+        var line = Overlay.Label(host, "FailCause", FailureNote.OutOfTime, 0.42f, new Vector3(0, 1.3f, 0), over, 33).Get<TextLabel>()!;
+        line.Color = Ink;
+        var clock = Picture(host, "StoppedClock", over, new Sprite("StoppedClock", 1.6f, 1.6f,
             new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(1.5f, 1.5f), Red),
             new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(1.2f, 1.2f), Paper),
             Box(0, 0.22f, 0.1f, 0.5f, Ink, 0.04f), Box(0.17f, 0, 0.38f, 0.1f, Ink, 0.04f)), new Vector3(0, 0.05f, 0), 33);
+        var crash = Picture(host, "Crash", over, Burst(), new Vector3(0, 0.05f, 0), 33);
+        crash.SetActive(false);
+        over.Add(new FailureNote { line = line, clock = clock, crash = crash });
         Buttons(host, over, gamePlay, ("ReplayBtnUp", "Try again", Green), ("MenuBtnUp", "Menu", Blue));
 
         var done = Dialog(host, slots, "GameCompleteDialog", Wheat, "Every level done!", "You are the best driver on the farm.");
@@ -67,5 +73,14 @@ public static class PlaySceneDialogs
             Button(host, op, dialog, WideButton(op, label, color, w, 0.85f), new Vector3(x, -1.9f, 0), 35, gamePlay, op);
             x += pitch;
         }
+    }
+
+    /// <summary>A crash: a red burst with a yellow one inside, points all round.</summary>
+    private static Sprite Burst()
+    {
+        var shapes = new List<SpriteShape>();
+        for (int i = 0; i < 4; i++) shapes.Add(new(ShapeKind.Triangle, Vector2.Zero, new Vector2(1.6f, 1.6f), Red) { Angle = i * 30 });
+        for (int i = 0; i < 4; i++) shapes.Add(new(ShapeKind.Triangle, Vector2.Zero, new Vector2(1.0f, 1.0f), Wheat) { Angle = 15 + i * 30 });
+        return new Sprite("Crash", 1.6f, 1.6f, shapes.ToArray());
     }
 }
