@@ -102,10 +102,11 @@ public class MainMenuTests
     public void PlayAfterAPickKeepsThePick()
     {
         using var g = HarnessExtensions.Answered();
+        g.Replay("click rightArrow\nwait 0.5");
         g.Click("car2");
         g.Click("BackBtn");
         g.Frames(2);
-        g.Replay("click rightArrow\nwait 0.3");
+        g.Replay("click rightArrow\nwait 0.5\nclick rightArrow\nwait 0.5");
         g.Click("BtnPlay");
         Assert.Equal(2, g.State.bus_Number);
     }

@@ -101,7 +101,9 @@ public class VehicleArtTests
     public void EachModelKeepsToItsTriangleBudget(int level, string name, int budget)
     {
         using var g = PlayGame.Start(level);
-        var o = g.Host.FindAll(name).First(x => x.ActiveInHierarchy);
+        // The one in play, or (the farmer waits in the cab until he gets out) the one in the scene.
+        var all = g.Host.FindAll(name).ToArray();
+        var o = all.FirstOrDefault(x => x.ActiveInHierarchy) ?? all.First();
         int n = Triangles(o);
         Assert.InRange(n, budget / 4, budget);
     }
