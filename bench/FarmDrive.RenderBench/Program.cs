@@ -75,13 +75,7 @@ static void Shot(GameHost host, string file)
         }
         Raylib.BeginDrawing();
         view.Draw();
-        if (i == 1)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, file);
-            Raylib.UnloadImage(image);
-        }
+        if (i == 1) ScreenFile.Save(file);
         Raylib.EndDrawing();
     }
 }

@@ -124,13 +124,7 @@ internal static class Showcase
         {
             Raylib.BeginDrawing();
             view.Draw();
-            if (i == 1)
-            {
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, file);
-                Raylib.UnloadImage(image);
-            }
+            if (i == 1) ScreenFile.Save(file);
             Raylib.EndDrawing();
         }
         Console.WriteLine(file);
