@@ -17,13 +17,18 @@ public static class Soak
         Directory.CreateDirectory(work);
         var length = TimeSpan.FromMinutes(minutes);
         var window = Task.Run(() => Sample(work, "window", length, screen: "1280x720", cycles: (int)(minutes * 60 / 85) + 5));
-        var headless = Task.Run(() => Sample(work, "headless", length, screen: null, cycles: (int)(minutes * 1000) + 50));
-        Report(table, "window", window.Result, 0.10, minutes);
-        Report(table, "headless", headless.Result, 0.05, minutes);
+        // Headless runs as fast as the machine goes, hundreds of times the window's pace: its soak is
+        // the same hour's worth of cycles a hundred times over (about 150 game hours for the full hour),
+        // for as long as that takes, which keeps the replay itself small.
+        int headlessCycles = (int)(minutes * 100) + 10;
+        var headless = Task.Run(() => Sample(work, "headless", length, screen: null, cycles: headlessCycles));
+        Report(table, "window", window.Result, 0.10);
+        Report(table, $"headless ({headlessCycles} cycles, {headlessCycles * 1.5 / 60:0} game hours)", headless.Result, 0.05);
     }
 
-    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed, double minutes)
+    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed)
     {
+        double minutes = samples.Count > 0 ? samples[^1].Minute : 0;
         double at = Math.Min(5, minutes / 2);
         var later = samples.Where(s => s.Minute >= at).ToList();
         if (later.Count < 2)
@@ -61,9 +66,10 @@ public static class Soak
         var samples = new List<(double, long)>();
         var watch = Stopwatch.StartNew();
         int pid = 0;
+        var every = screen == null ? TimeSpan.FromSeconds(2) : TimeSpan.FromSeconds(10);
         while (watch.Elapsed < length && !p.HasExited)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(10));
+            Thread.Sleep(every);
             if (pid == 0) pid = GamePid(data);
             long kib = pid == 0 ? 0 : GameProgram.RssKiB(pid);
             if (kib > 0) samples.Add((watch.Elapsed.TotalMinutes, kib));
@@ -71,7 +77,8 @@ public static class Soak
         bool ranOut = p.HasExited;
         if (!p.HasExited) p.Kill(entireProcessTree: true);
         p.WaitForExit();
-        if (ranOut) Console.Error.WriteLine($"    soak {name} ended early (exit {p.ExitCode}): {stderr.Result.Trim()}");
+        if (ranOut && (p.ExitCode != 0 || screen != null))
+            Console.Error.WriteLine($"    soak {name} ended early (exit {p.ExitCode}): {stderr.Result.Trim()}");
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), $"farmdrive-soak-{name}.csv"),
             samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Item1:0.00},{s.Item2}")));
         return samples;
