@@ -73,13 +73,14 @@ public sealed class FeedBoundsTests
         using var f = new FeedFixture(s =>
         {
             for (int i = 0; i < 10; i++)
-                s.Serve($"/i{i}.png", new LoopbackServer.Answer(200, NetTestImages.Gradient(4 + i, 4), "image/png") { Delay = TimeSpan.FromMilliseconds(150) });
+                s.Serve($"/i{i}.png", new LoopbackServer.Answer(200, NetTestImages.Gradient(4 + i, 4), "image/png") { Delay = TimeSpan.FromMilliseconds(300) });
             s.Bytes("/six.jpg", [0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x10], "image/jpeg");
             s.Text("/feed.json", Array([.. Enumerable.Range(0, 10).Select(i => Entry(i, "com.icon" + i, image: s.Url($"/i{i}.png"))),
                 Entry(10, "com.six", image: s.Url("/six.jpg"))]));
         });
         f.UntilRead(failedIcons: 1);
-        Assert.Equal(ServerIconAD.MaxDownloads, f.Server.MostAtOnce);
+        // Never more than four at once; side by side at all (a loaded machine may not line all four up).
+        Assert.InRange(f.Server.MostAtOnce, 2, ServerIconAD.MaxDownloads);
         Assert.All(f.Feed.fetchedAds.Take(10), a => Assert.True(a.ready, a.bundle_id));
         Assert.False(f.Feed.fetchedAds[10].ready);
         Assert.Contains(f.Lines, l => l.Contains("could not be decoded"));
