@@ -74,6 +74,8 @@ public static class PlaySceneHud
     private static SceneObject Hints(GameHost host, SceneObject hud)
     {
         var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
+        // The keys the player has bound, as the options panel shows them.
+        string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(a).Key) : "";
         // Each bubble sits over the control it explains, kept clear of the screen's edge.
         var hints = new (string Text, float Y, ScreenEdge Edge, float Inset)[]
         {
@@ -81,9 +83,9 @@ public static class PlaySceneHud
             ("Brake / reverse", -2.0f, ScreenEdge.Right, 3.0f),
             ("Steer left", -2.55f, ScreenEdge.Left, 1.1f),
             ("Steer right", -2.0f, ScreenEdge.Left, 3.0f),
-            ("Lower the cutter (V)", -0.8f, ScreenEdge.Right, 2.0f),
+            ($"Lower the cutter ({Key(GameAction.Cutter)})", -0.8f, ScreenEdge.Right, 2.0f),
             ("Raise the cutter", 0.7f, ScreenEdge.Right, 2.0f),
-            ("Pause (P)", 3.3f, ScreenEdge.Left, 0.8f),
+            ($"Pause ({Key(GameAction.Pause)})", 3.3f, ScreenEdge.Left, 0.8f),
             ("Follow the red arrow to the goal", 3.35f, ScreenEdge.Left, 8.9f),
         };
         for (int n = 1; n <= hints.Length; n++)

@@ -127,6 +127,17 @@ public class OptionsPanelTests
         Assert.Equal(0, g.Host.Clock.TimeScale);
     }
 
+    [Fact]
+    public void TheFirstLevelsHintsNameTheKeysThePlayerBound()
+    {
+        using var g = PlayGame.Start(1);
+        Assert.True(KeyBindings.Of(g.Host).TryRebind(GameAction.Cutter, "K", out _));
+        g.Host.Scenes.LoadNow(2);
+        string Hint(string tag) => g.Host.FindAll(tag).Single().Get<SpriteRenderer>()!.Sprite!.Shapes.Single(s => s.Kind == ShapeKind.Text).Text!;
+        Assert.Equal("Lower the cutter (K)", Hint("tag5"));
+        Assert.Equal("Pause (P)", Hint("tag7"));
+    }
+
     [Theory]
     [InlineData(new[] { "key_brake", "87" }, GameAction.Brake, "S")]                               // W is accelerate's
     [InlineData(new[] { "key_accelerate", "83", "key_brake", "87" }, GameAction.Brake, "W")]      // swapped: both hold
