@@ -86,5 +86,15 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, doc.RootElement.GetProperty("scene").GetProperty("index").GetInt32());
         Assert.Equal(1, doc.RootElement.GetProperty("gameState").GetProperty("i_CurrentLevel").GetInt32());
         Assert.Equal(1, doc.RootElement.GetProperty("settings").GetProperty("first_time_lock_items").GetInt32());
+        // A fresh install whose player has not answered the consent question: nothing personalised asked for.
+        var ads = doc.RootElement.GetProperty("ads");
+        Assert.Contains(ads.GetProperty("consent").ValueKind, new[] { System.Text.Json.JsonValueKind.False, System.Text.Json.JsonValueKind.Null });
+        Assert.All(ads.GetProperty("requests").EnumerateArray(), r =>
+        {
+            Assert.NotEmpty(r.GetProperty("unit").GetString()!);
+            Assert.Contains(r.GetProperty("format").GetString(), new[] { "banner", "interstitial", "rewarded" });
+            Assert.True(r.GetProperty("npa").GetBoolean());
+        });
+        Assert.False(doc.RootElement.GetProperty("settings").TryGetProperty("ConsentSet", out _));
     }
 }

@@ -22,10 +22,10 @@ public class AdsManager : Script
 
     private static MobAdsNetwork? Ads => MobAdsNetwork.instance;
 
+    // Consent is the player's alone: the manager never stores it. Until the consent question is
+    // answered every request goes out non-personalised, and the question comes back next launch.
     protected override void BecameLive()
     {
-        // Stored first, so a consent prompt waking after the manager finds the key present.
-        StoreConsentUnlessAnswered();
         Owner.KeepAcrossLoads();
         if (instance is { Owner.IsDestroyed: false } && instance != this)
         {
@@ -38,15 +38,7 @@ public class AdsManager : Script
     protected override void FirstFrame()
     {
         if (instance != this) return;
-        StoreConsentUnlessAnswered();
         Ads?.InitializeAds();
-    }
-
-    // The manager marks consent as given only where nobody has answered yet: a player's "Decline"
-    // (a stored 0) is theirs and is never turned into consent behind their back.
-    private void StoreConsentUnlessAnswered()
-    {
-        if (!Host.Settings.HasKey(StoredKeys.ConsentSet)) Host.Settings.SetInt(StoredKeys.ConsentSet, 1);
     }
 
     public void showAd(adLocation Location)

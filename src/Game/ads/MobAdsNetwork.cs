@@ -90,12 +90,7 @@ public partial class MobAdsNetwork : Script
     }
 
     /// <summary>The request of every load: keyword "game"; without stored consent, non-personalised ("npa" = "1").</summary>
-    public AdRequest CreateAdRequest()
-    {
-        var builder = new AdRequestBuilder().AddKeyword("game");
-        if (!Host.Settings.GetFlag(StoredKeys.ConsentSet)) builder.AddExtra("npa", "1");
-        return builder.Build();
-    }
+    public AdRequest CreateAdRequest() => AdRequests.For(Host.Settings);
 
     public void loadBanner()
     {

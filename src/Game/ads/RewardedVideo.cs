@@ -49,8 +49,8 @@ public class RewardedVideo : Script
         rewardedAd.Load(CreateAdRequest());
     }
 
-    /// <summary>Keyword "game" only: this placement does not consult the stored consent.</summary>
-    public AdRequest CreateAdRequest() => new AdRequestBuilder().AddKeyword("game").Build();
+    /// <summary>The same request as the wrapper's: without the player's consent it asks for non-personalised ads too.</summary>
+    public AdRequest CreateAdRequest() => AdRequests.For(Host.Settings);
 
     public void ShowRewardedAd()
     {

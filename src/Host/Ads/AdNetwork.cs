@@ -11,7 +11,8 @@ public sealed class AdNetwork : IHostSystem, IAdsState
 {
     public const string OfflineError = "Network error: the device is offline";
     public const string NoFillError = "No fill: the network has no ad for this request";
-    private const int RequestHistory = 256;
+    // Enough for every request of a long session; bounded, so a network that never fills costs no growing memory.
+    private const int RequestHistory = 1024;
 
     private readonly GameHost _host;
     private readonly List<AdUnit> _active = new();
@@ -34,9 +35,10 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     /// <summary>Pause the app while it is in the background (an iOS option; recorded only on the desktop).</summary>
     public bool PauseOnBackground { get; set; }
     public AdFill Fill { get; }
+    public bool? Consent => Partner.Consent;
     public int InitializeCalls { get; private set; }
     public bool IsInitialized { get; private set; }
-    /// <summary>The latest loads received, oldest first (the last 256).</summary>
+    /// <summary>The latest loads received, oldest first (the last 1024).</summary>
     public IReadOnlyCollection<AdLoadRecord> Requests => _requests;
     public int LoadCount { get; private set; }
     /// <summary>The full-screen ad on screen, if any.</summary>

@@ -47,12 +47,31 @@ public static class StateDump
         json.WriteString("banner", ads?.Banner ?? "hidden");
         json.WriteString("interstitial", ads?.Interstitial ?? "hidden");
         json.WriteString("rewarded", ads?.Rewarded ?? "hidden");
+        if (ads?.Consent is { } consent) json.WriteBoolean("consent", consent);
+        else json.WriteNull("consent");
+        json.WriteStartArray("requests");
+        foreach (var r in ads?.Requests ?? Array.Empty<AdLoadRecord>())
+        {
+            json.WriteStartObject();
+            json.WriteString("format", FormatName(r.Format));
+            json.WriteString("unit", r.UnitId);
+            json.WriteBoolean("npa", r.Request.Extras.TryGetValue("npa", out var npa) && npa == "1");
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
         json.WriteEndObject();
         json.WriteStartArray("objects");
         foreach (var root in host.Roots) WriteObject(root, json);
         json.WriteEndArray();
         json.WriteEndObject();
     }
+
+    private static string FormatName(AdFormat format) => format switch
+    {
+        AdFormat.Banner => "banner",
+        AdFormat.Interstitial => "interstitial",
+        _ => "rewarded",
+    };
 
     private static void WriteObject(SceneObject o, Utf8JsonWriter json)
     {

@@ -17,7 +17,7 @@ public class AdsInTheGameTests
     }
 
     [Fact]
-    public void ConsentReadsOneAfterTheMainMenuOrTheFarmHasLoadedButADeclineIsKept()
+    public void NoConsentIsStoredForThePlayerByTheMainMenuOrTheFarmAndADeclineIsKept()
     {
         var folder = Path.Combine(Path.GetTempPath(), "farmdrive-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -26,7 +26,10 @@ public class AdsInTheGameTests
             using (var fresh = new GameHarness(dataFolder: folder))
             {
                 fresh.Frames(1);
-                Assert.Equal(1, fresh.Host.Settings.GetInt("ConsentSet"));
+                fresh.Host.Scenes.Load(2);
+                fresh.Frames(2);
+                Assert.False(fresh.Host.Settings.HasKey("ConsentSet"));
+                Assert.False(new SettingsStore(folder).HasKey("ConsentSet"));
             }
             File.WriteAllText(Path.Combine(folder, SettingsStore.FileName), "{\"ConsentSet\": 0}");
             using var declined = new GameHarness(dataFolder: folder);
@@ -70,7 +73,8 @@ public class AdsInTheGameTests
         game.Seconds(3);
         Assert.Single(network.Requests, r => r.UnitId == RewardedVideo.AdmobRewardedVideoID);
         var own = RewardedVideo.rewardedAd!;
-        Assert.Empty(own.LastRequest!.Extras);
+        // Nobody has answered the consent question on this fresh install: non-personalised, as every request.
+        Assert.Equal("1", own.LastRequest!.Extras["npa"]);
         game.Object("RewardedVideo").Get<RewardedVideo>()!.ShowRewardedAd();
         Assert.Same(own, network.FullScreen);
         game.Seconds(5.2);

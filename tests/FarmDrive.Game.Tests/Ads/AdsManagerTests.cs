@@ -80,14 +80,15 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void TheManagerStoresConsentWhereNobodyAnsweredSoRequestsArePersonalised()
+    public void TheManagerStoresNoConsentSoWhereNobodyAnsweredRequestsAreNonPersonalised()
     {
         var f = new AdsFixture(consent: null, withManager: true);
-        Assert.Equal(1, f.Host.Settings.GetInt("ConsentSet", -1));
+        Assert.False(f.Host.Settings.HasKey("ConsentSet"));
         f.Seconds(1.5);
-        Assert.Equal(1, f.Host.Settings.GetInt("ConsentSet"));
-        Assert.True(f.Network.Partner.Consent);
-        Assert.All(f.Network.Requests, r => Assert.Empty(r.Request.Extras));
+        Assert.False(f.Host.Settings.HasKey("ConsentSet"));
+        Assert.False(f.Network.Partner.Consent);
+        Assert.NotEmpty(f.Network.Requests);
+        Assert.All(f.Network.Requests, r => Assert.Equal("1", r.Request.Extras["npa"]));
     }
 
     [Fact]
