@@ -6,7 +6,8 @@ namespace FarmDrive.Game;
 /// <summary>The play loop: expiry, the hurry-up banner, the cutter, the time scale, the keyboard's pause and cutter keys.</summary>
 public partial class GameController
 {
-    private static readonly string[] SpeedTexts = new string[200];
+    // Made up front: filled as speeds first showed, a new speed cost a string in the middle of a drive.
+    private static readonly string[] SpeedTexts = Enumerable.Range(0, 200).Select(k => k.ToString(CultureInfo.InvariantCulture) + " km/h").ToArray();
     private int _shownSpeed = -1;
 
     protected override void EachFrame()
@@ -62,7 +63,7 @@ public partial class GameController
         kmh = Math.Clamp(kmh, 0, SpeedTexts.Length - 1);
         if (kmh == _shownSpeed) return;
         _shownSpeed = kmh;
-        label.Text = SpeedTexts[kmh] ??= kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+        label.Text = SpeedTexts[kmh];
     }
 
     /// <summary>Lowers the cutter: the patches count from now on.</summary>

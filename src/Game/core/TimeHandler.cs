@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -31,7 +30,8 @@ public class TimeHandler : Script
             s.b_IsTimeEnable = false;
         }
         // The hundredths can dip just below zero before the next borrow; the label never shows "-1".
-        if (timer != null)
-            timer.Text = string.Create(CultureInfo.InvariantCulture, $"{s.f_Munites}:{s.f_Seconds}:{Math.Max(0, (int)s.f_Miliseconds)}");
+        if (timer == null) return;
+        CountdownText.Prepare(s.f_Munites);
+        timer.Text = CountdownText.Of(s.f_Munites, s.f_Seconds, Math.Max(0, (int)s.f_Miliseconds));
     }
 }

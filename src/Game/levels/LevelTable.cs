@@ -48,7 +48,14 @@ public sealed class LevelTable
     public LevelRow? Get(int level) => level >= 1 && level <= _offered.Length ? _offered[level - 1] : null;
 
     /// <summary>The row of level n, offered or not, or null.</summary>
-    public LevelRow? Row(int level) => Get(level) ?? Array.Find(_unoffered, r => r.Number == level);
+    public LevelRow? Row(int level)
+    {
+        if (Get(level) is { } offered) return offered;
+        // A loop, not a lambda: read every frame, and a lambda over the argument would allocate each call.
+        foreach (var r in _unoffered)
+            if (r.Number == level) return r;
+        return null;
+    }
 
     /// <summary>The last level: completing it completes the game and opens nothing.</summary>
     public bool IsLast(int level) => level == _offered.Length;

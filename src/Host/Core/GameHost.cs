@@ -143,18 +143,19 @@ public sealed partial class GameHost
     }
 
     /// <summary>Delivers a trigger-enter event to the scripts of <paramref name="receiver"/>.</summary>
-    public void SendTriggerEnter(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.TriggerEntered(other));
-    public void SendTriggerLeave(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.TriggerLeft(other));
-    public void SendCollisionStart(SceneObject receiver, Collider other) => ForScripts(receiver, s => s.CollisionStarted(other));
-    public void SendTriggerEnter2D(SceneObject receiver, Collider2D other) => ForScripts(receiver, s => s.TriggerEntered2D(other));
+    public void SendTriggerEnter(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.TriggerEntered(o));
+    public void SendTriggerLeave(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.TriggerLeft(o));
+    public void SendCollisionStart(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.CollisionStarted(o));
+    public void SendTriggerEnter2D(SceneObject receiver, Collider2D other) => ForScripts(receiver, other, static (s, o) => s.TriggerEntered2D(o));
 
-    private static void ForScripts(SceneObject receiver, Action<Script> hook)
+    // The other collider goes in as an argument: a lambda that captured it would allocate every event.
+    private static void ForScripts<T>(SceneObject receiver, T other, Action<Script, T> hook)
     {
         receiver.Host.MakeCurrent();
         if (receiver.IsDestroyed || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Script { State: ScriptState.Live or ScriptState.Started, Enabled: true } s) hook(s);
+            if (comps[i] is Script { State: ScriptState.Live or ScriptState.Started, Enabled: true } s) hook(s, other);
     }
 
     private void DrainPosted()

@@ -16,13 +16,15 @@ internal sealed class ContactTracker : INarrowPhaseFilter
 {
     private readonly Dictionary<RigidBodyShape, ColliderEntry> _byShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
-    private readonly Dictionary<long, (ColliderEntry A, ColliderEntry B)> _pairs = new();
-    private readonly List<(ColliderEntry A, ColliderEntry B)> _entered = new();
-    private readonly List<(ColliderEntry A, ColliderEntry B)> _left = new();
-    private readonly List<(ColliderEntry A, ColliderEntry B)> _touched = new();
+    // Room for the overlaps of a busy moment from the start: growing them mid-drive allocated.
+    private const int Room = 256;
+    private readonly Dictionary<long, (ColliderEntry A, ColliderEntry B)> _pairs = new(Room);
+    private readonly List<(ColliderEntry A, ColliderEntry B)> _entered = new(Room);
+    private readonly List<(ColliderEntry A, ColliderEntry B)> _left = new(Room);
+    private readonly List<(ColliderEntry A, ColliderEntry B)> _touched = new(Room);
     private readonly List<long> _gone = new();
-    private HashSet<long> _now = new();
-    private HashSet<long> _before = new();
+    private HashSet<long> _now = new(Room);
+    private HashSet<long> _before = new(Room);
 
     public void Register(ColliderEntry e)
     {

@@ -1,0 +1,42 @@
+using FarmDrive.Host;
+
+namespace FarmDrive.Game.Tests.Play;
+
+/// <summary>A steady play frame allocates nothing: no garbage, so no collector pauses in the middle of a drive.</summary>
+public class SteadyFrameAllocationTests
+{
+    // Levels 1 and 4 are left out: within these frames their goat starts across the road (and level
+    // 4's clock reaches its last 20 s); an event like that makes its tweens, and is no steady frame.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void ThreeHundredFramesOfALevelOnTheAutopilotAllocateNothing(int level)
+    {
+        // The shipped settings, ads and all; past the scene's first seconds and with the countdown running.
+        using var g = new GameHarness(scene: 2, level: level, vehicle: 1);
+        g.Replay("autopilot on\nwait 0.5\nclick okbtn\nwait 2.5");
+        // The harness keeps every log line in a list (the arrow logs two a frame); the game's sinks write them out.
+        var lines = new CountingSink();
+        g.Host.Log.RemoveSink(g.Log);
+        g.Host.Log.AddSink(lines);
+        var timer = g.Object("TimerText").Get<TextLabel>()!;
+        string before = timer.Text;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        g.Frames(300);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.True(g.State.b_IsTimeEnable, "the countdown stopped: these were not frames of play");
+        Assert.NotEqual(before, timer.Text);
+        Assert.True(lines.Count >= 300, "the log went quiet: the arrow did not run");
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class CountingSink : ILogSink
+    {
+        public int Count;
+        public void Write(string line, bool isError) => Count++;
+    }
+}
