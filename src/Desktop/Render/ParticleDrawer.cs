@@ -15,6 +15,8 @@ internal sealed class ParticleDrawer
     private const float Gravity = 2.5f;
     private readonly Dictionary<ParticleEffect, Pool> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEffect> _gone = new();
+    // Pools of effects that went, kept for the next burst (each is room for 512 particles).
+    private readonly Stack<Pool> _spare = new();
     private readonly Random _random = new(7);
     private int _frame;
 
@@ -43,7 +45,9 @@ internal sealed class ParticleDrawer
             if (!_pools.TryGetValue(effect, out var pool))
             {
                 if (!emitting) continue;
-                _pools[effect] = pool = new Pool();
+                _pools[effect] = pool = _spare.Count > 0 ? _spare.Pop() : new Pool();
+                pool.Count = 0;
+                pool.Carry = 0;
             }
             pool.Seen = _frame;
             Advance(pool, dt);
@@ -51,7 +55,8 @@ internal sealed class ParticleDrawer
         }
         foreach (var (effect, pool) in _pools)
             if (pool.Seen != _frame) _gone.Add(effect); // the effect is gone; a stopped one keeps its pool for the next burst
-        foreach (var e in _gone) _pools.Remove(e);
+        foreach (var e in _gone)
+            if (_pools.Remove(e, out var spare)) _spare.Push(spare);
         _gone.Clear();
     }
 

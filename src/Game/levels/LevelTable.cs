@@ -63,8 +63,14 @@ public sealed class LevelTable
     /// <summary>The harvesting level whose patches <paramref name="counter"/> counts, or null.</summary>
     public CheckpointPlan? PlanCountedBy(Type counter)
     {
+        // Loops, no lambdas: every patch a harvester drives over asks this of every counting script.
         foreach (var row in _offered)
-            if (row.Crop?.Counter == counter) return Plans.First(p => p.Level == row.Number);
+        {
+            if (row.Crop?.Counter != counter) continue;
+            for (int i = 0; i < Plans.Count; i++)
+                if (Plans[i].Level == row.Number) return Plans[i];
+            throw new InvalidOperationException($"level {row.Number} harvests but has no plan");
+        }
         return null;
     }
 

@@ -58,9 +58,14 @@ public class gamewin : Script
     /// <summary>Logs "grass" every half second of game time until <see cref="stop1"/> is set.</summary>
     public IEnumerator<Wait> DialogTimer()
     {
-        Log("grass");
-        yield return Wait.ForSeconds(0.5);
-        if (!stop1) StartRoutine(DialogTimer());
+        // One routine that goes round, not a new one every half second: a drive through a field
+        // allocated nothing else.
+        while (true)
+        {
+            Log("grass");
+            yield return Wait.ForSeconds(0.5);
+            if (stop1) yield break;
+        }
     }
 
     /// <summary>The crop field volumes, "1" to "5": one per harvesting level.</summary>

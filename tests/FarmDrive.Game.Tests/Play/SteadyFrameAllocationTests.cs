@@ -1,8 +1,15 @@
+using System.Runtime.ExceptionServices;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game.Tests.Play;
 
 /// <summary>A steady play frame allocates nothing: no garbage, so no collector pauses in the middle of a drive.</summary>
+/// <remarks>
+/// Run on their own: sessions stepping in parallel on other threads make the physics engine's
+/// shared scratch grow and the collector move this thread's counter, either of which reads here as
+/// bytes this session never asked for.
+/// </remarks>
+[Collection(nameof(SteadyFrameAllocationTests))]
 public class SteadyFrameAllocationTests
 {
     // Levels 1 and 4 are left out: within these frames their goat starts across the road (and level
@@ -14,7 +21,7 @@ public class SteadyFrameAllocationTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
-    public void ThreeHundredFramesOfALevelOnTheAutopilotAllocateNothing(int level)
+    public void ThreeHundredFramesOfALevelOnTheAutopilotAllocateNothing(int level) => OnAThreadOfItsOwn(() =>
     {
         // The shipped settings, ads and all; past the scene's first seconds and with the countdown running.
         using var g = new GameHarness(scene: 2, level: level, vehicle: 1);
@@ -32,7 +39,28 @@ public class SteadyFrameAllocationTests
         Assert.NotEqual(before, timer.Text);
         Assert.True(lines.Count >= 300, "the log went quiet: the arrow did not run");
         Assert.Equal(0, allocated);
+    });
+
+    /// <summary>
+    /// Runs the session on a new thread, as the game runs on its main thread: the physics engine
+    /// keeps scratch lists per thread and grows them on first need, and a test thread shared with
+    /// other tests' worlds would grow them at any time.
+    /// </summary>
+    private static void OnAThreadOfItsOwn(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { body(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
     }
+
+    [CollectionDefinition(nameof(SteadyFrameAllocationTests), DisableParallelization = true)]
+    public sealed class RunAlone { }
 
     private sealed class CountingSink : ILogSink
     {
