@@ -40,7 +40,7 @@ public partial class ServerIconAD : Script
 
     protected override void EachFrame()
     {
-        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey() || OptionsPanel.OwnsBackKey(Host)) return;
+        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey() || SelectionOwnsBackKey() || OptionsPanel.OwnsBackKey(Host)) return;
         float now = (float)Host.Clock.RealTimeSinceStartup;
         if (now - lastEscape <= 1.0f) return;
         lastEscape = now;
@@ -87,6 +87,15 @@ public partial class ServerIconAD : Script
         if (Host.Scenes.ActiveIndex != 0) return false;
         foreach (var menu in Host.Registry.All<MainMenu>())
             if (menu.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    // The level selection goes back by itself, and ignores the key in its first second (a press
+    // still down from the menu); the feed switching scenes on that press would undo the guard.
+    private bool SelectionOwnsBackKey()
+    {
+        foreach (var selection in Host.Registry.All<SelectionScene>())
+            if (selection.IsActiveAndEnabled) return true;
         return false;
     }
 

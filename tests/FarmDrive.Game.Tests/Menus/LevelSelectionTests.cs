@@ -87,4 +87,19 @@ public class LevelSelectionTests
         g.Replay("wait 0.5\nback\nwait 0.1");
         Assert.Equal(1, g.Scenes().ActiveIndex);
     }
+
+    [Theory]
+    [InlineData(0.3, 1)]
+    [InlineData(0.9, 1)]
+    [InlineData(1.2, 0)]
+    public void ComingFromTheMenuTheGuardHoldsThoughTheIconFeedLivesOn(double after, int scene)
+    {
+        // The feed came to life in the menu and answers the back key in every scene.
+        using var g = HarnessExtensions.Answered(offline: true);
+        g.Replay("wait 2\nclick car1");
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+        Assert.NotNull(ServerIconAD.serverAdInstance);
+        g.Replay($"wait {after.ToString(System.Globalization.CultureInfo.InvariantCulture)}\nback\nwait 0.1");
+        Assert.Equal(scene, g.Scenes().ActiveIndex);
+    }
 }
