@@ -48,6 +48,9 @@ public sealed class Autopilot : IAutopilot, IHostSystem
         float error = Wrap(MathF.Atan2(to.X, to.Z) * 180 / MathF.PI - heading);
         float speed = Vector3.Dot(body.Velocity, Vector3.Normalize(new Vector3(f.X, 0, f.Z)));
         float wanted = MathF.Abs(error) > 35 ? 4.5f : _route.SafeSpeed(position, speed);
+        // On a harvesting level it keeps the working pace the whole way, field or lane: the
+        // crossings' hazards are timed for a harvester at that pace.
+        if (plan.Harvests && vehicle.Get<CutterPace>() is { } pace) wanted = MathF.Min(wanted, pace.workSpeed + 0.3f);
         Hold(host, GameAction.Right, error > 2.5f);
         Hold(host, GameAction.Left, error < -2.5f);
         Hold(host, GameAction.Accelerate, speed < wanted - 0.3f);

@@ -145,17 +145,30 @@ public class SceneBehaviourTests
     }
 
     [Theory]
-    [InlineData(2, 2f)]
-    [InlineData(8, 2f)]
-    [InlineData(1, 8f)]
-    [InlineData(4, 8f)]
-    public void AHarvesterSlowsToWorkingPaceWhileTheCutterIsLoweredWhereThereIsCropToCut(int level, float loweredSpeed)
+    [InlineData(2, "first patch", 2f)]
+    [InlineData(8, "first patch", 2f)]
+    [InlineData(8, "last patch", 2f)]
+    [InlineData(2, "start lane", 8f)]
+    [InlineData(8, "start lane", 8f)]
+    [InlineData(8, "headland turn", 8f)]
+    [InlineData(1, "start lane", 8f)]
+    [InlineData(4, "start lane", 8f)]
+    public void AHarvesterSlowsToWorkingPaceWhileTheCutterIsLoweredOverCropOnly(int level, string place, float loweredSpeed)
     {
         VehicleController drive = null!;
+        var field = (Levels.Shipped.Get(level)!.Crop ?? Levels.Shipped.Get(2)!.Crop)!;
+        var at = place switch
+        {
+            "first patch" => field.PatchCentres()[0],
+            "last patch" => field.PatchCentres()[^1],
+            "headland turn" => field.Headland()[0],
+            _ => new System.Numerics.Vector3(-129, -20.93f, 226),
+        };
         var f = new MissionFixture(level, m =>
         {
             drive = m.Harvester.Add(new VehicleController { TopSpeed = 13 });
             m.Harvester.Add(new CutterPace { workSpeed = 2, roadSpeed = 8 });
+            m.Harvester.Transform.Position = at;
         });
         f.Frames(1);
         Assert.Equal(8, drive.TopSpeed);
