@@ -71,7 +71,8 @@ public static class PlaySceneUi
     /// </summary>
     private static void Rows(SceneObject o)
     {
-        const float top = Overlay.Size / 2, bottom = -1.5f, lift = 0.95f;
+        // How far the top row (pause, camera) and the bottom row (the pedals) reach into the screen, with a little room.
+        const float top = Overlay.Size / 2, bottom = -1.5f, lift = 0.95f, topReach = 1.35f, bottomReach = 2.15f;
         if (o.Get<ScreenAnchor>() is { FollowsUiScale: true, Row: ScreenRow.Free } a)
         {
             float y = o.Transform.LocalPosition.Y;
@@ -83,6 +84,12 @@ public static class PlaySceneUi
             }
             (a.Row, a.RowInset, a.MiddleLift) = y > top ? (ScreenRow.Top, Overlay.Size - y, 0f)
                 : y < bottom ? (ScreenRow.Bottom, y + Overlay.Size, 0f) : (ScreenRow.Middle, y, lift);
+            if (a.Row == ScreenRow.Middle && o.Get<SpriteRenderer>()?.Sprite is { } sprite)
+            {
+                // A pulsing button grows by a tenth at its widest.
+                a.HalfHeight = sprite.Height / 2 * (o.Get<ScaleBtnEffect>() != null ? 1.1f : 1f);
+                (a.BandTop, a.BandBottom) = (topReach, bottomReach);
+            }
         }
         foreach (var child in o.Children) Rows(child);
     }

@@ -18,6 +18,11 @@ public sealed class ScreenAnchor : Component, ILateComponent
     public float RowInset { get; set; }
     /// <summary>In the middle row: how far up the object moves per unit of zoom past 1, making room for a bottom row that grows.</summary>
     public float MiddleLift { get; set; }
+    /// <summary>In the middle row: how far down from the top (below the strip) and up from the bottom the other rows reach; it keeps between them.</summary>
+    public float BandTop { get; set; }
+    public float BandBottom { get; set; }
+    /// <summary>Half the object's height (with room for any pulse), for keeping inside the band.</summary>
+    public float HalfHeight { get; set; }
     /// <summary>Half the height of the view of the camera that draws it (5 for the game's overlay), before any zoom.</summary>
     public float ViewHalfHeight { get; set; } = 5f;
     public bool FollowsUiScale { get; set; }
@@ -37,9 +42,21 @@ public sealed class ScreenAnchor : Component, ILateComponent
         {
             ScreenRow.Top => halfHeight * (1 - 2 * screen.TopInset) - RowInset,
             ScreenRow.Bottom => -halfHeight + RowInset,
-            ScreenRow.Middle => RowInset + MiddleLift * (ViewHalfHeight / halfHeight - 1),
+            ScreenRow.Middle => Middle(halfHeight, screen.TopInset),
             _ => p.Y,
         };
         if (p.X != x || p.Y != y) Transform.LocalPosition = p with { X = x, Y = y };
+    }
+
+    /// <summary>
+    /// Its own height, risen as the controls grow and lowered by half the top strip (the middle
+    /// band loses it), but never into the rows above or below: squeezed, the middle closes up.
+    /// </summary>
+    private float Middle(float halfHeight, float topInset)
+    {
+        float y = RowInset + MiddleLift * (ViewHalfHeight / halfHeight - 1) - halfHeight * topInset;
+        if (BandTop <= 0 && BandBottom <= 0) return y;
+        float top = halfHeight * (1 - 2 * topInset) - BandTop - HalfHeight, bottom = -halfHeight + BandBottom + HalfHeight;
+        return MathF.Max(MathF.Min(y, top), bottom);
     }
 }

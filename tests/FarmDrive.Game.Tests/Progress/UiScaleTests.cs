@@ -21,26 +21,33 @@ public class UiScaleTests
     }
 
     [Theory]
-    [InlineData(100, 800, 600)]
-    [InlineData(125, 800, 600)]
-    [InlineData(150, 800, 600)]
-    [InlineData(150, 1280, 720)]
-    [InlineData(150, 1920, 1080)]
-    [InlineData(125, 1920, 1080)]
-    public void TheDrivingScreensControlsGrowWithTheChosenSizeAndStayOnScreenAndApart(int percent, int width, int height)
+    [InlineData(100, 800, 600, false)]
+    [InlineData(125, 800, 600, false)]
+    [InlineData(150, 800, 600, false)]
+    [InlineData(150, 1280, 720, false)]
+    [InlineData(150, 1920, 1080, false)]
+    [InlineData(125, 1920, 1080, false)]
+    [InlineData(100, 800, 600, true)]
+    [InlineData(125, 800, 600, true)]
+    [InlineData(150, 800, 600, true)]
+    [InlineData(150, 1920, 1080, true)]
+    public void TheDrivingScreensControlsGrowWithTheChosenSizeAndStayOnScreenAndApart(int percent, int width, int height, bool banner)
     {
-        using var g = PlayGame.Start(2);
+        // With the shipped ads a banner takes the top of the screen once it has loaded.
+        using var g = banner ? new GameHarness(scene: 2, level: 2, vehicle: 1) : PlayGame.Start(2);
         g.Host.Screen.Width = width;
         g.Host.Screen.Height = height;
         g.EndBriefing();
+        if (banner) g.FramesUntil(() => g.Host.Screen.TopInset > 0);
         var before = Box(g, "speed");
         PlayerOptions.Of(g.Host).UiScale = percent;
         g.Frames(2);
         var boxes = Controls.Select(c => (Name: c, Box: Box(g, c))).ToArray();
         var speed = boxes.Single(b => b.Name == "speed").Box;
         Assert.Equal(percent / 100f * (before.Max.X - before.Min.X), speed.Max.X - speed.Min.X, 1);
+        float top = g.Host.Screen.TopInset * height; // below the banner
         foreach (var (name, (min, max)) in boxes)
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, $"{name} leaves the screen: {min} {max}");
+            Assert.True(min.X >= 0 && min.Y >= top && max.X <= width && max.Y <= height, $"{name} leaves the screen or goes under the banner: {min} {max}");
         for (int i = 0; i < boxes.Length; i++)
             for (int j = i + 1; j < boxes.Length; j++)
             {
