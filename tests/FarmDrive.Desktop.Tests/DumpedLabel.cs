@@ -28,7 +28,8 @@ internal sealed record DumpedLabel(string Path, string Text, Vector2 World, floa
         return first ?? throw new InvalidOperationException("the dump holds no active text label");
     }
 
-    private static (Vector2, float) WorldOf(string path, Dictionary<string, JsonElement> byPath)
+    /// <summary>Where an object of the dump stands in the overlay, and its scale: its local place through its parents.</summary>
+    internal static (Vector2, float) WorldOf(string path, Dictionary<string, JsonElement> byPath)
     {
         var pos = Vector2.Zero;
         float scale = 1;
