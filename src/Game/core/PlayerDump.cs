@@ -16,7 +16,7 @@ internal static class PlayerDump
         ("minimap", (host, json) => json.WriteBooleanValue(PlayerOptions.Of(host).MinimapShown)),
         ("progress", (host, json) => WriteProgress(json, LevelProgress.Of(host))),
         ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
-        ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host))),
+        ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host), host.Service<KeyBindings>())),
     ];
 
     public static void Write(GameHost host, Utf8JsonWriter json)
@@ -66,7 +66,8 @@ internal static class PlayerDump
         json.WriteEndObject();
     }
 
-    private static void WriteOptions(Utf8JsonWriter json, PlayerOptions o)
+    /// <summary>Every option's value, the keys by action ("accelerate": "W").</summary>
+    private static void WriteOptions(Utf8JsonWriter json, PlayerOptions o, KeyBindings? keys)
     {
         json.WriteStartObject();
         json.WriteNumber("musicVolume", o.MusicVolume);
@@ -74,6 +75,9 @@ internal static class PlayerDump
         json.WriteNumber("uiScale", o.UiScale);
         json.WriteBoolean("invertCameraDrag", o.InvertCameraDrag);
         json.WriteBoolean("relaxedTimer", o.RelaxedTimer);
+        json.WriteStartObject("keys");
+        foreach (var b in keys?.Current ?? KeyBindings.Defaults) json.WriteString(b.Action.ToString().ToLowerInvariant(), b.Key);
+        json.WriteEndObject();
         json.WriteEndObject();
     }
 }

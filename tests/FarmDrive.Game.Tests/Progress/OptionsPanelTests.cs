@@ -45,6 +45,9 @@ public class OptionsPanelTests
             Assert.Equal("K", Caption(g, "Key cutter"));
             Assert.Null(g.Object("KeysPage").Get<OptionsKeys>()!.Listening);
             Assert.Equal('K', g.Host.Settings.GetInt(StoredKeys.KeyBinding(GameAction.Cutter)));
+            using var dump = System.Text.Json.JsonDocument.Parse(StateDump.ToJson(g.Host));
+            var keys = dump.RootElement.GetProperty("player").GetProperty("options").GetProperty("keys");
+            Assert.Equal(("K", "W"), (keys.GetProperty("cutter").GetString(), keys.GetProperty("accelerate").GetString()));
         }
         using (var again = Menu(folder))
         {
