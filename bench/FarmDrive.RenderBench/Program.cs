@@ -8,12 +8,15 @@ using Raylib_cs;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FarmDrive.RenderBench
 //   ... -- --size WxH            another window size (the virtual screen must be at least as big)
 //   ... -- --only render|scenes  one half; --seconds N  each screen's time (default 20)
+//   ... -- --screens menu,selection,3   some of the game's screens (levels by number)
 //   ... -- --frames N --statics N --movers N   other sizes of the made-up farm
 //   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
+//   ... -- --sprite-shots DIR    2D sprites drawn from their cached textures and shape by shape (cached.png, shapes.png)
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 double seconds = 20;
-string? shot = null, only = null, showcase = null;
+string? shot = null, only = null, showcase = null, spriteShots = null;
+HashSet<string>? screens = null;
 var inv = System.Globalization.CultureInfo.InvariantCulture;
 for (int i = 0; i < args.Length; i++)
 {
@@ -26,7 +29,9 @@ for (int i = 0; i < args.Length; i++)
         case "--seconds": seconds = double.Parse(args[++i], inv); break;
         case "--shot": shot = args[++i]; break;
         case "--showcase": showcase = args[++i]; break;
+        case "--sprite-shots": spriteShots = args[++i]; break;
         case "--only": only = args[++i]; break;
+        case "--screens": screens = args[++i].Split(',').ToHashSet(); break;
         case "--size" when args[i + 1].Split('x') is [var w, var h]:
             width = int.Parse(w, inv);
             height = int.Parse(h, inv);
@@ -45,6 +50,12 @@ if (shot != null)
     Raylib.CloseWindow();
     return 0;
 }
+if (spriteShots != null)
+{
+    SpriteScene.Shots(new GameHost(), spriteShots);
+    Raylib.CloseWindow();
+    return 0;
+}
 if (showcase != null)
 {
     var stage = new GameHost();
@@ -56,7 +67,7 @@ if (showcase != null)
 }
 var rows = new List<BenchRow>();
 if (only is null or "render") rows.AddRange(RenderWays.Measure(frames, statics, movers));
-if (only is null or "scenes") rows.AddRange(SceneRuns.Run(width, height, seconds));
+if (only is null or "scenes") rows.AddRange(SceneRuns.Run(width, height, seconds, screens));
 Raylib.CloseWindow();
 ResultTable.Print(width, height, rows);
 return rows.Any(r => r.Note != "") ? 1 : 0;

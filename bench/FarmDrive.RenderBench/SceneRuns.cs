@@ -10,23 +10,25 @@ namespace FarmDrive.RenderBench;
 /// The game's own screens in the window, one after another in this process, each run by the
 /// window's own frame loop and pacer with the shipped settings: the main menu, the level selection
 /// (then a level is picked: the load from the menus), and every level driven by the autopilot
-/// (then restarted from the pause dialog: the reload of the same map).
+/// (then loaded again, as a restart does: the reload of the same map).
 /// </summary>
 internal static class SceneRuns
 {
-    public static List<BenchRow> Run(int width, int height, double seconds)
+    /// <param name="screens">which rows: "menu", "selection" and level numbers; null for all.</param>
+    public static List<BenchRow> Run(int width, int height, double seconds, IReadOnlySet<string>? screens = null)
     {
+        bool Wanted(string screen) => screens == null || screens.Contains(screen);
         var rows = new List<BenchRow>();
         string data = Path.Combine(Path.GetTempPath(), "farmdrive-bench-" + Guid.NewGuid().ToString("N"));
         string s = seconds.ToString(CultureInfo.InvariantCulture);
         try
         {
             // A fresh data folder: the menu answers the first launch's prompts, the rest find them answered.
-            rows.Add(One("main menu", data, 0, null, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait {s}\nquit", width, height));
-            rows.Add(One("level selection (→ play)", data, 1, null, $"wait {s}\nclick @SelectionScene.LoadNextlevel 1\nwait 1.9\nquit", width, height));
+            if (Wanted("menu")) rows.Add(One("main menu", data, 0, null, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait {s}\nquit", width, height));
+            if (Wanted("selection")) rows.Add(One("level selection (→ play)", data, 1, null, $"wait {s}\nclick @SelectionScene.LoadNextlevel 1\nwait 1.9\nquit", width, height));
             for (int level = 1; level <= 8; level++)
-                rows.Add(One($"level {level} (→ restart)", data, 2, level,
-                    $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nclick PauseBtn\nwait 0.6\nclick PauseDialog/ReplayBtnUp\nwait 1.9\nquit", width, height));
+                if (Wanted(level.ToString(CultureInfo.InvariantCulture))) rows.Add(One($"level {level} (→ restart)", data, 2, level,
+                    $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nwait 1.9\nquit", width, height, restartAfter: 0.5 + seconds));
         }
         finally
         {
@@ -35,7 +37,9 @@ internal static class SceneRuns
         return rows;
     }
 
-    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height)
+    /// <param name="restartAfter">seconds into the run at which the scene is loaded again (the pause
+    /// dialog's replay button does the same, but the pause may bring a full-screen ad that waits to be closed).</param>
+    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height, double? restartAfter = null)
     {
         string load = ResultTable.LoadAverage();
         var bare = BareFrame.Measure(120, paced: true);
@@ -46,8 +50,10 @@ internal static class SceneRuns
         var stats = new FrameStats(host);
         long draws = 0, triangles = 0, frames = 0;
         double thread = Cpu.ThreadMs(), process = Cpu.ProcessMs();
+        long restartFrame = restartAfter is { } r ? (long)Math.Round(r * 60) : -1;
         int code = WindowRun.Loop(options, host, platform, ReplayScript.Parse(replay), stats, view =>
         {
+            if (frames == restartFrame) host.Scenes.Load(host.Scenes.ActiveIndex);
             draws += view.World.DrawCalls;
             triangles += view.World.Triangles;
             frames++;

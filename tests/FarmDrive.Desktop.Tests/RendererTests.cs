@@ -117,4 +117,41 @@ public sealed class RendererTests : IDisposable
         Assert.InRange(pale!.Value.X, 775, 840);
         Assert.InRange(pale.Value.Y, 265, 345);
     }
+
+    /// <summary>
+    /// 2D sprites drawn from their cached textures look as they do drawn shape by shape: see-through
+    /// colours over each other, text, mirrored, tinted, stretched and half off the screen (the render
+    /// benchmark's sprite scene, drawn both ways).
+    /// </summary>
+    [Fact]
+    public void ACachedSpriteIsDrawnAsItsShapesWouldBe()
+    {
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--sprite-shots", _dir);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var cached = Screenshot.Load(Path.Combine(_dir, "cached.png"));
+        var shapes = Screenshot.Load(Path.Combine(_dir, "shapes.png"));
+
+        // The sprite turned as a whole is sampled smoothly from its texture, so only its edges may differ.
+        static bool Turned(int x, int y) => x is >= 150 and < 410 && y is >= 340 and < 520;
+        int off = 0, turned = 0, turnedOff = 0;
+        for (int y = 0; y < cached.Height; y++)
+            for (int x = 0; x < cached.Width; x++)
+            {
+                var (r1, g1, b1) = cached[x, y];
+                var (r2, g2, b2) = shapes[x, y];
+                int d = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                if (Turned(x, y))
+                {
+                    turned++;
+                    if (d > 24) turnedOff++;
+                }
+                else if (d > 3) off++;
+            }
+        Assert.True(off == 0, $"{off} pixels outside the turned sprite differ");
+        Assert.True(turnedOff < turned / 20, $"{turnedOff} of the turned sprite's {turned} pixels differ");
+
+        // Where the see-through circles overlap, both colours show through (red over grey under blue).
+        var (r, g, b) = cached[280, 180];
+        Assert.True(r is > 90 and < 140 && b is > 110 && g < 120, $"the overlap of the see-through circles is ({r}, {g}, {b})");
+    }
 }

@@ -12,6 +12,7 @@ internal sealed class GameView : IDisposable
     private readonly GameHost _host;
     private readonly FontBook _fonts;
     private readonly TextureUploads _textures = new();
+    private readonly SpriteDrawer _sprites;
     private readonly ParticleDrawer _particles = new();
     private readonly TextDrawer _text;
     private readonly OverlayRenderer _overlay;
@@ -23,12 +24,20 @@ internal sealed class GameView : IDisposable
         _host = host;
         _fonts = FontBook.Load();
         _text = new TextDrawer(_fonts);
-        _overlay = new OverlayRenderer(new SpriteDrawer(_text, _textures), _text, _particles);
+        _sprites = new SpriteDrawer(_text, _textures);
+        _overlay = new OverlayRenderer(_sprites, _text, _particles);
         _world = new WorldRenderer(_particles);
         _markers = new HudMarkerDrawer(_text);
     }
 
     public WorldRenderer World => _world;
+
+    /// <summary>Shape sprites drawn from cached textures (off: shape by shape, for the tests' comparison).</summary>
+    public bool CacheSprites
+    {
+        get => _sprites.Cache;
+        set => _sprites.Cache = value;
+    }
 
     public TextDrawer Text => _text;
 
@@ -43,11 +52,13 @@ internal sealed class GameView : IDisposable
         _markers.Draw(_host, _world.MainCamera);
         _overlay.Draw(_host);
         _textures.EndFrame();
+        _sprites.EndFrame();
     }
 
     public void Dispose()
     {
         _world.Dispose();
+        _sprites.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -110,27 +110,42 @@ internal sealed class OverlayRenderer
         if (scale.X == 0 || scale.Y == 0) return;
         var right = t.Right;
         float angle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        bool turned = MathF.Abs(angle) > 1e-3f;
+        var toScreen = Matrix3x2.CreateScale(ppu * scale.X, ppu * scale.Y)
+            * (turned ? Matrix3x2.CreateRotation(-angle * MathF.PI / 180f) : Matrix3x2.Identity)
+            * Matrix3x2.CreateTranslation(at.X, at.Y);
+        float pixels = ppu * MathF.Abs(scale.Y);
+        // A sprite's texture is made before its transform is pushed (making one resets the matrices).
+        SpriteDrawer.Prepared prepared = default;
+        var screenSize = new Vector2(screen.Width, screen.Height);
+        var pixelScale = new Vector2(ppu * MathF.Abs(scale.X), pixels);
+        if (c is SpriteRenderer sr) prepared = _sprites.Prepare(sr.Sprite!, sr.Color, pixelScale, toScreen, screenSize);
+        else if (c is UiImage { Sprite: { Width: > 0, Height: > 0 } image } ui)
+        {
+            var fit = new Vector2(ui.Width / image.Width, ui.Height / image.Height);
+            prepared = _sprites.Prepare(image, ui.Color, pixelScale * Vector2.Abs(fit), Matrix3x2.CreateScale(fit) * toScreen, screenSize);
+        }
+        if (prepared.Use == SpriteCache.Use.Hidden) return;
         Rlgl.PushMatrix();
         Rlgl.Translatef(at.X, at.Y, 0);
-        if (MathF.Abs(angle) > 1e-3f) Rlgl.Rotatef(-angle, 0, 0, 1);
+        if (turned) Rlgl.Rotatef(-angle, 0, 0, 1);
         Rlgl.Scalef(ppu * scale.X, ppu * scale.Y, 1);
-        float pixels = ppu * MathF.Abs(scale.Y);
         switch (c)
         {
             case SpriteRenderer s:
-                _sprites.Draw(s.Sprite!, s.Color, pixels);
+                _sprites.Draw(s.Sprite!, s.Color, pixels, prepared, turned);
                 break;
             case TextLabel l:
                 _text.Draw(l.Text, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl());
                 break;
             case UiImage u:
-                DrawImage(u, pixels);
+                DrawImage(u, pixels, prepared, turned);
                 break;
         }
         Rlgl.PopMatrix();
     }
 
-    private void DrawImage(UiImage u, float pixels)
+    private void DrawImage(UiImage u, float pixels, in SpriteDrawer.Prepared prepared, bool turned)
     {
         if (u.Sprite is not { } sprite || sprite.Width <= 0 || sprite.Height <= 0)
         {
@@ -140,7 +155,7 @@ internal sealed class OverlayRenderer
         float sx = u.Width / sprite.Width, sy = u.Height / sprite.Height;
         Rlgl.PushMatrix();
         Rlgl.Scalef(sx, sy, 1);
-        _sprites.Draw(sprite, u.Color, pixels * MathF.Abs(sy));
+        _sprites.Draw(sprite, u.Color, pixels * MathF.Abs(sy), prepared, turned);
         Rlgl.PopMatrix();
     }
 }

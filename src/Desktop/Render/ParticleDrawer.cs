@@ -42,9 +42,10 @@ internal sealed class ParticleDrawer
         {
             var effect = effects[i];
             bool emitting = effect.IsActiveAndEnabled && effect.IsPlaying && effect.Rate > 0;
+            // Made when the effect is first seen (its scene's first frame), not when it first emits
+            // in the middle of play.
             if (!_pools.TryGetValue(effect, out var pool))
             {
-                if (!emitting) continue;
                 _pools[effect] = pool = _spare.Count > 0 ? _spare.Pop() : new Pool();
                 pool.Count = 0;
                 pool.Carry = 0;

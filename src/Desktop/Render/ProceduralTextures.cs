@@ -16,6 +16,12 @@ internal sealed unsafe class ProceduralTextures : IDisposable
     private readonly Dictionary<string, Texture2D> _made = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> _unknown = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Paints every texture a material can name now, so none is painted in the middle of play (the first cut field's stubble was).</summary>
+    public void MakeAll()
+    {
+        foreach (var name in FarmDrive.Host.TextureNames.All) Get(name);
+    }
+
     /// <summary>Whether this renderer paints a texture of that name.</summary>
     public static bool Paints(string name) => Painter(name.ToLowerInvariant()) != null;
 

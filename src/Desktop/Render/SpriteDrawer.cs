@@ -9,17 +9,50 @@ namespace FarmDrive.Desktop.Render;
 /// Draws a sprite in the current 2D transform, whose units are world units with y down and the
 /// sprite's centre at the origin: its shapes drawn in code, or its area of a texture.
 /// </summary>
-internal sealed class SpriteDrawer
+internal sealed class SpriteDrawer : IDisposable
 {
     private const int Segments = 40;
     private readonly TextDrawer _text;
     private readonly TextureUploads _textures;
+    private readonly SpriteCache _cache;
+
+    /// <summary>Draw shape sprites from cached textures (off: shape by shape, for the tests' comparison).</summary>
+    public bool Cache { get; set; } = true;
+
+    /// <summary>How a sprite is drawn this frame (see <see cref="Prepare"/>).</summary>
+    public readonly record struct Prepared(SpriteCache.Use Use, SpriteCache.Entry? Entry);
 
     public SpriteDrawer(TextDrawer text, TextureUploads textures)
     {
         _text = text;
         _textures = textures;
+        _cache = new SpriteCache(new SpriteRaster((sprite, ppu) => DrawShapes(sprite, HostColor.White, ppu), text));
     }
+
+    /// <summary>
+    /// Gets a sprite shown at <paramref name="scale"/> pixels a unit through <paramref name="toScreen"/>
+    /// (and tinted by <paramref name="tint"/>) ready for <see cref="Draw(Sprite, HostColor, float, in Prepared, bool)"/>; call it before pushing the sprite's transform.
+    /// </summary>
+    public Prepared Prepare(Sprite sprite, HostColor tint, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen)
+    {
+        // A see-through tint fades each shape on its own, overlaps showing darker; a texture would fade them as one.
+        if (!Cache || tint.A < 0.999f || (sprite.Texture != null && sprite.Shapes.Count == 0)) return new(SpriteCache.Use.Shapes, null);
+        var use = _cache.Prepare(sprite, scale, toScreen, screen, out var entry);
+        return new(use, entry);
+    }
+
+    /// <summary>Draws a prepared sprite: from its texture, as shapes, or not at all when it is off screen.</summary>
+    public void Draw(Sprite sprite, HostColor tint, float pixelsPerUnit, in Prepared prepared, bool turned)
+    {
+        if (prepared.Use == SpriteCache.Use.Hidden) return;
+        if (prepared.Use == SpriteCache.Use.Texture) _cache.Draw(prepared.Entry!, tint.ToRl(), turned);
+        else Draw(sprite, tint, pixelsPerUnit);
+    }
+
+    /// <summary>Frees the textures of sprites not drawn for a while.</summary>
+    public void EndFrame() => _cache.EndFrame();
+
+    public void Dispose() => _cache.Dispose();
 
     /// <param name="pixelsPerUnit">screen pixels per sprite unit, for picking the text atlas.</param>
     public void Draw(Sprite sprite, HostColor tint, float pixelsPerUnit)
@@ -29,6 +62,11 @@ internal sealed class SpriteDrawer
             DrawTexture(sprite, new Vector2(sprite.Width, sprite.Height), Vector2.Zero, tint, sprite.Pivot);
             return;
         }
+        DrawShapes(sprite, tint, pixelsPerUnit);
+    }
+
+    private void DrawShapes(Sprite sprite, HostColor tint, float pixelsPerUnit)
+    {
         var shapes = sprite.Shapes;
         for (int i = 0; i < shapes.Count; i++) DrawShape(sprite, shapes[i], tint, pixelsPerUnit);
     }

@@ -49,6 +49,21 @@ internal sealed unsafe class TextDrawer
         }
     }
 
+    /// <summary>The width of the widest line of <paramref name="text"/> drawn with lines <paramref name="size"/> high.</summary>
+    public float Width(string text, float size, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return 0;
+        var font = _fonts.For(size * pixelsPerUnit);
+        int length = Encode(text);
+        float widest = 0;
+        fixed (byte* buf = _utf8)
+        {
+            SplitLines(font, (sbyte*)buf, length, size, 0);
+            for (int i = 0; i < _lines.Count; i++) widest = MathF.Max(widest, Width(font, (sbyte*)buf, _lines[i].Start, _lines[i].End, size));
+        }
+        return widest;
+    }
+
     private int Encode(string text)
     {
         int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;

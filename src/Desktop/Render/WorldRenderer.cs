@@ -69,6 +69,7 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer(ParticleDrawer particles)
     {
         _particles = particles;
+        _textures.MakeAll();
     }
 
     /// <summary>Merge static renderers (off: one draw call per object, for the benchmark's comparison).</summary>
