@@ -7,8 +7,8 @@ using Transform = FarmDrive.Host.Transform;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// The simple shadow: a soft dark patch on the ground under every moving body (vehicles, the goat,
-/// loose props), the size of what its renderers cover, fading as the body rises. The ground is
+/// The simple shadow: a soft dark patch on the ground under every body (vehicles, parked ones too,
+/// the goat, loose props), the size of what its renderers cover, fading as the body rises. The ground is
 /// found by a ray cast down from just below the body.
 /// </summary>
 internal sealed unsafe class BlobShadows : IDisposable
@@ -94,7 +94,8 @@ internal sealed unsafe class BlobShadows : IDisposable
     {
         foreach (var r in obj.GetAll<MeshRenderer>())
         {
-            if (r.IsStatic || !r.CastShadows) continue;
+            // A body's merged (static) look still stands on the ground: parked vehicles keep their shadow.
+            if (!r.CastShadows) continue;
             var (min, max) = Box(r.Mesh);
             if (min.X > max.X) continue;
             for (int k = 0; k < 8; k++)

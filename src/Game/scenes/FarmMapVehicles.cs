@@ -105,7 +105,7 @@ public static class FarmMapVehicles
     }
 
     /// <summary>A truck's front and back axles, turning as it rolls.</summary>
-    public static void TruckAxles(GameHost host, SceneObject truck, TruckShape shape, float length)
+    private static void TruckAxles(GameHost host, SceneObject truck, TruckShape shape, float length)
     {
         var (front, back) = VehicleArt.Axles(shape, length);
         var mesh = VehicleArt.Axle(VehicleArt.WheelRadius, VehicleArt.WheelTrack);
@@ -114,13 +114,15 @@ public static class FarmMapVehicles
     }
 
     /// <summary>A parked vehicle with a body: kinematic while parked, so it stays put until released.</summary>
-    public static SceneObject BuildParked(GameHost host, FarmMap.Vehicle row, SceneObject? parent = null)
+    /// <param name="still">Stays where it is, shown, for the whole scene (not a prop of a finishing scene).</param>
+    public static SceneObject BuildParked(GameHost host, FarmMap.Vehicle row, SceneObject? parent = null, bool still = false)
     {
         var o = host.Create(row.Name, parent);
         o.Transform.Position = row.Position;
         o.Transform.Euler = new Vector3(0, row.Yaw, 0);
         var mesh = row.Shape is { } shape ? VehicleArt.Truck(row.Name, shape) : VehicleArt.Suv(row.Name);
-        o.Add(new MeshRenderer(mesh, VehicleArt.TruckMaterials(row.Cab, row.Load)));
+        // Parked for good where nothing moves them: merged with the scenery, so they cost next to nothing to draw.
+        o.Add(new MeshRenderer(mesh, VehicleArt.TruckMaterials(row.Cab, row.Load)) { IsStatic = row.Parked && still });
         o.Add(new Rigidbody { Mass = 3000, IsKinematic = row.Parked });
         o.Add(new BoxCollider { Size = row.Shape == null ? new Vector3(2, 2, 4.4f) : new Vector3(2.5f, 3, 7), Center = new Vector3(0, 1.3f, 0) });
         return o;

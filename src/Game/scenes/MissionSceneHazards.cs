@@ -58,8 +58,7 @@ public static class MissionSceneHazards
             m.Add(new BoxCollider { Size = new Vector3(0.6f, 1.2f, 1.3f), Center = new Vector3(0, 0.7f, 0) });
             return;
         }
-        m.Add(new MeshRenderer(VehicleArt.Truck(m.Name, TruckShape.Mixer, wheels: false), VehicleArt.TruckMaterials(0xE9E4D8, 0xD8892B)));
-        FarmMapVehicles.TruckAxles(m.Host, m, TruckShape.Mixer, 7f);
+        m.Add(new MeshRenderer(VehicleArt.Truck(m.Name, TruckShape.Mixer), VehicleArt.TruckMaterials(0xE9E4D8, 0xD8892B)));
         m.Add(new BoxCollider { Size = new Vector3(2.6f, 3.2f, 7), Center = new Vector3(0, 1.6f, 0) });
     }
 }

@@ -97,7 +97,7 @@ public class VehicleArtTests
     [InlineData(1, "Model_Cars_SUV", 1000)]
     [InlineData(1, "GOAT", 450)]
     [InlineData(1, "CapsuleMan", 650)]
-    [InlineData(2, "colider1 crop", 400)]
+    [InlineData(2, "colider1 crop", 250)]
     public void EachModelKeepsToItsTriangleBudget(int level, string name, int budget)
     {
         using var g = PlayGame.Start(level);
@@ -114,11 +114,11 @@ public class VehicleArtTests
         using var g = PlayGame.Start(2);
         var crop = g.Object("colider1 crop");
         var mesh = crop.Get<MeshRenderer>()!.Mesh;
-        float Top(int slot) => mesh.Parts[slot].Positions.Max(p => p.Y);
-        Assert.InRange(Top(0), 1.0f, 1.4f);            // the rows' tops
-        Assert.True(Top(2) > Top(0), "the ears stand out of the rows");
+        float rows = mesh.Parts[1].Positions.Max(p => p.Y), top = mesh.Parts[0].Positions.Max(p => p.Y);
+        Assert.InRange(rows, 0.85f, 1.3f);             // the stand and its rows' ends
+        Assert.True(top > rows + 0.15f, "no ears stand out of the rows");
         g.Object("colider1").Get<CropPatch>()!.Harvested();
         g.Seconds(0.5);
-        Assert.True(Top(2) * crop.Transform.LocalScale.Y < 0.35f, "cut down to stubble");
+        Assert.True(top * crop.Transform.LocalScale.Y < 0.4f, "cut down to stubble");
     }
 }

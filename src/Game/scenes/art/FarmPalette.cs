@@ -16,7 +16,6 @@ public static class FarmPalette
     public static Material Soil => Tiled(new("Soil", Color.Hex(0xC8C0B8), "dirt"), 0.5f);
     public static Material Wheat => Tiled(new("Wheat", Color.Hex(0xFFFAEA), "wheat"), 0.5f);
     public static Material WheatDark => Tiled(new("Wheat shade", Color.Hex(0xC8AE82), "wheat"), 0.5f);
-    public static Material WheatEars => new("Wheat ears", Color.Hex(0xFFE38C));
     public static Material Bark => Tiled(new("Bark", Color.Hex(0xA89480), "wood"), 1f);
     public static Material Leaves => new("Leaves", Color.Hex(0x3F8A3A));
     public static Material LeavesLight => new("Leaves light", Color.Hex(0x5BA246));

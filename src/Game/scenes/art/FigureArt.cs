@@ -17,9 +17,8 @@ public static class FigureArt
         foreach (int side in new[] { -1, 1 })
         {
             b.Box(4, new Vector3(side * 0.15f, 0.08f, 0.04f), new Vector3(0.22f, 0.16f, 0.36f));              // boot
-            b.BevelBox(0, new Vector3(side * 0.15f, 0.55f, 0), new Vector3(0.22f, 0.8f, 0.26f), 0.04f);       // trouser leg
-            b.BevelBox(3, new Vector3(side * 0.42f, 1.28f, 0), new Vector3(0.17f, 0.62f, 0.2f), 0.05f,
-                Matrix4x4.CreateRotationZ(side * 0.12f));                                                    // sleeve
+            b.Box(0, new Vector3(side * 0.15f, 0.55f, 0), new Vector3(0.22f, 0.8f, 0.26f));                  // trouser leg
+            b.Box(3, new Vector3(side * 0.42f, 1.28f, 0), new Vector3(0.17f, 0.62f, 0.2f), Matrix4x4.CreateRotationZ(side * 0.12f)); // sleeve
             b.Box(1, new Vector3(side * 0.46f, 0.9f, 0.02f), new Vector3(0.13f, 0.16f, 0.14f));               // hand
             b.Box(0, new Vector3(side * 0.17f, 1.45f, 0.17f), new Vector3(0.07f, 0.3f, 0.04f));               // bib strap
         }
@@ -27,7 +26,7 @@ public static class FigureArt
         b.BevelBox(0, new Vector3(0, 1.12f, 0.005f), new Vector3(0.64f, 0.34f, 0.35f), 0.05f);                // overall's waist
         b.Box(0, new Vector3(0, 1.35f, 0.17f), new Vector3(0.36f, 0.26f, 0.04f));                              // bib
         b.Box(1, new Vector3(0, 1.68f, 0), new Vector3(0.16f, 0.1f, 0.16f));                                   // neck
-        b.Sphere(1, new Vector3(0, 1.88f, 0), 0.22f, 8);
+        b.Sphere(1, new Vector3(0, 1.88f, 0), 0.22f, 6);
         b.Box(1, new Vector3(0, 1.86f, 0.21f), new Vector3(0.07f, 0.08f, 0.06f));                              // nose
         b.Cylinder(2, new Vector3(0, 2.0f, 0), 0.44f, 0.05f, 10);                                              // hat brim
         b.Cylinder(2, new Vector3(0, 2.05f, 0), 0.22f, 0.2f, 8, 0.19f);                                        // crown
@@ -48,8 +47,8 @@ public static class FigureArt
         var grow = Matrix4x4.CreateScale(1.45f);
         Matrix4x4 T(float pitch, Vector3 at) => Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateTranslation(at) * grow;
         b.BevelBox(0, new Vector3(0, 0.72f, 0), new Vector3(0.46f, 0.44f, 1.0f), 0.1f, grow);                // body
-        b.BevelBox(0, Vector3.Zero, new Vector3(0.22f, 0.42f, 0.24f), 0.05f, T(0.45f, new Vector3(0, 0.98f, 0.5f))); // neck
-        b.BevelBox(2, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.36f), 0.05f, T(0.3f, new Vector3(0, 1.17f, 0.7f))); // head
+        b.Box(0, Vector3.Zero, new Vector3(0.22f, 0.42f, 0.24f), T(0.45f, new Vector3(0, 0.98f, 0.5f)));     // neck
+        b.Box(2, Vector3.Zero, new Vector3(0.22f, 0.24f, 0.36f), T(0.3f, new Vector3(0, 1.17f, 0.7f)));      // head
         b.Box(3, Vector3.Zero, new Vector3(0.16f, 0.14f, 0.12f), T(0.3f, new Vector3(0, 1.08f, 0.88f)));        // muzzle
         b.Box(1, Vector3.Zero, new Vector3(0.05f, 0.2f, 0.06f), T(0.2f, new Vector3(0, 0.95f, 0.84f)));           // beard
         foreach (int side in new[] { -1, 1 })

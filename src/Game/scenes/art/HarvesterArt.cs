@@ -13,8 +13,8 @@ namespace FarmDrive.Game.Scenes.Art;
 /// </summary>
 public static class HarvesterArt
 {
-    /// <summary>Material slots of the body; the paint is slot 0 (classic) or 8 (big), as the set-up paints it.</summary>
-    public const int Glass = 1, Metal = 2, Lights = 3, Dark = 4, Shade = 5, Tint = 6, Beacon = 7;
+    /// <summary>Material slots of the body; the paint is slot 0 (classic) or 8 (big), as the set-up paints it. Slot 3 is left empty.</summary>
+    public const int Glass = 1, Metal = 2, Dark = 4, Shade = 5, Tint = 6, Beacon = 7;
 
     /// <summary>Where the parts sit on the model: axles, header (raised), reel on the header.</summary>
     public sealed record Rig(Vector3 FrontAxle, float FrontRadius, float FrontTrack, Vector3 RearAxle, float RearRadius, float RearTrack, Vector3 Header, Vector3 Reel);
@@ -81,22 +81,22 @@ public static class HarvesterArt
         float roof = y0 + 0.24f + h;
         b.BevelBox(Shade, new Vector3(0, roof + 0.1f, z), new Vector3(w + 0.3f, 0.2f, d + 0.3f), 0.06f);
         b.Cylinder(Beacon, new Vector3(w / 2 - 0.35f, roof + 0.2f, z - d / 2 + 0.3f), 0.17f, 0.28f, 6);
-        foreach (int sx in new[] { -1, 1 }) b.Box(Lights, new Vector3(sx * 0.6f, roof + 0.05f, z + d / 2 + 0.16f), new Vector3(0.3f, 0.14f, 0.05f));
+        foreach (int sx in new[] { -1, 1 }) b.Box(Tint, new Vector3(sx * 0.6f, roof + 0.05f, z + d / 2 + 0.16f), new Vector3(0.3f, 0.14f, 0.05f)); // work lights
         // Ladder up the left side to the cab door.
         for (int i = 0; i < 4; i++) b.Box(Metal, new Vector3(-1.25f, 1.6f + i * 0.45f, z + d / 2 - 0.3f), new Vector3(0.08f, 0.05f, 0.45f));
         b.Box(Metal, new Vector3(-1.25f, 2.3f, z + d / 2 - 0.08f), new Vector3(0.06f, 1.6f, 0.05f));
     }
 
-    /// <summary>One axle's pair of wheels, about the axle's own origin. Slots: 0 tyre, 1 hub (paint's light shade), 2 bolts.</summary>
+    /// <summary>One axle's pair of wheels, about the axle's own origin. Slots: 0 tyre and bolts, 1 hub (the paint's light shade).</summary>
     public static Mesh Axle(float radius, float track, float width, string name)
     {
         var b = new MeshBuilder();
         foreach (int side in new[] { -1, 1 })
-            b.Wheel(0, 1, 2, new Vector3(side * track, 0, 0), radius, width, side, sides: 12, treads: radius > 1 ? 10 : 7);
+            b.Wheel(0, 1, 0, new Vector3(side * track, 0, 0), radius, width, side, sides: 10, treads: radius > 1 ? 7 : 0, boltCount: 3);
         return b.Build(name);
     }
 
-    /// <summary>The header: a trough in the dark shade with crop dividers, a finger bar, the feeder to the body, arms for the reel. Slots: 0 shade, 1 metal, 2 dark.</summary>
+    /// <summary>The header: a trough in the dark shade with crop dividers, a finger bar, the feeder to the body, arms for the reel. Slots: 0 shade, 1 metal.</summary>
     public static Mesh Header(bool big)
     {
         var b = new MeshBuilder();
@@ -111,15 +111,17 @@ public static class HarvesterArt
             b.Tube(0, new Vector3(side * (half - 0.15f), 1.05f, -0.5f), new Vector3(side * (half - 0.15f), 1.45f + 0.3f, 0.45f), 0.07f, 5); // reel arm
         }
         b.Box(1, new Vector3(0, 0.06f, 0.9f), new Vector3(half * 2 - 0.1f, 0.08f, 0.22f));       // finger bar
+        // Its fingers: a row of flat teeth pointing forward, seen from above and below.
         int fingers = big ? 15 : 13;
         for (int i = 0; i < fingers; i++)
         {
             float x = -half + 0.25f + i * (half * 2 - 0.5f) / (fingers - 1);
-            b.Wedge(1, new Vector3(x, 0.07f, 1.12f), new Vector3(0.12f, 0.1f, 0.3f), 0.2f);
+            Vector3 l = new(x - 0.07f, 0.09f, 1.0f), r = new(x + 0.07f, 0.09f, 1.0f), tip = new(x, 0.07f, 1.3f);
+            b.Triangle(1, l, tip, r).Triangle(1, r, tip, l);
         }
         // Feeder house, climbing from the header's mouth back up to the body.
         b.BevelBox(1, Vector3.Zero, new Vector3(1.3f, 0.9f, 1.9f), 0.08f, Matrix4x4.CreateRotationX(0.4f) * Matrix4x4.CreateTranslation(0, 1.05f, -1.35f));
-        b.Box(2, new Vector3(0, 0.75f, -0.64f), new Vector3(1.1f, 0.6f, 0.05f));               // feeder mouth
+        b.Box(0, new Vector3(0, 0.75f, -0.64f), new Vector3(1.1f, 0.6f, 0.05f));               // feeder mouth
         return b.Build("Header");
     }
 
@@ -135,7 +137,6 @@ public static class HarvesterArt
             float a = MathF.Tau * i / bats;
             var dir = new Vector3(0, MathF.Sin(a), MathF.Cos(a));
             b.Box(0, Vector3.Zero, new Vector3(half * 2, 0.1f, 0.2f), Matrix4x4.CreateRotationX(MathF.PI / 2 - a) * Matrix4x4.CreateTranslation(dir * r));
-            b.Tube(1, Vector3.Zero, dir * r, 0.04f, 4);
         }
         // The ends are discs in the light shade with dark spokes on them: from the side the reel
         // reads as the card's wheel.
@@ -152,14 +153,13 @@ public static class HarvesterArt
         return b.Build("Reel");
     }
 
-    /// <summary>The body's materials: paint (the set-up recolours the renderer's own copy), its dark and light shades, glass, metal, lamps, rubber and the beacon.</summary>
+    /// <summary>The body's materials: paint (the set-up recolours the renderer's own copy), its dark and light shades, glass, metal, rubber and the beacon.</summary>
     public static Material[] BodyMaterials(Color paint, bool big)
     {
         var m = new Material[big ? 9 : 8];
         m[0] = FarmPalette.DarkSteel;
         m[Glass] = FarmPalette.Glass;
         m[Metal] = FarmPalette.Steel;
-        m[Lights] = FarmPalette.Lamp;
         m[Dark] = FarmPalette.Rubber;
         m[Shade] = FarmPalette.Colour("Paint shade", VehiclePaint.Dark(paint));
         m[Tint] = FarmPalette.Colour("Paint tint", VehiclePaint.Light(paint));
@@ -168,7 +168,7 @@ public static class HarvesterArt
         return m;
     }
 
-    public static Material[] AxleMaterials(Color paint) => new[] { FarmPalette.Rubber, FarmPalette.Colour("Hub", VehiclePaint.Light(paint)), FarmPalette.Steel };
-    public static Material[] HeaderMaterials(Color paint) => new[] { FarmPalette.Colour("Header", VehiclePaint.Dark(paint)), FarmPalette.Steel, FarmPalette.Rubber };
+    public static Material[] AxleMaterials(Color paint) => new[] { FarmPalette.Rubber, FarmPalette.Colour("Hub", VehiclePaint.Light(paint)) };
+    public static Material[] HeaderMaterials(Color paint) => new[] { FarmPalette.Colour("Header", VehiclePaint.Dark(paint)), FarmPalette.Steel };
     public static Material[] ReelMaterials(Color paint) => new[] { FarmPalette.Colour("Reel", VehiclePaint.Light(paint)), FarmPalette.Colour("Reel spokes", VehiclePaint.Dark(paint)) };
 }

@@ -75,10 +75,10 @@ public static class MeshKit
 
     /// <summary>
     /// A wheel turning about x at <paramref name="at"/>: a tyre with tread blocks, a rim in the
-    /// hub's colour and bolts on it, so a turn shows. The hub faces away from the vehicle's
+    /// hub's colour and bolts on it, so a turn shows (a wheel that never turns can go without). The hub faces away from the vehicle's
     /// middle (<paramref name="outside"/> is −1 on the left, 1 on the right).
     /// </summary>
-    public static MeshBuilder Wheel(this MeshBuilder b, int tyre, int hub, int bolts, Vector3 at, float radius, float width, int outside, int sides = 12, int treads = 8)
+    public static MeshBuilder Wheel(this MeshBuilder b, int tyre, int hub, int bolts, Vector3 at, float radius, float width, int outside, int sides = 12, int treads = 8, int boltCount = 4)
     {
         var turn = Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(at - new Vector3(width / 2, 0, 0));
         b.Cylinder(tyre, Vector3.Zero, radius, width, sides, m: turn);
@@ -92,10 +92,11 @@ public static class MeshKit
         float face = at.X + outside * (width / 2 + 0.02f);
         var rimFrom = new Vector3(face - outside * 0.04f, at.Y, at.Z);
         b.Tube(hub, rimFrom, rimFrom + new Vector3(outside * 0.06f, 0, 0), radius * 0.62f, sides);
+        if (boltCount == 0) return b;
         b.Tube(bolts, rimFrom, rimFrom + new Vector3(outside * 0.12f, 0, 0), radius * 0.2f, 6);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < boltCount; i++)
         {
-            float a = MathF.Tau * i / 4 + MathF.PI / 4;
+            float a = MathF.Tau * i / boltCount + MathF.PI / 4;
             var p = new Vector3(face + outside * 0.05f, at.Y + MathF.Sin(a) * radius * 0.4f, at.Z + MathF.Cos(a) * radius * 0.4f);
             b.Box(bolts, p, new Vector3(0.05f, radius * 0.11f, radius * 0.11f));
         }

@@ -88,7 +88,7 @@ public static class SceneryArt
     /// along z, its origin at the patch's centre on the ground: a waist-high stand with its sides
     /// in the shade colour, its top in ridged rows whose height wanders, and ears standing out of
     /// it. <paramref name="seed"/> picks one of a few variants so a field does not tile.
-    /// Slots: 0 wheat, 1 shade, 2 ears.
+    /// Slots: 0 wheat (tops and ears), 1 shade.
     /// </summary>
     public static Mesh Crop(float length, float depth, int seed = 0)
     {
@@ -96,8 +96,8 @@ public static class SceneryArt
         uint state = (uint)(seed * 7919 + 17);
         float Next() { state = state * 1664525 + 1013904223; return (state >> 8) / 16777216f; }
         float hx = length / 2, hz = depth / 2;
-        const float stand = 0.85f, rowPitch = 1.0f;
-        const int segments = 3;
+        const float stand = 0.85f, rowPitch = 1.5f;
+        const int segments = 2;
         int rows = Math.Max(1, (int)MathF.Round(depth / rowPitch));
         float pitch = depth / rows, seg = length / segments;
         // The stand's sides, up to where the rows begin.
@@ -130,8 +130,8 @@ public static class SceneryArt
     {
         var tip = at + new Vector3(0, height, 0);
         Vector3 n = at + new Vector3(0, 0, half), s = at + new Vector3(0, 0, -half), e = at + new Vector3(half, 0, 0), w = at + new Vector3(-half, 0, 0);
-        b.Triangle(2, s, w, tip).Triangle(2, e, s, tip).Triangle(2, n, e, tip).Triangle(2, w, n, tip);
+        b.Triangle(0, s, w, tip).Triangle(0, e, s, tip).Triangle(0, n, e, tip).Triangle(0, w, n, tip);
     }
 
-    public static Material[] CropMaterials => new[] { FarmPalette.Wheat, FarmPalette.WheatDark, FarmPalette.WheatEars };
+    public static Material[] CropMaterials => new[] { FarmPalette.Wheat, FarmPalette.WheatDark };
 }

@@ -91,26 +91,31 @@ public static class VehicleArt
         }
     }
 
-    /// <summary>A truck's axle apart from its body, about its own origin (the wheels' centre). Slots as the truck's.</summary>
+    /// <summary>A truck's axle apart from its body, about its own origin (the wheels' centre). Slots: 0 tyre and bolts, 1 hub.</summary>
     public static Mesh Axle(float radius, float track)
     {
         var b = new MeshBuilder();
-        AxleWheels(b, Vector3.Zero, radius, track, 0, 1, 2);
+        AxleWheels(b, Vector3.Zero, radius, track, 0, 1, 0, turning: true);
         return b.Build("Axle");
     }
 
-    public static Material[] AxleMaterials => new[] { FarmPalette.Rubber, FarmPalette.Steel, FarmPalette.DarkSteel };
+    /// <summary>Tyre and bolts, hub.</summary>
+    public static Material[] AxleMaterials => new[] { FarmPalette.Rubber, FarmPalette.Steel };
 
-    private static void AxleWheels(MeshBuilder b, Vector3 at, float radius, float track, int tyre, int hub, int bolts)
+    /// <summary>A pair of wheels; <paramref name="turning"/> ones carry bolts that show the turn, parked ones go without.</summary>
+    private static void AxleWheels(MeshBuilder b, Vector3 at, float radius, float track, int tyre, int hub, int bolts, bool turning = false)
     {
         foreach (int side in new[] { -1, 1 })
-            b.Wheel(tyre, hub, bolts, at + new Vector3(side * track, 0, 0), radius, 0.36f, side, sides: 10, treads: 0);
+            b.Wheel(tyre, hub, bolts, at + new Vector3(side * track, 0, 0), radius, 0.36f, side, sides: 8, treads: 0, boltCount: turning ? 3 : 0);
     }
+
+    // The trim every truck shares, so parked ones merge into few draws; each renderer gets its own array.
+    private static readonly Material SharedGlass = FarmPalette.Glass, SharedChassis = FarmPalette.DarkSteel, SharedTyre = FarmPalette.Rubber,
+        SharedLamp = FarmPalette.Lamp, SharedHub = FarmPalette.Steel, SharedAmber = FarmPalette.Beacon;
 
     public static Material[] TruckMaterials(uint cab, uint load) => new[]
     {
-        FarmPalette.Paint(cab), FarmPalette.Glass, FarmPalette.Paint(load), FarmPalette.DarkSteel, FarmPalette.Rubber,
-        FarmPalette.Lamp, FarmPalette.Steel, FarmPalette.Beacon,
+        FarmPalette.Paint(cab), SharedGlass, FarmPalette.Paint(load), SharedChassis, SharedTyre, SharedLamp, SharedHub, SharedAmber,
     };
 
     /// <summary>A small sport-utility car: a tall body, the glasshouse with pillars, a roof rack.</summary>
