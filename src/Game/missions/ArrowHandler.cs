@@ -21,6 +21,9 @@ public class ArrowHandler : Script
         if (row.ExtraLog != null) Log(row.ExtraLog);
         // Both looked up anew: the level's objects come and go with its group.
         if (Find("Arrow") is { } pointer && Find(row.Target) is { } target)
+        {
             pointer.Transform.LookAt(target.Transform.Position, Vector3.UnitY);
+            pointer.Get<ArrowSight>()?.Pointed();
+        }
     }
 }

@@ -68,7 +68,7 @@ public static class FarmMap
         new("CameraLevel3", new(-20, 18, -60), new(-40, 0, -25)),      // over the south field
         new("CameraLevel4", new(-20, 18, 60), new(-40, 0, 25)),        // over the north field
         new("CameraLevel5", new(-144, 8, -14), new(-166, 1.2f, 0)),    // the farmhouse path from the south
-        new("CameraLevel6", new(-146, 15, 2), new(-172, 0.5f, 0)),     // the farmhouse from above
+        new("CameraLevel6", new(-134, 14, 8), new(-166, 0.5f, 0)),     // the farmhouse and its path from above
         new("CameraLevel7", new(-114, 7, -36), new(-134, 1.5f, -18)),  // the milk tank close up
     };
 

@@ -24,9 +24,9 @@ public static class FarmMapBuilder
         var harvesters = FarmMapVehicles.BuildHarvesters(host);
         var farmTruck = FarmMapVehicles.BuildFarmTruck(host);
         var trucks = FarmMap.FinishTrucks.Select(t => Hidden(FarmMapVehicles.BuildParked(host, t))).ToArray();
-        FarmMapVehicles.BuildParked(host, FarmMap.Flatbed);
-        FarmMapVehicles.BuildParked(host, FarmMap.Suv);
-        var vans = FarmMap.Vans.Select(v => FarmMapVehicles.BuildParked(host, v)).ToArray();
+        FarmMapVehicles.BuildParked(host, FarmMap.Flatbed, still: true);
+        FarmMapVehicles.BuildParked(host, FarmMap.Suv, still: true);
+        var vans = FarmMap.Vans.Select(v => FarmMapVehicles.BuildParked(host, v, still: true)).ToArray();
         var police = Hidden(FarmMapVehicles.BuildParked(host, FarmMap.PoliceCar));
         police.Add(new AnimationPlayer(FarmMapAnimations.Siren()));
         var farmer = FarmMapAnimations.Build(host);
@@ -49,9 +49,9 @@ public static class FarmMapBuilder
         var size = FarmMap.Area.Max - FarmMap.Area.Min;
         var c = (FarmMap.Area.Max + FarmMap.Area.Min) / 2;
         terrain.Add(new BoxCollider { Size = new Vector3(size.X + 200, 2, size.Y + 200), Center = new Vector3(c.X, -1, c.Y) });
-        // The boundary fence holds: invisible walls along the outer fence lines.
+        // Every fence holds, the boundary and the yard's: invisible walls along the fence lines.
         var walls = host.Create("Boundary", terrain);
-        foreach (var f in FarmMap.Fences.Take(5))
+        foreach (var f in FarmMap.Fences)
         {
             var w = host.Create("Wall", walls);
             var mid = (f.From + f.To) / 2;
@@ -106,6 +106,7 @@ public static class FarmMapBuilder
     {
         var made = new Dictionary<string, SceneObject>();
         var root = host.Create("Fields");
+        var wheat = SceneryArt.CropMaterials;
         foreach (var level in levels.Levels)
         {
             if (level.Crop is not { } field) continue;
@@ -117,7 +118,8 @@ public static class FarmMapBuilder
             {
                 var p = host.Create(field.Patches[k] + " crop", group);
                 p.Transform.Position = centres[k];
-                p.Add(new MeshRenderer(variants[k % variants.Length], SceneryArt.CropMaterials));
+                // One pair of materials for the farm's standing wheat (each renderer its own array: a cut patch takes copies).
+                p.Add(new MeshRenderer(variants[k % variants.Length], [.. wheat]));
                 made[field.Patches[k]] = p;
             }
         }
@@ -173,7 +175,8 @@ public static class FarmMapBuilder
         // The picture leans back, tip raised, so from behind the vehicle it reads like a sign.
         var shape = host.Create("Arrow shape", arrow);
         shape.Transform.LocalEuler = new Vector3(-55, 0, 0);
-        shape.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false });
+        var picture = shape.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false, Enabled = false });
+        arrow.Add(new ArrowSight { shape = picture });
         main.Add(new CameraViews { arrowHolder = holder.Transform });
         var onFoot = host.Create("M_Camera");
         onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);

@@ -7,7 +7,7 @@ namespace FarmDrive.Game.Tests.Play;
 public class FinishingRestTests
 {
     /// <summary>Drives the level's vehicle at its finish volume from a few metres off, at full speed.</summary>
-    private static void DriveAtTheFinish(GameHarness g, string vehicle, int level)
+    internal static void DriveAtTheFinish(GameHarness g, string vehicle, int level)
     {
         var v = g.Object(vehicle);
         float y = v.Transform.Position.Y;
