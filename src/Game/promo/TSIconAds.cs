@@ -13,6 +13,9 @@ public class TSIconAds : Script
 
     private bool _polling;
 
+    /// <summary>Still waiting for its icon: not shown yet, and the feed has not said there is none for it.</summary>
+    public bool Waiting => _polling && !showingAd;
+
     private UiImage? Image => Owner.Get<UiImage>();
     private Button? ClickArea => Owner.Get<Button>();
 
@@ -49,6 +52,7 @@ public class TSIconAds : Script
             if (feed.fetchedAds[indexOfAd].ready) ShowAdIcon();
             else StartRoutine(WaitForAdsToBeFetched());
         }
+        else _polling = false; // blank for good
     }
 
     public void ShowAdIcon()

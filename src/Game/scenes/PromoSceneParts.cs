@@ -51,10 +51,25 @@ public static class PromoSceneParts
             placement.Add(new Button { Width = 1.9f, Height = 1.9f, SortingOrder = PanelOrder + 3 });
             Overlay.Node(host, "Slot", placement, Vector3.Zero)
                 .Add(new SpriteRenderer(Panel("Slot", 2.1f, 2.1f, Color.Hex(0xE0D6B8), null, 0)) { SortingOrder = PanelOrder + 2 });
+            LoadingMark(host, placement);
             feed.iconsPlacements.Add(placement);
         }
         panel.SetActive(false);
         feed.AdsPanel = panel;
+    }
+
+    /// <summary>Three dots in the tile that pulse while its icon is on its way.</summary>
+    private static void LoadingMark(GameHost host, SceneObject placement)
+    {
+        var mark = Overlay.Node(host, "Loading", placement, Vector3.Zero);
+        var dot = new Sprite("LoadingDot", 0.34f, 0.34f, new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(0.34f, 0.34f), Green));
+        var dots = new SceneObject?[3];
+        for (int k = 0; k < dots.Length; k++)
+        {
+            dots[k] = Overlay.Node(host, "Dot" + (k + 1), mark, new Vector3((k - 1) * 0.5f, 0, 0));
+            dots[k]!.Add(new SpriteRenderer(dot) { SortingOrder = PanelOrder + 3 });
+        }
+        mark.Add(new IconLoadingMark { placement = placement.Get<TSIconAds>(), dots = dots });
     }
 
     private static Sprite Panel(string name, float w, float h, Color color, string? text, float textSize)

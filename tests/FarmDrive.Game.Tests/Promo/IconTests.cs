@@ -43,6 +43,30 @@ public sealed class IconTests
         Assert.Equal(1, f.Server.Hits("/broken.png"));
     }
 
+    /// <summary>The tile's dots: shown and pulsing while its icon is on its way.</summary>
+    private static bool Loading(FeedFixture f, int i) => f.Placement(i).Child("Loading")!.Children.All(d => d.ActiveSelf);
+
+    [Fact]
+    public void Tiles_show_a_loading_mark_until_their_icon_arrives_and_drop_it_when_none_will()
+    {
+        using var f = FourIcons();
+        f.UntilRead(failedIcons: 3);
+        f.Game.Click("MoreGamesClicked");
+        f.Placement(4).SetActive(true);             // a tile past the four entries
+        f.Game.Frames(2);
+        // Until the first wait of the feed's waitTime is over, every tile still waits for its icon.
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(Loading(f, i), $"tile {i} is blank with no sign of its icon coming"));
+        var dot = f.Placement(0).Child("Loading/Dot1")!.Transform;
+        float before = dot.LocalScale.X;
+        f.Game.Frames(6);
+        Assert.NotEqual(before, dot.LocalScale.X);   // the dots pulse
+        f.Game.Seconds(1.5);
+        Assert.True(f.Placement(0).Get<TSIconAds>()!.showingAd);
+        Assert.False(Loading(f, 0), "the mark stays over the icon");
+        Assert.True(Loading(f, 1), "the tile whose icon failed still waits for it");
+        Assert.False(Loading(f, 4), "a tile no icon will come to still says one is coming");
+    }
+
     [Fact]
     public void Placements_show_ready_icons_keep_polling_for_missing_ones_and_stop_beyond_the_entries()
     {
