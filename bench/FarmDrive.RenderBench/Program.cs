@@ -13,10 +13,12 @@ using Raylib_cs;
 //   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
 //   ... -- --sprite-shots DIR    2D sprites drawn from their cached textures and shape by shape (cached.png, shapes.png)
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
+//   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 double seconds = 20;
 string? shot = null, only = null, showcase = null, spriteShots = null;
 HashSet<string>? screens = null;
+bool textSizes = args.Contains("--text-sizes");
 var inv = System.Globalization.CultureInfo.InvariantCulture;
 for (int i = 0; i < args.Length; i++)
 {
@@ -53,6 +55,12 @@ if (shot != null)
 if (spriteShots != null)
 {
     SpriteScene.Shots(new GameHost(), spriteShots);
+    Raylib.CloseWindow();
+    return 0;
+}
+if (textSizes)
+{
+    TextSizes.Run(width, height);
     Raylib.CloseWindow();
     return 0;
 }

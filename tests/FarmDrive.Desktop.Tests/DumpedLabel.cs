@@ -11,7 +11,7 @@ internal sealed record DumpedLabel(string Path, string Text, Vector2 World, floa
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(dumpFile));
         var objects = doc.RootElement.GetProperty("objects").EnumerateArray().ToList();
-        var byPath = objects.ToDictionary(o => o.GetProperty("path").GetString()!, o => o);
+        var byPath = ByPath(objects);
         DumpedLabel? first = null;
         foreach (var o in objects)
         {
@@ -26,6 +26,21 @@ internal sealed record DumpedLabel(string Path, string Text, Vector2 World, floa
             first ??= found;
         }
         return first ?? throw new InvalidOperationException("the dump holds no active text label");
+    }
+
+    /// <summary>Where any object of a dump stands in the overlay's world (x, y) and its scale.</summary>
+    public static (Vector2 World, float Scale) Place(string dumpFile, string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        return WorldOf(path, ByPath(doc.RootElement.GetProperty("objects").EnumerateArray()));
+    }
+
+    // Paths of the farm repeat (its trees); the first of a path is the one a lookup by path finds.
+    private static Dictionary<string, JsonElement> ByPath(IEnumerable<JsonElement> objects)
+    {
+        var byPath = new Dictionary<string, JsonElement>();
+        foreach (var o in objects) byPath.TryAdd(o.GetProperty("path").GetString()!, o);
+        return byPath;
     }
 
     /// <summary>Where an object of the dump stands in the overlay, and its scale: its local place through its parents.</summary>

@@ -17,6 +17,18 @@ internal sealed unsafe class TextDrawer
 
     public TextDrawer(FontBook fonts) => _fonts = fonts;
 
+    private float _smallest = float.MaxValue;
+    private string _smallestText = "";
+
+    /// <summary>The smallest text drawn since the last call, by its line height on screen in pixels, and what it said (none: infinity).</summary>
+    public (float Pixels, string Text) TakeSmallest()
+    {
+        var smallest = (_smallest, _smallestText);
+        _smallest = float.MaxValue;
+        _smallestText = "";
+        return smallest;
+    }
+
     /// <summary>
     /// Draws <paramref name="text"/> with lines <paramref name="size"/> high, vertically centred on
     /// <paramref name="anchor"/>; horizontally starting at, centred on or ending at it.
@@ -24,7 +36,13 @@ internal sealed unsafe class TextDrawer
     public void Draw(string text, Vector2 anchor, float size, float pixelsPerUnit, TextAlign align, float wrapWidth, Raylib_cs.Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0) return;
-        var font = _fonts.For(size * pixelsPerUnit);
+        float pixels = size * pixelsPerUnit;
+        if (pixels < _smallest)
+        {
+            _smallest = pixels;
+            _smallestText = text;
+        }
+        var font = _fonts.For(pixels);
         int length = Encode(text);
         fixed (byte* buf = _utf8)
         {

@@ -1,0 +1,53 @@
+using FarmDrive.Desktop;
+using FarmDrive.Desktop.Backends;
+using FarmDrive.Game;
+using FarmDrive.Host;
+
+namespace FarmDrive.RenderBench;
+
+/// <summary>
+/// How small the game's text is drawn: a few screens played in the window with the shipped
+/// settings (the main menu with its quit panel, the level selection, the driving screen with the
+/// first level's hints, and with the cutter down and the pause dialog), each reporting the
+/// smallest line height it drew once it had settled, in pixels, and the text. One line a screen:
+/// <c>text SCREEN PIXELS TEXT</c>.
+/// </summary>
+internal static class TextSizes
+{
+    /// <summary>Frames before the end of each screen that count: long after its slides and grows have settled.</summary>
+    private const int Settled = 40;
+
+    public static void Run(int width, int height)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "farmdrive-text-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            One("main-menu+quit-panel", data, 0, null, "wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 1\nback\nwait 1.5\nquit", width, height);
+            One("level-selection", data, 1, null, "wait 1.5\nquit", width, height);
+            One("driving+hints", data, 2, 1, "wait 0.5\nclick okbtn\nwait 3\nquit", width, height);
+            One("cutter-down", data, 2, 2, "wait 0.5\nclick okbtn\nwait 1\npress cutter\nwait 1.5\nquit", width, height);
+            One("pause-dialog", data, 2, 2, "wait 0.5\nclick okbtn\nwait 1\nclick PauseBtn\nwait 1.5\nquit", width, height);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void One(string name, string data, int scene, int? level, string replay, int width, int height)
+    {
+        var options = new CommandLine { WindowSize = (width, height), Replay = "text" };
+        using var platform = DesktopPlatform.Window(options);
+        var host = GameSession.Create(new SessionOptions { DataFolder = data, StartScene = scene, Level = level, Vehicle = level == null ? null : 1 }, platform.Services);
+        var recent = new Queue<(float Pixels, string Text)>();
+        int code = WindowRun.Loop(options, host, platform, ReplayScript.Parse(replay), new FrameStats(host), view =>
+        {
+            recent.Enqueue(view.Text.TakeSmallest());
+            if (recent.Count > Settled) recent.Dequeue();
+        });
+        var smallest = recent.Count == 0 ? (float.PositiveInfinity, "") : recent.MinBy(r => r.Pixels);
+        Console.WriteLine(code == 0
+            ? FormattableString.Invariant($"text {name} {smallest.Item1:0.0} {smallest.Item2.Replace('\n', ' ')}")
+            : $"text {name} failed (exit {code})");
+    }
+}
