@@ -38,8 +38,8 @@ public sealed class CutterLookTests : IDisposable
         File.WriteAllText(replay, $"wait 0.5\nclick okbtn\nwait 1.2\nscreenshot {up}\ndump {upDump}\nwait 0.1\npress cutter\nwait 1.5\nscreenshot {down}\ndump {downDump}\nwait 0.1\n");
         var run = GameProcess.OnVirtualScreen("1280x720", "--replay", replay, "--data-dir", _dir, "--offline", "--scene", "2", "--level", "3", "--vehicle", "1");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        Assert.Equal("CUTTER UP", DumpedLabel.Find(upDump, "HUD/CutterState/CutterStateText").Text);
-        Assert.Equal("CUTTER DOWN", DumpedLabel.Find(downDump, "HUD/CutterState/CutterStateText").Text);
+        Assert.Equal("CUTTER UP", DumpedLabel.Find(upDump, "HUD/up/CutterState/CutterStateText").Text);
+        Assert.Equal("CUTTER DOWN", DumpedLabel.Find(downDump, "HUD/up/CutterState/CutterStateText").Text);
 
         var (upAt, _) = DumpedLabel.Place(upDump, "HUD/up");
         var (downAt, _) = DumpedLabel.Place(upDump, "HUD/down");

@@ -32,12 +32,12 @@ public static class PlaySceneHud
             Box(0, -0.03f, 0.5f, 0.32f, Color.White, 0.06f), new SpriteShape(ShapeKind.Circle, new Vector2(0, -0.03f), new Vector2(0.2f, 0.2f), Color.Hex(0x6C7A89))),
             new Vector3(0, 4.25f, 0), 12, gamePlay, "CameraBtnUp"), ScreenEdge.Right, 0.8f);
 
-        var up = Anchor(Button(host, "up", hud, RoundButton("up", 1.3f, Orange, Arrowhead(0, 0.42f, Color.White, 0, 0.14f), Text("RAISE", 0, -0.27f, 0.26f, Color.White)),
+        var up = Anchor(Button(host, "up", hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
             new Vector3(0, 0.7f, 0), 12, gamePlay, "up"), ScreenEdge.Right, 1.0f);
-        var down = Anchor(Button(host, "down", hud, RoundButton("down", 1.3f, Green, Arrowhead(180, 0.42f, Color.White, 0, -0.14f), Text("LOWER", 0, 0.27f, 0.26f, Color.White)),
+        var down = Anchor(Button(host, "down", hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text("LOWER", 0, 0.25f, 0.24f, Color.White)),
             new Vector3(0, -0.8f, 0), 12, gamePlay, "down"), ScreenEdge.Right, 1.0f);
         down.Add(new ScaleBtnEffect());
-        CutterState(host, hud, up, down);
+        CutterState(host, up, down);
 
         var pedal = new Color(1, 1, 1, 0.85f);
         var left = Anchor(HoldButton(host, "left", hud, RoundButton("left", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Left), ScreenEdge.Left, 1.1f);
@@ -59,11 +59,11 @@ public static class PlaySceneHud
         return new Built(speed, brake, left, right, canvas, cam, readout, quill);
     }
 
-    /// <summary>Over the cutter buttons, what the cutter is doing; the buttons light up to match.</summary>
-    private static void CutterState(GameHost host, SceneObject hud, SceneObject up, SceneObject down)
+    /// <summary>Beside the cutter buttons, between them (riding on the raise button, so it keeps its place as the controls grow), what the cutter is doing; the buttons light up to match.</summary>
+    private static void CutterState(GameHost host, SceneObject up, SceneObject down)
     {
-        var state = Anchor(Picture(host, "CutterState", hud, new Sprite("CutterState", 2.0f, 0.46f, Box(0, 0, 2.0f, 0.46f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.2f)),
-            new Vector3(0, 1.72f, 0), 12), ScreenEdge.Right, 1.1f);
+        var state = Picture(host, "CutterState", up, new Sprite("CutterState", 2.0f, 0.46f, Box(0, 0, 2.0f, 0.46f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.2f)),
+            new Vector3(-1.78f, -0.75f, 0), 12);
         var caption = Group(host, "CutterStateText", state, new Vector3(0, 0, -0.01f)).Add(new TextLabel(CutterLamp.Raised, 0.28f) { SortingOrder = 13, Color = Color.White });
         state.Add(new CutterLamp { up = up.Get<SpriteRenderer>(), down = down.Get<SpriteRenderer>(), caption = caption, plate = state.Get<SpriteRenderer>() });
     }

@@ -6,7 +6,7 @@ namespace FarmDrive.Game.Tests.Progress;
 
 public class UiScaleTests
 {
-    private static readonly string[] Controls = ["PauseBtn", "cambtn", "up", "down", "left", "right", "brake", "speed", "Minimap/MinimapView/MinimapFarm", "TimerBg", "ProgressText"];
+    private static readonly string[] Controls = ["PauseBtn", "cambtn", "up", "down", "left", "right", "brake", "speed", "Minimap/MinimapView/MinimapFarm", "TimerBg", "ProgressText", "up/CutterState"];
 
     /// <summary>Where a control is drawn on the screen, in pixels: its sprite's box around its centre.</summary>
     private static (Vector2 Min, Vector2 Max) Box(GameHarness g, string name)
