@@ -11,12 +11,13 @@ using Raylib_cs;
 //   ... -- --screens menu,selection,3   some of the game's screens (levels by number)
 //   ... -- --frames N --statics N --movers N   other sizes of the made-up farm
 //   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
+//   ... -- --reload-shots DIR    the orientation scene loaded twice and recoloured (first, again, recoloured.png)
 //   ... -- --sprite-shots DIR    2D sprites drawn from their cached textures and shape by shape (cached.png, shapes.png)
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
 //   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 double seconds = 20;
-string? shot = null, only = null, showcase = null, spriteShots = null;
+string? shot = null, only = null, showcase = null, spriteShots = null, reloadShots = null;
 HashSet<string>? screens = null;
 bool textSizes = args.Contains("--text-sizes");
 var inv = System.Globalization.CultureInfo.InvariantCulture;
@@ -32,6 +33,7 @@ for (int i = 0; i < args.Length; i++)
         case "--shot": shot = args[++i]; break;
         case "--showcase": showcase = args[++i]; break;
         case "--sprite-shots": spriteShots = args[++i]; break;
+        case "--reload-shots": reloadShots = args[++i]; break;
         case "--only": only = args[++i]; break;
         case "--screens": screens = args[++i].Split(',').ToHashSet(); break;
         case "--size" when args[i + 1].Split('x') is [var w, var h]:
@@ -49,6 +51,12 @@ Raylib.SetExitKey(KeyboardKey.Null);
 if (shot != null)
 {
     Shot(new GameHost(), shot);
+    Raylib.CloseWindow();
+    return 0;
+}
+if (reloadShots != null)
+{
+    ReloadScene.Shots(reloadShots);
     Raylib.CloseWindow();
     return 0;
 }

@@ -154,4 +154,33 @@ public sealed class RendererTests : IDisposable
         var (r, g, b) = cached[280, 180];
         Assert.True(r is > 90 and < 140 && b is > 110 && g < 120, $"the overlap of the see-through circles is ({r}, {g}, {b})");
     }
+
+    /// <summary>
+    /// The same scene loaded again (every mesh and material made anew, as a restart does) draws
+    /// from the static merges made the first time, looks the same, and still follows a colour set
+    /// on the new scene's material.
+    /// </summary>
+    [Fact]
+    public void ASceneLoadedAgainFindsItsMergesAndFollowsItsNewMaterials()
+    {
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--reload-shots", _dir);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var counts = System.Text.RegularExpressions.Regex.Match(run.Stdout, @"merges: (\d+) drawn after the reload, (\d+) found again");
+        Assert.True(counts.Success, run.Stdout);
+        Assert.True(int.Parse(counts.Groups[1].Value) > 0 && counts.Groups[1].Value == counts.Groups[2].Value, counts.Value);
+
+        var first = Screenshot.Load(Path.Combine(_dir, "first.png"));
+        var again = Screenshot.Load(Path.Combine(_dir, "again.png"));
+        int differ = 0;
+        for (int y = 0; y < first.Height; y++)
+            for (int x = 0; x < first.Width; x++)
+            {
+                var (r1, g1, b1) = first[x, y];
+                var (r2, g2, b2) = again[x, y];
+                if (Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2))) > 3) differ++;
+            }
+        Assert.True(differ == 0, $"{differ} pixels differ after the reload");
+        var (r, g, b) = Screenshot.Load(Path.Combine(_dir, "recoloured.png"))[640, 700];
+        Assert.True(r > 180 && g < 90 && b < 90, $"the recoloured ground is ({r}, {g}, {b})");
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class GameView : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly WorldRenderer _world;
     private readonly HudMarkerDrawer _markers;
+    private bool _warmed;
 
     public GameView(GameHost host)
     {
@@ -47,6 +48,12 @@ internal sealed class GameView : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
+        if (!_warmed)
+        {
+            // Drawn over by this frame's own clear.
+            _warmed = true;
+            WorldWarmUp.Draw(_world, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
+        }
         _overlay.Collect(_host);
         if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
         _markers.Draw(_host, _world.MainCamera);

@@ -7,15 +7,19 @@ internal abstract class GpuSlot
 }
 
 /// <summary>
-/// GPU copies keyed by the host object they were made from, released once nothing has drawn them
-/// for ten seconds (and all of them when the window closes).
+/// GPU copies keyed by the host object they were made from (or by what it holds), released once
+/// nothing has drawn them for ten seconds (and all of them when the window closes).
 /// </summary>
-internal abstract class GpuCache<TKey, TEntry> : IDisposable where TKey : class where TEntry : GpuSlot
+internal abstract class GpuCache<TKey, TEntry> : IDisposable where TKey : notnull where TEntry : GpuSlot
 {
     private const long ForgetAfterFrames = 600;
-    private readonly Dictionary<TKey, TEntry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TKey, TEntry> _entries;
     private readonly List<TKey> _stale = new();
     private long _frame;
+
+    /// <param name="keys">how keys compare (default: host objects by reference).</param>
+    protected GpuCache(IEqualityComparer<TKey>? keys = null) =>
+        _entries = new(keys ?? (IEqualityComparer<TKey>)(object)ReferenceEqualityComparer.Instance);
 
     /// <summary>The key's entry, made on first use, marked as drawn this frame.</summary>
     protected TEntry Touch(TKey key)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using FarmDrive.Host;
 using Raylib_cs;
@@ -48,7 +49,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// Accumulates triangles (already in their final space) and uploads them. For static merges it
     /// can bake the light into the vertex colours (at half strength, so a lit colour up to twice
     /// white survives 8 bits; the shader doubles it) and split long triangles, since fog is worked
-    /// out per vertex.
+    /// out per vertex. Its per-triangle methods are compiled fully optimised on first use: they run
+    /// in a scene's load, and their vector maths is not precompiled, so the quick first tier
+    /// made the first merge several times slower.
     /// </summary>
     public sealed class Builder
     {
@@ -100,6 +103,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         /// triangles are sorted into squares of that size, each a range of its own, so a large mesh
         /// (the ground) is culled piece by piece.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(SubMesh part, Matrix4x4? model = null, bool unlit = false, float regions = 0)
         {
             var idx = part.Indices;
@@ -140,6 +144,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         public void EndRange() => _pieces[^1].CloseRange();
 
         // Halves the triangle across its longest edge when that is too long.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool Split(in Point p, in Point q, in Point r)
         {
             float pq = Vector3.DistanceSquared(p.Position, q.Position), qr = Vector3.DistanceSquared(q.Position, r.Position), rp = Vector3.DistanceSquared(r.Position, p.Position);
@@ -151,6 +156,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             return true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Triangle(in Point p, in Point q, in Point r, bool unlit)
         {
             var piece = _pieces[^1];
@@ -164,6 +170,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             piece.Indices.Add(Vertex(piece, r, unlit));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static Point Take(SubMesh part, int i, Matrix4x4? model, Matrix4x4 normalMatrix)
         {
             var p = part.Positions[i];
@@ -178,6 +185,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             return new Point(p, n, i < part.Uvs.Length ? part.Uvs[i] : Vector2.Zero, new Vector4(col.R, col.G, col.B, col.A));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private ushort Vertex(Piece piece, in Point point, bool unlit)
         {
             var colour = point.Colour;

@@ -3,24 +3,27 @@ using HostMesh = FarmDrive.Host.Mesh;
 
 namespace FarmDrive.Desktop.Render;
 
-/// <summary>GPU copies of meshes drawn one renderer at a time, re-sent when a mesh's version changes.</summary>
-internal sealed class MeshCache : GpuCache<HostMesh, MeshCache.Entry>
+/// <summary>
+/// GPU copies of meshes drawn one renderer at a time, by what they hold: a mesh built again the
+/// same (the scene reloaded) draws from the copy already sent, and one whose version changed is sent anew.
+/// </summary>
+internal sealed class MeshCache : GpuCache<ulong, MeshCache.Entry>
 {
     internal sealed class Entry : GpuSlot
     {
-        public List<GpuMesh>[] Parts = Array.Empty<List<GpuMesh>>();
-        public int Version;
+        public List<GpuMesh>[]? Parts;
         public float Radius;
         public System.Numerics.Vector3 Centre;
     }
 
+    public MeshCache() : base(EqualityComparer<ulong>.Default) { }
+
     /// <summary>The mesh's parts on the GPU (each in one or more pieces), with a bounding sphere in mesh space.</summary>
     public List<GpuMesh>[] Get(HostMesh mesh, out System.Numerics.Vector3 centre, out float radius)
     {
-        var e = Touch(mesh);
-        if (e.Version != mesh.Version)
+        var e = Touch(MeshSignature.Of(mesh));
+        if (e.Parts == null)
         {
-            Free(e);
             e.Parts = new List<GpuMesh>[mesh.Parts.Count];
             for (int i = 0; i < e.Parts.Length; i++)
             {
@@ -30,15 +33,13 @@ internal sealed class MeshCache : GpuCache<HostMesh, MeshCache.Entry>
                 e.Parts[i] = b.Upload();
             }
             (e.Centre, e.Radius) = Bounds(mesh);
-            e.Version = mesh.Version;
         }
         centre = e.Centre;
         radius = e.Radius;
         return e.Parts;
     }
 
-    // A new entry is one version behind, so its first use uploads the mesh.
-    protected override Entry Create(HostMesh mesh) => new() { Version = mesh.Version - 1 };
+    protected override Entry Create(ulong signature) => new();
 
     public static (System.Numerics.Vector3, float) Bounds(HostMesh mesh)
     {
@@ -56,8 +57,8 @@ internal sealed class MeshCache : GpuCache<HostMesh, MeshCache.Entry>
 
     protected override void Free(Entry e)
     {
-        foreach (var list in e.Parts)
+        foreach (var list in e.Parts ?? Array.Empty<List<GpuMesh>>())
             foreach (var p in list) p.Dispose();
-        e.Parts = Array.Empty<List<GpuMesh>>();
+        e.Parts = null;
     }
 }

@@ -119,11 +119,11 @@ internal sealed class OverlayRenderer
         SpriteDrawer.Prepared prepared = default;
         var screenSize = new Vector2(screen.Width, screen.Height);
         var pixelScale = new Vector2(ppu * MathF.Abs(scale.X), pixels);
-        if (c is SpriteRenderer sr) prepared = _sprites.Prepare(sr.Sprite!, sr.Color, pixelScale, toScreen, screenSize);
+        if (c is SpriteRenderer sr) prepared = _sprites.Prepare(sr.Sprite!, sr.Color, pixelScale, toScreen, screenSize, turned);
         else if (c is UiImage { Sprite: { Width: > 0, Height: > 0 } image } ui)
         {
             var fit = new Vector2(ui.Width / image.Width, ui.Height / image.Height);
-            prepared = _sprites.Prepare(image, ui.Color, pixelScale * Vector2.Abs(fit), Matrix3x2.CreateScale(fit) * toScreen, screenSize);
+            prepared = _sprites.Prepare(image, ui.Color, pixelScale * Vector2.Abs(fit), Matrix3x2.CreateScale(fit) * toScreen, screenSize, turned);
         }
         if (prepared.Use == SpriteCache.Use.Hidden) return;
         Rlgl.PushMatrix();

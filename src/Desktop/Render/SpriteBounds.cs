@@ -23,6 +23,14 @@ internal readonly record struct SpriteBounds(Vector4 Area)
         return costly;
     }
 
+    /// <summary>Every shape fully opaque and hard-edged (text is not: its glyphs' edges are see-through).</summary>
+    public static bool Opaque(Sprite sprite)
+    {
+        foreach (var s in sprite.Shapes)
+            if (s.Kind is ShapeKind.Text or ShapeKind.Texture || s.Color.A < 0.999f) return false;
+        return true;
+    }
+
     /// <param name="textWidth">the width of text (its widest line) of the given line height, in the same units.</param>
     public static SpriteBounds Of(Sprite sprite, Func<string, float, float> textWidth)
     {

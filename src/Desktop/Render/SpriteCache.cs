@@ -21,13 +21,18 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     private const int MaxSide = 4096;
     private const int SettledFrames = 2, AnimatedFrames = 30;
     private const float Headroom = 1.25f;
+    /// <summary>Milliseconds a frame may spend drawing sprites into textures: a new scene's dozens wait their turn, drawn as shapes meanwhile.</summary>
+    private const double BudgetMs = 3;
     private readonly SpriteRaster _raster;
+    private double _spentMs;
 
     internal sealed class Entry : GpuSlot
     {
-        public bool Worth;
+        public bool Worth, Opaque;
         public SpriteBounds Bounds;
         public Texture2D Texture;
+        /// <summary>The render texture itself, kept when nothing in the sprite is see-through (its rows run bottom up).</summary>
+        public RenderTexture2D Target;
         public Vector2 Scale;
         /// <summary>The sprite's area the texture covers (x, y, w, h in sprite units, y down).</summary>
         public Vector4 Region;
@@ -43,7 +48,7 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     /// <paramref name="toScreen"/> (sprite units, y down, to screen pixels). Call it before the
     /// sprite's own transform is pushed: making a texture resets raylib's matrices.
     /// </summary>
-    public Use Prepare(Sprite sprite, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen, out Entry? entry)
+    public Use Prepare(Sprite sprite, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen, bool turned, out Entry? entry)
     {
         entry = Touch(sprite);
         var e = entry;
@@ -52,16 +57,21 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
         else { e.Settled = 0; e.Changing++; e.Asked = scale; }
         var needed = e.Bounds.OnScreen(toScreen, screen, 0);
         if (needed.Z <= 0 || needed.W <= 0) return Use.Hidden;
-        bool has = e.Texture.Id != 0 && Covers(e.Region, needed);
+        // A kept render texture has hard, unbled edges: turned, the sprite is read back instead.
+        bool has = e.Texture.Id != 0 && Covers(e.Region, needed) && !(turned && e.Target.Id != 0);
         var ratio = has ? scale / e.Scale : Vector2.Zero;
         bool exact = has && Near(ratio, Vector2.One, 0.005f);
         bool shrinks = has && ratio.X is >= 0.6f and <= 1.02f && ratio.Y is >= 0.6f and <= 1.02f;
+        var fallback = shrinks || exact ? Use.Texture : Use.Shapes;
         if (exact && e.Settled < AnimatedFrames) return Use.Texture;
-        if (e.Settled >= SettledFrames && !exact) return Make(e, sprite, scale, toScreen, screen);
-        if (shrinks || exact) return Use.Texture;
-        if (e.Changing >= AnimatedFrames) return Make(e, sprite, scale * Headroom, toScreen, screen);
+        if (e.Settled >= SettledFrames && !exact) return Make(e, sprite, scale, toScreen, screen, turned, fallback);
+        if (fallback == Use.Texture) return Use.Texture;
+        if (e.Changing >= AnimatedFrames) return Make(e, sprite, scale * Headroom, toScreen, screen, turned, fallback);
         return Use.Shapes;
     }
+
+    /// <summary>Once a frame: the time for drawing sprites into textures starts again.</summary>
+    public void NextFrame() => _spentMs = 0;
 
     /// <summary>Draws the prepared texture in the sprite's own transform (units, y down, centre at the origin).</summary>
     public void Draw(Entry e, Raylib_cs.Color tint, bool turned)
@@ -74,16 +84,23 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
             e.Smooth = smooth;
         }
         var r = e.Region;
-        Raylib.DrawTexturePro(e.Texture, new Rectangle(0, 0, e.Texture.Width, e.Texture.Height),
+        int h = e.Texture.Height;
+        Raylib.DrawTexturePro(e.Texture, new Rectangle(0, 0, e.Texture.Width, e.Target.Id != 0 ? -h : h),
             new Rectangle(r.X, r.Y, r.Z, r.W), Vector2.Zero, 0, tint);
     }
 
-    private Use Make(Entry e, Sprite sprite, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen)
+    private Use Make(Entry e, Sprite sprite, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen, bool turned, Use fallback)
     {
+        if (_spentMs >= BudgetMs) return fallback;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         // The part on screen and as much again around it, so a sprite drifting in is not made anew each frame.
         var region = e.Bounds.OnScreen(toScreen, screen, 0.25f);
         int w = (int)MathF.Ceiling(region.Z * scale.X) + 2, h = (int)MathF.Ceiling(region.W * scale.Y) + 2;
-        if (w > MaxSide || h > MaxSide) return Use.Shapes;
+        if (w > MaxSide || h > MaxSide)
+        {
+            e.Worth = false;
+            return Use.Shapes;
+        }
         // One pixel of margin each side, in units.
         region = new Vector4(region.X - 1 / scale.X, region.Y - 1 / scale.Y, w / scale.X, h / scale.Y);
         // Texel edges on pixel edges: the texture then samples the shapes where the screen would have.
@@ -95,7 +112,10 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
             region = new Vector4(region.X + move.X, region.Y + move.Y, region.Z, region.W);
         }
         Free(e);
-        e.Texture = _raster.Draw(sprite, scale, region, w, h);
+        // An opaque sprite drawn straight needs no reading back: its render texture is already right.
+        bool keep = e.Opaque && !turned;
+        e.Texture = _raster.Draw(sprite, scale, region, w, h, keep, out e.Target);
+        _spentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         e.Scale = scale;
         e.Region = region;
         e.Smooth = false;
@@ -112,12 +132,14 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     protected override Entry Create(Sprite sprite)
     {
         var bounds = _raster.Bounds(sprite);
-        return new Entry { Worth = SpriteBounds.WorthCaching(sprite), Bounds = bounds };
+        return new Entry { Worth = SpriteBounds.WorthCaching(sprite), Opaque = SpriteBounds.Opaque(sprite), Bounds = bounds };
     }
 
     protected override void Free(Entry e)
     {
-        if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
+        else if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
         e.Texture = default;
+        e.Target = default;
     }
 }

@@ -33,11 +33,11 @@ internal sealed class SpriteDrawer : IDisposable
     /// Gets a sprite shown at <paramref name="scale"/> pixels a unit through <paramref name="toScreen"/>
     /// (and tinted by <paramref name="tint"/>) ready for <see cref="Draw(Sprite, HostColor, float, in Prepared, bool)"/>; call it before pushing the sprite's transform.
     /// </summary>
-    public Prepared Prepare(Sprite sprite, HostColor tint, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen)
+    public Prepared Prepare(Sprite sprite, HostColor tint, Vector2 scale, in Matrix3x2 toScreen, Vector2 screen, bool turned)
     {
         // A see-through tint fades each shape on its own, overlaps showing darker; a texture would fade them as one.
         if (!Cache || tint.A < 0.999f || (sprite.Texture != null && sprite.Shapes.Count == 0)) return new(SpriteCache.Use.Shapes, null);
-        var use = _cache.Prepare(sprite, scale, toScreen, screen, out var entry);
+        var use = _cache.Prepare(sprite, scale, toScreen, screen, turned, out var entry);
         return new(use, entry);
     }
 
@@ -50,7 +50,11 @@ internal sealed class SpriteDrawer : IDisposable
     }
 
     /// <summary>Frees the textures of sprites not drawn for a while.</summary>
-    public void EndFrame() => _cache.EndFrame();
+    public void EndFrame()
+    {
+        _cache.EndFrame();
+        _cache.NextFrame();
+    }
 
     public void Dispose() => _cache.Dispose();
 

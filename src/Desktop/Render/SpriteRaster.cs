@@ -25,9 +25,13 @@ internal sealed unsafe class SpriteRaster
     /// <summary>
     /// A <paramref name="width"/> x <paramref name="height"/> texture of the sprite's
     /// <paramref name="region"/> (units, y down) at <paramref name="scale"/> pixels a unit; id 0 when it could not be made.
+    /// With <paramref name="keep"/> the render texture itself is handed back in <paramref name="kept"/>
+    /// (rows bottom up, colours as blended: right for an opaque sprite); otherwise its pixels are read
+    /// back into an ordinary texture.
     /// </summary>
-    public Texture2D Draw(Sprite sprite, Vector2 scale, Vector4 region, int width, int height)
+    public Texture2D Draw(Sprite sprite, Vector2 scale, Vector4 region, int width, int height, bool keep, out RenderTexture2D kept)
     {
+        kept = default;
         Rlgl.DrawRenderBatchActive();
         var target = Raylib.LoadRenderTexture(width, height);
         if (target.Id == 0) return default;
@@ -43,6 +47,12 @@ internal sealed unsafe class SpriteRaster
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        if (keep)
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            kept = target;
+            return target.Texture;
+        }
 
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

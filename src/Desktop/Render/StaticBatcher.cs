@@ -12,7 +12,9 @@ namespace FarmDrive.Desktop.Render;
 /// are split so the per-vertex fog holds across them; a mesh larger than a square (the ground) is
 /// cut into squares of ranges of its own. The merge is made again whenever a static renderer
 /// appears, goes, is switched on or off (level groups at set-up), or changes its mesh or materials
-/// (a renderer's own material copy gets its own batch). A "static" renderer that moves anyway
+/// (a renderer's own material copy gets its own batch); a merge whose inputs are the same as one
+/// made before (the map loaded again, the squares a change left alone) is taken from the
+/// <see cref="MergeStore"/> instead of being made again. A "static" renderer that moves anyway
 /// leaves the batches and is drawn on its own from then on, so a mislabelled object never makes
 /// the merge run every frame.
 /// </summary>
@@ -21,6 +23,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Snapshot> _seen = new();
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
+    private readonly MergeStore _store = new();
     private bool _dirty = true;
     private const float Cell = 32f, Patch = 8f;
     /// <summary>The longest triangle edge (m) the per-vertex fog is left to span.</summary>
@@ -40,14 +43,13 @@ internal sealed class StaticBatcher : IDisposable
         return order;
     }
 
-    public sealed class Batch : IDisposable
+    public sealed class Batch
     {
         public required Material Material { get; init; }
         public required int Layer { get; init; }
         public required GpuMesh Mesh { get; init; }
         /// <summary>Made of small props only.</summary>
         public required bool Small { get; init; }
-        public void Dispose() => Mesh.Dispose();
     }
 
     public IReadOnlyList<Batch> Batches => _batches;
@@ -86,10 +88,13 @@ internal sealed class StaticBatcher : IDisposable
         if (_dirty) Rebuild();
     }
 
+    /// <summary>The merges kept for the next build.</summary>
+    public MergeStore Store => _store;
+
     public void Dispose()
     {
-        foreach (var b in _batches) b.Dispose();
         _batches.Clear();
+        _store.Dispose();
     }
 
     // The world pose is worked out again only when something in the transform chain was written.
@@ -123,8 +128,9 @@ internal sealed class StaticBatcher : IDisposable
     {
         _dirty = false;
         Rebuilds++;
-        Dispose();
-        var groups = new Dictionary<(Material, int, int, int, bool), List<(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model, bool Large)>>();
+        _batches.Clear();
+        _store.BeginBuild();
+        var groups = new Dictionary<(Material, int, int, int, bool), List<MergePart>>();
         var order = new List<(Material, int, int, int, bool)>();
         var radii = new Dictionary<Mesh, float>(ReferenceEqualityComparer.Instance);
         _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
@@ -138,29 +144,40 @@ internal sealed class StaticBatcher : IDisposable
             float reach = ViewMath.Reach(radius, s.Scale);
             bool small = reach <= SmallRadius;
             var parts = s.Mesh.Parts;
+            ulong meshKey = MeshSignature.Of(s.Mesh);
             for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
             {
+                if (parts[p].Indices.Length == 0) continue;
                 var key = (s.Materials[p], s.Layer, cx, cz, small);
                 if (!groups.TryGetValue(key, out var list))
                 {
                     groups[key] = list = new();
                     order.Add(key);
                 }
-                list.Add((patch, parts[p], model, reach > Cell));
+                list.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p));
             }
         }
         foreach (var key in order)
         {
             // OrderBy is stable, so the merge comes out the same every time for the same scene.
             var sorted = groups[key].OrderBy(e => e.Patch).ToList();
-            var builder = new GpuMesh.Builder(_light, MaxEdge);
-            for (int i = 0; i < sorted.Count; i++)
+            ulong signature = MergePart.Signature(key, sorted, _light);
+            var meshes = _store.Find(signature);
+            if (meshes == null)
             {
-                if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();
-                builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit, sorted[i].Large ? Cell : 0);
+                var builder = new GpuMesh.Builder(_light, MaxEdge);
+                for (int i = 0; i < sorted.Count; i++)
+                {
+                    if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();
+                    builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit, sorted[i].Large ? Cell : 0);
+                }
+                meshes = builder.Upload();
+                _store.Keep(signature, meshes);
             }
-            foreach (var mesh in builder.Upload())
+            // A merge found again draws with this scene's material, so a colour set on it later still shows.
+            foreach (var mesh in meshes)
                 _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh, Small = key.Item5 });
         }
+        _store.EndBuild();
     }
 }

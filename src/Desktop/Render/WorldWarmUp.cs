@@ -1,0 +1,43 @@
+using System.Numerics;
+using FarmDrive.Host;
+
+namespace FarmDrive.Desktop.Render;
+
+/// <summary>
+/// A small 3D scene drawn once, in the first frame, before that frame is cleared: every kind of
+/// surface the world uses (merged and alone, lit, unlit, textured, see-through, shown through,
+/// with a shadow under a body). The software rasteriser compiles its shaders for each kind on
+/// first use, some 20 ms of them, which would otherwise fall in the first frame of play.
+/// </summary>
+internal static class WorldWarmUp
+{
+    public static void Draw(WorldRenderer world, int width, int height)
+    {
+        var host = new GameHost();
+        host.Screen.Width = width;
+        host.Screen.Height = height;
+        var eye = host.Create("WarmUpCamera");
+        eye.Transform.LocalPosition = new Vector3(0, 2, -6);
+        eye.Add(new Camera());
+        var box = new MeshBuilder().Box(0, Vector3.Zero, Vector3.One).Build("warm box");
+        var ground = new MeshBuilder().Plane(0, Vector3.Zero, new Vector2(80, 80)).Build("warm ground");
+        Put(host, ground, new Material("warm grass", Color.White, "grass"), new Vector3(0, -1, 0), still: true);
+        Put(host, box, new Material("warm wood", Color.White, "wood"), new Vector3(-2, 0, 0), still: true);
+        Put(host, box, new Material("warm red", Color.Hex(0xc0392b)), new Vector3(0, 0, 0), still: false);
+        Put(host, box, new Material("warm wheat", Color.White, "wheat"), new Vector3(2, 0, 0), still: false);
+        Put(host, box, new Material("warm sign", Color.Hex(0xffee00)) { Unlit = true }, new Vector3(0, 1.5f, 0), still: false);
+        Put(host, box, new Material("warm glass", Color.Hex(0x88ccff, 0.5f)), new Vector3(-1, 0, -2), still: false);
+        Put(host, box, new Material("warm hidden", Color.Hex(0x2244dd)), new Vector3(1, 0, 3), still: false).Get<MeshRenderer>()!.ShowThrough = true;
+        var body = Put(host, box, new Material("warm body", Color.Hex(0x336699)), new Vector3(0, 0, -1), still: false);
+        body.Add(new Rigidbody());
+        world.Draw(host, 0);
+    }
+
+    private static SceneObject Put(GameHost host, Mesh mesh, Material material, Vector3 at, bool still)
+    {
+        var o = host.Create(material.Name);
+        o.Transform.LocalPosition = at;
+        o.Add(new MeshRenderer(mesh, material) { IsStatic = still });
+        return o;
+    }
+}
