@@ -57,8 +57,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         private const int MaxVertices = ushort.MaxValue;
         private readonly List<Piece> _pieces = new() { new Piece() };
-        private readonly WorldLight? _bake;
-        private readonly float _maxEdge;
+        private WorldLight? _bake;
+        private float _maxEdge;
         private readonly Stack<(Point, Point, Point)> _split = new();
 
         /// <param name="bake">The light to bake into the colours (null: colours as they are, lit when drawn).</param>
@@ -79,6 +79,17 @@ internal sealed unsafe class GpuMesh : IDisposable
             public int RangeStart;
             public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
 
+            public void Clear()
+            {
+                Index.Clear();
+                Corners.Clear();
+                Indices.Clear();
+                Ranges.Clear();
+                RangeStart = 0;
+                Min = new Vector3(float.MaxValue);
+                Max = new Vector3(float.MinValue);
+            }
+
             public void CloseRange()
             {
                 if (Indices.Count == RangeStart) return;
@@ -90,6 +101,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         public bool IsEmpty => _pieces[0].Indices.Count == 0;
+
+        /// <summary>Starts again, empty, keeping the room already made (a merge rebuilt in play then allocates next to nothing).</summary>
+        public void Reset(WorldLight? bake, float maxEdge)
+        {
+            _bake = bake;
+            _maxEdge = maxEdge;
+            _split.Clear();
+            foreach (var piece in _pieces) piece.Clear();
+            if (_pieces.Count > 1) _pieces.RemoveRange(1, _pieces.Count - 1);
+        }
 
         /// <summary>What <see cref="Upload"/> sends, once <see cref="Finish"/> has closed the last range.</summary>
         internal IReadOnlyList<Piece> Pieces => _pieces;

@@ -24,6 +24,11 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly MergeStore _store = new();
+    private readonly Dictionary<(Material, int, int, int, bool), List<MergePart>> _groups = new();
+    private readonly List<(Material, int, int, int, bool)> _order = new();
+    private readonly Dictionary<Mesh, float> _radii = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<MergePart>> _spareLists = new();
+    private readonly GpuMesh.Builder _builder = new();
     private bool _dirty = true;
     private const float Cell = 32f, Patch = 8f;
     /// <summary>The longest triangle edge (m) the per-vertex fog is left to span.</summary>
@@ -130,17 +135,25 @@ internal sealed class StaticBatcher : IDisposable
         Rebuilds++;
         _batches.Clear();
         _store.BeginBuild();
-        var groups = new Dictionary<(Material, int, int, int, bool), List<MergePart>>();
-        var order = new List<(Material, int, int, int, bool)>();
-        var radii = new Dictionary<Mesh, float>(ReferenceEqualityComparer.Instance);
-        _moving.RemoveWhere(r => r.Owner == null || r.Owner.IsDestroyed);
+        // The containers of the last build are cleared and filled again: a cut patch rebuilds the
+        // merge twice, and making them anew each time was most of what a harvest allocated.
+        foreach (var list in _groups.Values)
+        {
+            list.Clear();
+            _spareLists.Push(list);
+        }
+        _groups.Clear();
+        _order.Clear();
+        _radii.Clear();
+        _moving.RemoveWhere(static r => r.Owner == null || r.Owner.IsDestroyed);
+        int sequence = 0;
         foreach (var s in _seen)
         {
             if (!s.Visible || _moving.Contains(s.Renderer)) continue;
             var model = ViewMath.Model(s.Renderer.Transform);
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
             int patch = PatchOrder((int)MathF.Floor(model.M41 / Patch) - cx * (int)(Cell / Patch), (int)MathF.Floor(model.M43 / Patch) - cz * (int)(Cell / Patch));
-            if (!radii.TryGetValue(s.Mesh, out float radius)) radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
+            if (!_radii.TryGetValue(s.Mesh, out float radius)) _radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
             float reach = ViewMath.Reach(radius, s.Scale);
             bool small = reach <= SmallRadius;
             var parts = s.Mesh.Parts;
@@ -149,23 +162,25 @@ internal sealed class StaticBatcher : IDisposable
             {
                 if (parts[p].Indices.Length == 0) continue;
                 var key = (s.Materials[p], s.Layer, cx, cz, small);
-                if (!groups.TryGetValue(key, out var list))
+                if (!_groups.TryGetValue(key, out var list))
                 {
-                    groups[key] = list = new();
-                    order.Add(key);
+                    _groups[key] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new();
+                    _order.Add(key);
                 }
-                list.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p));
+                list.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p, sequence++));
             }
         }
-        foreach (var key in order)
+        foreach (var key in _order)
         {
-            // OrderBy is stable, so the merge comes out the same every time for the same scene.
-            var sorted = groups[key].OrderBy(e => e.Patch).ToList();
+            // By patch, then as added: the merge comes out the same every time for the same scene.
+            var sorted = _groups[key];
+            sorted.Sort(MergePart.ByPatch);
             ulong signature = MergePart.Signature(key, sorted, _light);
             var meshes = _store.Find(signature);
             if (meshes == null)
             {
-                var builder = new GpuMesh.Builder(_light, MaxEdge);
+                var builder = _builder;
+                builder.Reset(_light, MaxEdge);
                 for (int i = 0; i < sorted.Count; i++)
                 {
                     if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();

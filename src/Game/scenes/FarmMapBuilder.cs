@@ -119,7 +119,8 @@ public static class FarmMapBuilder
                 var p = host.Create(field.Patches[k] + " crop", group);
                 p.Transform.Position = centres[k];
                 // One pair of materials for the farm's standing wheat (each renderer its own array: a cut patch takes copies).
-                p.Add(new MeshRenderer(variants[k % variants.Length], [.. wheat]));
+                // Static: the standing crop is merged with the rest of the farm; a cut patch leaves the merge.
+                p.Add(new MeshRenderer(variants[k % variants.Length], [.. wheat]) { IsStatic = true });
                 made[field.Patches[k]] = p;
             }
         }
