@@ -170,6 +170,9 @@ internal sealed class WorldRenderer : IDisposable
         var fogRange = new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd);
         CollectionsMarshal.AsSpan(_opaque).Sort(ByState.Order);
         _drawer.Begin(Light, eye, view, projection, fogRange);
+        // Opaque surfaces need no blending: without it the rasteriser writes each pixel instead of
+        // reading the one behind and mixing (raylib leaves blending on for everything).
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < _opaque.Count; i++)
         {
             // After the ground and again halfway, the rasteriser's threads start on what has been sent.
@@ -177,6 +180,7 @@ internal sealed class WorldRenderer : IDisposable
             DrawPart(_opaque[i]);
         }
         _drawer.End();
+        Rlgl.EnableColorBlend();
         _opaque.Clear();
         _showThrough.Draw(_drawer, Light, eye, view, projection, fogRange);
         if (Shadows) _shadows.Draw(host, layers);
