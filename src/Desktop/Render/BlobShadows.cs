@@ -22,6 +22,10 @@ internal sealed unsafe class BlobShadows : IDisposable
     {
         public Vector3 Min, Max;
         public bool Valid;
+        // The ground found under the body last time, and where the body was then: a body at rest
+        // (parked, frozen) needs no new ray each frame.
+        public Vector3 CastFrom = new(float.NaN);
+        public float Ground;
     }
 
     public BlobShadows() => _blob = MakeBlob();
@@ -58,8 +62,12 @@ internal sealed unsafe class BlobShadows : IDisposable
     private static void Patch(GameHost host, Transform t, Footprint fp)
     {
         var bottom = t.TransformPoint(new Vector3((fp.Min.X + fp.Max.X) / 2, fp.Min.Y, (fp.Min.Z + fp.Max.Z) / 2));
-        float ground = bottom.Y;
-        if (host.Physics.Raycast(bottom - new Vector3(0, 0.05f, 0), -Vector3.UnitY, 30f, out var hit)) ground = hit.Point.Y;
+        if (bottom != fp.CastFrom)
+        {
+            fp.CastFrom = bottom;
+            fp.Ground = host.Physics.Raycast(bottom - new Vector3(0, 0.05f, 0), -Vector3.UnitY, 30f, out var hit) ? hit.Point.Y : bottom.Y;
+        }
+        float ground = fp.Ground;
         float height = MathF.Max(0, bottom.Y - ground);
         float alpha = MaxAlpha * Math.Clamp(1 - height / 6f, 0, 1);
         if (alpha <= 0.01f) return;

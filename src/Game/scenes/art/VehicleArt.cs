@@ -50,7 +50,8 @@ public static class VehicleArt
         Cargo(b, shape, half, cabZ - cabLen / 2 - 0.05f);
         var (front, back) = Axles(shape, length);
         if (wheels)
-            foreach (float z in new[] { front, back }) AxleWheels(b, new Vector3(0, WheelRadius, z), WheelRadius, WheelTrack, Tyre, Hub, Chassis);
+            // Hubs in the chassis' grey: one draw less for the trucks that cross the farm.
+            foreach (float z in new[] { front, back }) AxleWheels(b, new Vector3(0, WheelRadius, z), WheelRadius, WheelTrack, Tyre, Chassis, Chassis);
         return b.Build(name);
     }
 
