@@ -70,6 +70,15 @@ public partial class MobAdsNetwork : Script
         }
     }
 
+    /// <summary>
+    /// The player has just answered the consent question: a partner network already told "no"
+    /// while the question waited hears the answer now, not at the next launch.
+    /// </summary>
+    public void PassConsent()
+    {
+        if (Sdk is { Partner.Consent: not null } sdk) sdk.Partner.SetConsent(Host.Settings.GetFlag(StoredKeys.ConsentSet));
+    }
+
     private void InitializationComplete()
     {
         LoadInterstitial(0);

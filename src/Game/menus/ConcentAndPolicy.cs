@@ -28,5 +28,6 @@ public class ConcentAndPolicy : Script
         Host.Settings.SetInt(StoredKeys.ConsentSet, consent);
         consentPanel?.SetActive(false);
         MobAdsNetwork.instance?.InitializeAds();
+        MobAdsNetwork.instance?.PassConsent();
     }
 }

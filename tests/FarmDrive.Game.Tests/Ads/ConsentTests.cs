@@ -58,6 +58,19 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(1, new SettingsStore(_folder).GetInt("ConsentSet"));
     }
 
+    [Theory]
+    [InlineData("Accept", true)]
+    [InlineData("Decline", false)]
+    public void ThePartnerFlagTakesTheAnswerAtOnce(string answer, bool consent)
+    {
+        using var g = Launch();
+        // The ads started while the question waited: the partner was told "no" then.
+        g.Replay("wait 2");
+        Assert.False(Ads(g).GetProperty("consent").GetBoolean());
+        g.Replay($"click ConsentPanel/{answer}\nwait 0.2");
+        Assert.Equal(consent, Ads(g).GetProperty("consent").GetBoolean());
+    }
+
     [Fact]
     public void AfterDeclineAndARelaunchRequestsStayNonPersonalisedAndTheQuestionStaysAway()
     {
