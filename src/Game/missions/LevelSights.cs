@@ -46,6 +46,15 @@ public class LevelSights : Script
         return index < _patches.Length && Out(_patches[index]) is { } p && p.Get<CropPatch>() is { harvested: false } ? p.Transform : null;
     }
 
+    /// <summary>Patch <paramref name="index"/> of the field has been cut, whether its level group is out or not.</summary>
+    private bool Harvested(int index)
+    {
+        if (index >= _patches.Length) return false;
+        foreach (var p in _patches[index])
+            if (p.Get<CropPatch>() is { harvested: true }) return true;
+        return false;
+    }
+
     public Transform? Goat(int index) => Mover(_goat, index);
 
     public Transform? Truck(int index) => Mover(_trucks, index);
@@ -58,9 +67,10 @@ public class LevelSights : Script
             if (Row == null) return null;
             if (Row.Crop is { } crop)
             {
-                int left = 0;
-                for (int i = 0; i < crop.Patches.Length; i++) if (PatchLeft(i) != null) left++;
-                return new LevelProgress(crop.Patches.Length - left, crop.Patches.Length, null);
+                // Counted by the patches cut, not by those still out: a finishing scene puts the field away.
+                int cut = 0;
+                for (int i = 0; i < crop.Patches.Length; i++) if (Harvested(i)) cut++;
+                return new LevelProgress(cut, crop.Patches.Length, null);
             }
             return Player is { } at && Finish is { } finish ? new LevelProgress(0, 0, LevelProgress.DistanceTo(finish, at)) : null;
         }

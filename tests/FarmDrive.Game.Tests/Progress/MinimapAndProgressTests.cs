@@ -39,6 +39,18 @@ public class MinimapAndProgressTests
     }
 
     [Fact]
+    public void AHarvestingLevelWonOnFootWithNothingCutStillCountsNoPatchCut()
+    {
+        using var g = PlayGame.Start(3);
+        g.Replay(FarmDrive.Game.Tests.Player.OnFootFinishTests.WalkIn);
+        Assert.Equal(0, g.X("LevelCompleteDialog"), 3);
+        // The finishing scene has put the level's field away: its patches are hidden, not cut.
+        Assert.Null(g.Host.Find("Level3"));
+        var progress = Player(g).GetProperty("progress");
+        Assert.Equal((0, 8), (progress.GetProperty("patchesCut").GetInt32(), progress.GetProperty("patches").GetInt32()));
+    }
+
+    [Fact]
     public void InADrivingLevelTheReadoutGivesTheMetresToTheFinishAndTheMapPutsTheFinishAndThePlayerInPlace()
     {
         using var g = PlayGame.Start(4);
