@@ -17,17 +17,19 @@ public static class PlaySceneBriefing
     public static SceneObject Build(GameHost host, SceneObject gamePlay)
     {
         var mission = Group(host, "CurrentMission", null, new Vector3(-15, 0, 38.97f));
-        var card = Picture(host, "BgMission", mission, Card(LevelTable.Of(host).Levels[0]), new Vector3(0, 0.25f, 0), 40);
+        // Built with each load of the scene, so the time stated is the one the countdown will start with.
+        bool relaxed = PlayerOptions.Of(host).RelaxedTimer;
         var levels = LevelTable.Of(host);
-        card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(Card));
+        var card = Picture(host, "BgMission", mission, Card(levels.Levels[0], relaxed), new Vector3(0, 0.25f, 0), 40);
+        card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(l => Card(l, relaxed)));
         // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
         card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });
         Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, "okbtn");
         return mission;
     }
 
-    /// <summary>Level n's briefing: the goal in one sentence and the time allowed.</summary>
-    public static Sprite Card(LevelRow plan)
+    /// <summary>Level n's briefing: the goal in one sentence and the time allowed (half as long again with the relaxed timer).</summary>
+    public static Sprite Card(LevelRow plan, bool relaxed = false)
     {
         int level = plan.Number;
         var lines = Wrap(plan.Briefing, 40);
@@ -44,7 +46,17 @@ public static class PlaySceneBriefing
             shapes.Add(Text(line, 0, y, 0.42f, Ink, Width - 0.8f));
             y -= 0.6f;
         }
-        shapes.Add(Text("Time: " + plan.Clock.Text, 0, -1.0f, 0.55f, Red, Width - 1));
+        shapes.Add(Text("Time: " + ClockText(plan.Clock, relaxed), 0, -1.0f, 0.55f, Red, Width - 1));
         return new Sprite(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, shapes.ToArray());
+    }
+
+    /// <summary>"1:00", or with the relaxed timer "1:30 (relaxed)", "0:37.5 (relaxed)".</summary>
+    public static string ClockText(Countdown clock, bool relaxed)
+    {
+        if (!relaxed) return clock.Text;
+        var (m, s, hundredths) = CountdownClock.Start(clock.Minutes, clock.Seconds, relaxed: true);
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        string tenths = hundredths > 0 ? "." + ((int)hundredths / 10).ToString(c) : "";
+        return ((int)m).ToString(c) + ":" + ((int)s).ToString("00", c) + tenths + " (relaxed)";
     }
 }

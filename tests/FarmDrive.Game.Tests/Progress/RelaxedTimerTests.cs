@@ -26,6 +26,22 @@ public class RelaxedTimerTests
         }
     }
 
+    [Theory]
+    [InlineData(4, false, "Time: 0:25")]
+    [InlineData(4, true, "Time: 0:37.5 (relaxed)")]
+    [InlineData(1, true, "Time: 1:30 (relaxed)")]
+    [InlineData(8, true, "Time: 4:34.5 (relaxed)")]
+    public void TheBriefingStatesTheTimeTheCountdownStartsWith(int level, bool relaxed, string said)
+    {
+        using var g = PlayGame.Start(level);
+        PlayerOptions.Of(g.Host).RelaxedTimer = relaxed;
+        // The option counts from the next countdown: the next load of the level.
+        g.Host.Scenes.Load(Scenes.GameScenes.Play);
+        g.Frames(2);
+        var card = g.Object("CurrentMission/BgMission").Get<SpriteRenderer>()!.Sprite!;
+        Assert.Contains(said, card.Shapes.Where(s => s.Kind == ShapeKind.Text).Select(s => s.Text));
+    }
+
     [Fact]
     public void TheLongerCountdownRunsOutHalfAsLateAgain()
     {
