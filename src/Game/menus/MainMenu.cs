@@ -4,7 +4,8 @@ namespace FarmDrive.Game;
 
 /// <summary>
 /// The main menu: browse the strip of vehicle cards, pick one (or just Play, which takes the card
-/// in view when nothing was picked) to go on to the level selection; the back key opens the quit panel.
+/// in view when nothing was picked) to go on to the level selection; the back key opens the quit panel
+/// (or first closes the options or more-games panel over the menu).
 /// </summary>
 public class MainMenu : Script
 {
@@ -42,6 +43,13 @@ public class MainMenu : Script
         if (!Host.Input.BackHeld) { backArmed = true; return; }
         // The back key that closes the options panel is the panel's.
         if (OptionsPanel.OwnsBackKey(Host)) { backArmed = false; return; }
+        // So does the one that closes the more-games panel: the quit panel would open unseen under it.
+        if (ServerIconAD.serverAdInstance is { AdsPanel.ActiveInHierarchy: true } feed)
+        {
+            feed.CancelMoreGames();
+            backArmed = false;
+            return;
+        }
         if (!backArmed || current_Screen != 1) return;
         if (Find("Quitpanel") is { } panel)
             Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: "easeOutElastic");

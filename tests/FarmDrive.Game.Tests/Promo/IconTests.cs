@@ -68,6 +68,23 @@ public sealed class IconTests
     }
 
     [Fact]
+    public void Back_closes_the_open_more_games_panel_instead_of_opening_the_quit_panel_under_it()
+    {
+        using var f = FourIcons();
+        f.UntilRead(failedIcons: 3);
+        f.Game.Click("MoreGamesClicked");
+        var quit = f.Game.Object("Quitpanel").Transform;
+        f.Game.Replay("back\nwait 1");
+        Assert.False(f.Feed.AdsPanel!.ActiveSelf);
+        Assert.True(f.Feed.moreGamesButton!.ActiveSelf);
+        Assert.Equal(0f, quit.LocalScale.X, 3);
+        Assert.NotNull(f.Game.Host.Find("Privacy Policy"));
+        // With the panel shut the back key asks to quit, as ever.
+        f.Game.Replay("back\nwait 1");
+        Assert.Equal(1f, quit.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Placements_show_ready_icons_keep_polling_for_missing_ones_and_stop_beyond_the_entries()
     {
         using var f = FourIcons();
