@@ -87,6 +87,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(BlueIn(strip, strip * 3) > 200, "no pause button below the banner");
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void TheMoreGamesTilesPulsingDotsAreNeverDrawnAsBlackSquares(int width, int height)
+    {
+        // Eighteen dots share one sprite at sizes that keep changing: once they have pulsed a while
+        // its texture is made anew while earlier dots of the frame still wait to be drawn with the old one.
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
+        var shots = Enumerable.Range(0, 4).Select(i => Path.Combine(_dir, $"tiles{i}.png")).ToArray();
+        var replay = Write("tiles.txt", "wait 1\nclick MoreGamesClicked\nwait 0.7\n" + string.Concat(shots.Select(s => $"screenshot {s}\nwait 0.1\n")));
+        var run = GameProcess.OnVirtualScreen($"{width}x{height}", "--replay", replay, "--data-dir", _dir, "--window-size", $"{width}x{height}");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        foreach (var shot in shots)
+        {
+            var image = Screenshot.Load(shot);
+            // The panel is cream, its tiles beige, the dots green: nothing in it is near black.
+            int black = 0;
+            for (int y = height / 4; y < height * 4 / 5; y++)
+                for (int x = width / 4; x < width * 3 / 4; x++)
+                    if (image[x, y] is var (r, g, b) && r < 24 && g < 24 && b < 24) black++;
+            Assert.True(black == 0, $"{black} black pixels among the tiles in {Path.GetFileName(shot)}");
+            Assert.True(image.DistinctColours(width / 4, height / 4, width * 3 / 4, height * 4 / 5) > 8, "no panel drawn");
+        }
+    }
+
     [Fact]
     public void AReplayEndsInTheSameStateInTheWindowAsHeadless()
     {

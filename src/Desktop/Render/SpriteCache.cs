@@ -111,6 +111,9 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
             var move = Vector2.Transform(shift, linear);
             region = new Vector4(region.X + move.X, region.Y + move.Y, region.Z, region.W);
         }
+        // Draws of this frame still queued may use the texture being replaced (a sprite shared by
+        // several objects at different sizes): drawn after it is freed, they would sample black.
+        Rlgl.DrawRenderBatchActive();
         Free(e);
         // An opaque sprite drawn straight needs no reading back: its render texture is already right.
         bool keep = e.Opaque && !turned;
