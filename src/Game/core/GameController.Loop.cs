@@ -54,10 +54,14 @@ public partial class GameController
         if (Find(control)?.Get<Button>() is { IsActiveAndEnabled: true } button) Host.Ui.Click(button);
     }
 
-    /// <summary>The speed readout, rewritten only when the whole km/h figure changes.</summary>
+    /// <summary>The speed readout while the player drives, rewritten only when the whole km/h figure changes.</summary>
     private void ShowSpeed(GameManager s)
     {
         if (s.go_SpeedText is not { ActiveInHierarchy: true } readout || readout.Get<TextLabel>() is not { } label) return;
+        // On foot, or while a finishing scene's camera has the view, there is no speed to show.
+        bool driving = Owner.Get<OnFoot>() is not { IsOnFoot: true } && s.go_MainCamera is { ActiveInHierarchy: true };
+        if (label.Enabled != driving) label.Enabled = driving;
+        if (!driving) return;
         var vehicle = Find(DrivenName);
         int kmh = vehicle?.Get<Rigidbody>() is { } body ? (int)MathF.Round(body.Velocity.Length() * 3.6f) : 0;
         kmh = Math.Clamp(kmh, 0, SpeedTexts.Length - 1);

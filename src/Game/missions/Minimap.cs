@@ -8,7 +8,8 @@ namespace FarmDrive.Game;
 /// Moves the minimap's markers each frame: the player (vehicle, or farmer on foot) turned to his
 /// heading, the level's goal (the patches still to cut in a harvesting level, the finish in a
 /// driving one), the goat and the trucks while they are out. The map action shows and hides it,
-/// kept across launches; it steps aside while the level-1 hints stand in its corner.
+/// kept across launches; it steps aside while the level-1 hints stand in its corner and while a
+/// finishing scene plays.
 /// </summary>
 public class Minimap : Script
 {
@@ -33,7 +34,8 @@ public class Minimap : Script
     {
         Fit();
         if (Host.Input.WentDown(GameAction.Map)) PlayerOptions.Of(Host).MinimapShown = !Shown;
-        bool visible = Shown && !HintsShowing();
+        // A finishing scene's camera has the view: the driving screen's map goes with the rest of it.
+        bool visible = Shown && !HintsShowing() && GameManager.Instance.go_MainCamera is { ActiveInHierarchy: true };
         if (view != null && view.ActiveSelf != visible) view.SetActive(visible);
         if (!visible || sights == null) return;
         Place(player, sights.Player, turn: true);

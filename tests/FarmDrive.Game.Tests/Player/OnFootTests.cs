@@ -52,6 +52,20 @@ public class OnFootTests
     }
 
     [Fact]
+    public void OnFootNoSpeedIsShownAndBackInTheVehicleItIs()
+    {
+        using var g = Stopped();
+        var speed = g.Object("BusSpeed").Get<TextLabel>()!;
+        Assert.True(speed.Enabled);
+        g.Replay("press exit\nwait 0.5");
+        Assert.True(OnFoot(g));
+        Assert.False(speed.Enabled, $"on foot the readout still says {speed.Text}");
+        g.Replay("press exit\nwait 0.2");
+        Assert.False(OnFoot(g));
+        Assert.True(speed.Enabled);
+    }
+
+    [Fact]
     public void OnFootTheDrivingKeysWalkThenRunAndTurnHimWhileTheHarvesterStays()
     {
         using var g = Stopped();

@@ -39,6 +39,21 @@ public class MinimapAndProgressTests
     }
 
     [Fact]
+    public void AFinishingSceneShowsNeitherTheMapNorTheSpeed()
+    {
+        using var g = PlayGame.Start(4);
+        Drive(g, () => g.State.b_IsTimeEnable);
+        g.Frames(2);
+        Assert.True(g.Host.FindAll("MinimapView").Single().ActiveSelf);
+        Assert.True(g.Object("BusSpeed").Get<TextLabel>()!.Enabled);
+        // Level 4 ends at the water pump with a scene of its own before the dialog.
+        g.FramesUntil(() => g.CameraOn(g.State.go_Level1Camera));
+        g.Frames(2);
+        Assert.False(g.Host.FindAll("MinimapView").Single().ActiveSelf);
+        Assert.False(g.Object("BusSpeed").Get<TextLabel>()!.Enabled);
+    }
+
+    [Fact]
     public void AHarvestingLevelWonOnFootWithNothingCutStillCountsNoPatchCut()
     {
         using var g = PlayGame.Start(3);
