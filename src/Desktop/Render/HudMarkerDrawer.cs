@@ -26,11 +26,21 @@ internal sealed class HudMarkerDrawer
                 if (m.Hidden || m.Target is not { ActiveInHierarchy: true, IsDestroyed: false } target) continue;
                 var at = camera.WorldToScreen(target.Transform.Position + new Vector3(0, LiftAboveTarget, 0), host.Screen);
                 if (at.Z <= camera.Near) continue;
-                Pin(new Vector2(at.X, at.Y), px, m);
+                Pin(PinTip(new Vector2(at.X, at.Y), px, lists[l].TopClear), px, m);
             }
         }
         Rlgl.DrawRenderBatchActive();
     }
+
+    /// <summary>Where the pin's tip goes: over its target, or lowered until its label clears the top row above.</summary>
+    internal static Vector2 PinTip(Vector2 target, float px, float topClear)
+    {
+        float labelTop = target.Y - PinReach * px;
+        return labelTop < topClear ? target with { Y = target.Y + topClear - labelTop } : target;
+    }
+
+    // From the tip up to the top of the label: the head 26 px up, the label's centre 28 px above it, half its 20 px line and a little room.
+    private const float PinReach = 26 + 28 + 12;
 
     private void Pin(Vector2 tip, float px, HudMarker m)
     {

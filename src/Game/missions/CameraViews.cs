@@ -19,6 +19,12 @@ public class CameraViews : Script
     private static readonly Vector3[] ArrowPlaces = [new(0, 2.9f, 8.5f), new(0, 1.6f, 9f), new(0, 6f, 22f)];
 
     public Transform? arrowHolder;
+    /// <summary>Share of the screen's height, from the top, that the HUD's top row takes (see <see cref="HudTopRow"/>): the arrow keeps below it.</summary>
+    public float ArrowCeiling { get; set; }
+
+    // How high the arrow's picture reaches above its holder (its tip, leaned back), and the room kept under the row.
+    private const float ArrowReach = 0.6f, CeilingRoom = 0.015f;
+    private CameraView _view;
     /// <summary>Seconds after a drag before the view swings back, and how quickly it does (per second).</summary>
     public float holdLook = 1.5f;
     public float swingBack = 3f;
@@ -43,6 +49,18 @@ public class CameraViews : Script
     {
         if (Host.Input.WentDown(GameAction.Camera)) Next();
         if (Owner.Get<ChaseCamera>() is { } rig) Drag(rig);
+        PlaceArrow();
+    }
+
+    /// <summary>The arrow at its view's place, lowered as far as it takes for its tip to stay below the top row.</summary>
+    private void PlaceArrow()
+    {
+        if (arrowHolder == null || Owner.Get<Camera>() is not { } cam) return;
+        var place = ArrowPlaces[(int)_view];
+        float halfView = place.Z * MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        float room = (1 - 2 * (ArrowCeiling + CeilingRoom)) * halfView - ArrowReach;
+        var at = place with { Y = MathF.Min(place.Y, room) };
+        if (arrowHolder.LocalPosition != at) arrowHolder.LocalPosition = at;
     }
 
     private void Drag(ChaseCamera rig)
@@ -82,6 +100,7 @@ public class CameraViews : Script
             rig.View = view;
             rig.LookAround = 0;
         }
-        if (arrowHolder != null) arrowHolder.LocalPosition = ArrowPlaces[(int)view];
+        _view = view;
+        PlaceArrow();
     }
 }

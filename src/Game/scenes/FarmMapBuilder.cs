@@ -170,7 +170,7 @@ public static class FarmMapBuilder
         // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
         var holder = host.Create("MyArrow", main);
         holder.Transform.LocalPosition = new Vector3(0, 2.9f, 8.5f);
-        holder.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1.1f);
+        holder.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         holder.Add(new VehicleController { TouchInput = false, Enabled = false });
         var arrow = host.Create("Arrow", holder);
         // The picture leans back, tip raised, so from behind the vehicle it reads like a sign.

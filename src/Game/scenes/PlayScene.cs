@@ -51,6 +51,11 @@ public static class PlayScene
         var sights = gamePlay.AddComponent<LevelSights>();
         var progress = PlaySceneProgress.Build(host, hudRoot, sights);
         PlaySceneMinimap.Build(host, hudRoot, hud.Canvas, sights);
+        var topRow = hudRoot.AddComponent<HudTopRow>();
+        topRow.cameras.AddRange([lumo.Get<Camera>()!, hud.QuillCamera.Get<Camera>()!]);
+        foreach (var part in new[] { "TimerBg", "PauseBtn", "cambtn", "ProgressText", "ProgressBar" }) topRow.row.Add(host.FindAll(part).First());
+        topRow.markers = host.FindAll("HudMarkers").First().Get<HudMarkerList>();
+        topRow.views = map.MainCamera.Get<CameraViews>();
         PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
     }
 }

@@ -5,6 +5,9 @@ public sealed class HudMarkerList : Component
 {
     public List<HudMarker> Markers { get; } = new();
 
+    /// <summary>Screen pixels from the top that the pins and their labels keep below: the HUD's top row stands there.</summary>
+    public float TopClear { get; set; }
+
     public HudMarker? this[int index] => index >= 0 && index < Markers.Count ? Markers[index] : null;
 
     public void SetHidden(int index, bool hidden)
