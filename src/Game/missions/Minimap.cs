@@ -81,8 +81,14 @@ public class Minimap : Script
     private bool HintsShowing()
     {
         if (hints is not { ActiveInHierarchy: true }) return false;
-        foreach (var tag in hints.Children)
-            if (tag.Transform.LocalScale.X > 0.01f) return true;
+        // Each bubble stands in a holder of its own, which places it.
+        var places = hints.Children;
+        for (int i = 0; i < places.Count; i++)
+        {
+            var bubbles = places[i].Children;
+            for (int j = 0; j < bubbles.Count; j++)
+                if (bubbles[j].Transform.LocalScale.X > 0.01f) return true;
+        }
         return false;
     }
 }

@@ -25,6 +25,7 @@ public class OnFoot : Script
     public float reach = 2f;
 
     private SceneObject? _vehicle;
+    private bool _hintsAway;
     private string? _shownSprite;
 
     public bool IsOnFoot { get; private set; }
@@ -87,6 +88,7 @@ public class OnFoot : Script
             cameraPivot.Rotation = facing;
         }
         farmer.SetActive(true);
+        Hints(false);
         SetDriving(vehicle, false);
         Follow(cameraPivot);
         IsOnFoot = true;
@@ -102,7 +104,24 @@ public class OnFoot : Script
         SetDriving(vehicle, true);
         Follow(vehicle.Transform);
         Pedals(true);
+        Hints(true);
         _vehicle = null;
+    }
+
+    /// <summary>Level 1's hints tell of the pedals and the cutter: on foot they would point at the joystick and the jump button.</summary>
+    private void Hints(bool on)
+    {
+        if (Owner.Get<GameController>()?.canvas is not { } hints) return;
+        if (on && _hintsAway)
+        {
+            hints.SetActive(true);
+            _hintsAway = false;
+        }
+        else if (!on && hints.ActiveSelf)
+        {
+            hints.SetActive(false);
+            _hintsAway = true;
+        }
     }
 
     /// <summary>The vehicle the player sits in: what the follow camera follows, when it drives.</summary>

@@ -6,9 +6,10 @@ using static FarmDrive.Game.Scenes.PlaySceneUi;
 namespace FarmDrive.Game.Scenes;
 
 /// <summary>
-/// The on-foot controls of the play screen: the get-out / get-in button, and for the farmer on
-/// foot the walk joystick (where the steering buttons sit) and the jump button (where the
-/// accelerator sits). All start hidden; the on-foot switch shows what applies.
+/// The on-foot controls of the play screen: the get-out / get-in button (top right, beside the
+/// camera button), and for the farmer on foot the walk joystick (where the steering buttons sit)
+/// and the jump button (where the accelerator sits). All start hidden; the on-foot switch shows
+/// what applies.
 /// </summary>
 public static class PlaySceneFootHud
 {
@@ -18,7 +19,9 @@ public static class PlaySceneFootHud
     {
         var hud = host.FindAll("HUD").FirstOrDefault();
         var door = Color.Hex(0x8E44AD);
-        var exit = Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", "GET OUT", door), new Vector3(0, -1.85f, 0), 12, gamePlay, "ExitBtnUp"), ScreenEdge.Right, 3.0f);
+        // In the top row beside the camera button: between the cutter's buttons and the pedals there
+        // is no room for it once the controls grow, nor while level 1's hints stand there.
+        var exit = BelowBanner(Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", "GET OUT", door), new Vector3(0, 4.25f, 0), 12, gamePlay, "ExitBtnUp"), ScreenEdge.Right, 1.95f));
         exit.Get<SpriteRenderer>()!.Collection = new SpriteCollection("ExitBtnUp",
             [DoorSprite("GetOut", "GET OUT", door), DoorSprite("GetIn", "GET IN", door)]);
         exit.SetActive(false);
@@ -46,5 +49,5 @@ public static class PlaySceneFootHud
     }
 
     private static Sprite DoorSprite(string name, string label, Color color) =>
-        RoundButton(name, 1.25f, color, Text(label, 0, 0.08f, 0.22f, Color.White), Text("E", 0, -0.3f, 0.2f, new Color(1, 1, 1, 0.75f)));
+        RoundButton(name, 1.1f, color, Text(label, 0, 0.08f, 0.22f, Color.White), Text("E", 0, -0.27f, 0.2f, new Color(1, 1, 1, 0.75f)));
 }

@@ -54,7 +54,7 @@ public static class PlaySceneHud
         readout.Add(new TextLabel("0 km/h", 0.45f) { SortingOrder = 11 });
 
         Markers(host, hud);
-        var canvas = Hints(host, hud);
+        var canvas = Hints(host, hud, new HintControls(speed, brake, left, right, up, down, pause, timer));
         Banners(host, slots);
         return new Built(speed, brake, left, right, canvas, cam, readout, quill);
     }
@@ -80,38 +80,54 @@ public static class PlaySceneHud
         }
     }
 
-    /// <summary>Level 1's hint bubbles "tag1" to "tag8", each grown from nothing by the tutorial.</summary>
-    private static SceneObject Hints(GameHost host, SceneObject hud)
+    private sealed record HintControls(SceneObject Speed, SceneObject Brake, SceneObject Left, SceneObject Right,
+        SceneObject Up, SceneObject Down, SceneObject Pause, SceneObject Timer);
+
+    /// <summary>
+    /// Level 1's hint bubbles "tag1" to "tag8", each grown from nothing by the tutorial, each in a
+    /// holder that keeps it by the control it explains: the pedals' over them in one row (two short
+    /// lines each, so neighbours keep apart), the cutter's left of its state caption, the pause
+    /// button's under it.
+    /// </summary>
+    private static SceneObject Hints(GameHost host, SceneObject hud, HintControls c)
     {
         var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
         // The keys the player has bound, as the options panel shows them.
         string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(a).Key) : "";
-        // Each bubble sits over the control it explains, kept clear of the screen's edge.
-        var hints = new (string Text, float Y, ScreenEdge Edge, float Inset)[]
+        var caption = c.Up.Child("CutterState")!;
+        var hints = new (string Text, SceneObject Control, HintPlace.Side Side, float Shift)[]
         {
-            ("Hold to drive", -2.55f, ScreenEdge.Right, 1.1f),
-            ("Brake / reverse", -2.0f, ScreenEdge.Right, 3.0f),
-            ("Steer left", -2.55f, ScreenEdge.Left, 1.1f),
-            ("Steer right", -2.0f, ScreenEdge.Left, 3.0f),
-            ($"Lower the cutter ({Key(GameAction.Cutter)})", -0.8f, ScreenEdge.Right, 2.0f),
-            ("Raise the cutter", 0.7f, ScreenEdge.Right, 2.0f),
-            ($"Pause ({Key(GameAction.Pause)})", 3.3f, ScreenEdge.Left, 0.8f),
-            ("Follow the red arrow to the goal", 3.35f, ScreenEdge.Left, 8.9f),
+            ("Hold to\ndrive", c.Speed, HintPlace.Side.Above, 0),
+            ("Brake /\nreverse", c.Brake, HintPlace.Side.Above, 0),
+            ("Steer\nleft", c.Left, HintPlace.Side.Above, 0),
+            ("Steer\nright", c.Right, HintPlace.Side.Above, 0),
+            ($"Lower the cutter ({Key(GameAction.Cutter)})", caption, HintPlace.Side.LeftOf, -0.33f),
+            ("Raise the cutter", caption, HintPlace.Side.LeftOf, 0.33f),
+            ($"Pause ({Key(GameAction.Pause)})", c.Pause, HintPlace.Side.Below, 0),
+            ("Follow the red arrow to the goal", c.Timer, HintPlace.Side.Below, 0),
         };
+        // The controls a bubble may come to stand on once they grow (the lower-cutter button pulses a tenth bigger).
+        var column = new List<(Transform, Vector2)> { (c.Down.Transform, HalfOf(c.Down) * 1.1f), (c.Up.Transform, HalfOf(c.Up)), (caption.Transform, HalfOf(caption)) };
+        var placed = new List<HintPlace>();
         for (int n = 1; n <= hints.Length; n++)
         {
             var h = hints[n - 1];
-            float w = 0.16f * h.Text.Length + 0.5f;
-            // Right of the button when it hugs the left edge, left of it when it hugs the right edge.
-            float inset = n is 5 or 6 ? h.Inset + w / 2 : MathF.Max(h.Inset, w / 2 + 0.15f);
-            var tag = Picture(host, "tag" + n, canvas, new Sprite("tag" + n, w, 0.55f, Box(0, 0, w, 0.55f, Paper, 0.25f), Text(h.Text, 0, 0, 0.28f, Ink, w)), new Vector3(0, h.Y, 0), 20);
+            var lines = h.Text.Split('\n');
+            var size = new Vector2(0.16f * lines.Max(l => l.Length) + 0.5f, 0.55f + 0.3f * (lines.Length - 1));
+            var holder = Group(host, "tag" + n + " place", canvas, Vector3.Zero);
+            var place = holder.AddComponent<HintPlace>();
+            (place.control, place.controlHalf, place.side, place.size, place.shift) = (h.Control.Transform, HalfOf(h.Control), h.Side, size, h.Shift);
+            place.controls.AddRange(column);
+            place.bubbles.AddRange(placed);
+            placed.Add(place);
+            var tag = Picture(host, "tag" + n, holder, new Sprite("tag" + n, size.X, size.Y, Box(0, 0, size.X, size.Y, Paper, 0.25f), Text(h.Text, 0, 0, 0.28f, Ink, size.X)), Vector3.Zero, 20);
             tag.Transform.LocalScale = Vector3.Zero;
-            Anchor(tag, h.Edge, inset);
-            if (h.Y > 3) BelowBanner(tag); // the top row's hints go down with it
         }
         canvas.SetActive(false);
         return canvas;
     }
+
+    private static Vector2 HalfOf(SceneObject o) => o.Get<SpriteRenderer>()?.Sprite is { } s ? new Vector2(s.Width, s.Height) / 2 : Vector2.Zero;
 
     /// <summary>The hurry-up banner and the almost-done panel, waiting off-screen to the left.</summary>
     private static void Banners(GameHost host, SceneObject slots)
