@@ -48,14 +48,9 @@ internal sealed class StaticBatcher : IDisposable
         return order;
     }
 
-    public sealed class Batch
-    {
-        public required Material Material { get; init; }
-        public required int Layer { get; init; }
-        public required GpuMesh Mesh { get; init; }
-        /// <summary>Made of small props only.</summary>
-        public required bool Small { get; init; }
-    }
+    /// <summary>One merged mesh to draw (a value: a merge rebuilt in play makes no objects for its list).</summary>
+    /// <param name="Small">made of small props only.</param>
+    public readonly record struct Batch(Material Material, int Layer, GpuMesh Mesh, bool Small);
 
     public IReadOnlyList<Batch> Batches => _batches;
 
@@ -191,7 +186,7 @@ internal sealed class StaticBatcher : IDisposable
             }
             // A merge found again draws with this scene's material, so a colour set on it later still shows.
             foreach (var mesh in meshes)
-                _batches.Add(new Batch { Material = key.Item1, Layer = key.Item2, Mesh = mesh, Small = key.Item5 });
+                _batches.Add(new Batch(key.Item1, key.Item2, mesh, key.Item5));
         }
         _store.EndBuild();
     }
