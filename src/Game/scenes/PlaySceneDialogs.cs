@@ -61,6 +61,8 @@ public static class PlaySceneDialogs
         d.Transform.LocalScale = new Vector3(1 / SlotScale, 1 / SlotScale, 1 / SlotScale);
         // In view, the dialog takes every tap on the screen; out of view it covers nothing.
         d.Add(new InputBlocker { Width = 18, Height = 10.5f, SortingOrder = 29 });
+        // Grown with the controls it still fits a 4:3 window and the room under a banner.
+        d.Add(new FitInView { HalfSize = new Vector2(4.2f + 0.12f, 2.8f + 0.12f), ViewHalfHeight = Overlay.Size });
         return d;
     }
 
