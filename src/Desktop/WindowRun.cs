@@ -82,7 +82,8 @@ public static class WindowRun
                 focused = nowFocused;
                 host.Audio.Muted = !focused;
 
-                stats.BeginFrame();
+                // The run's own clock, as headless: a replay's steady frames are the same frames in both.
+                stats.BeginFrame(host.Clock.RealTimeSinceStartup);
                 input.Poll();
                 host.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 host.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());

@@ -57,6 +57,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         private const int MaxVertices = ushort.MaxValue;
         private readonly List<Piece> _pieces = new() { new Piece() };
+        // Pieces of an earlier merge past the first, kept with their room for the next one that overflows.
+        private readonly Stack<Piece> _sparePieces = new();
         private WorldLight? _bake;
         private float _maxEdge;
         private readonly Stack<(Point, Point, Point)> _split = new();
@@ -109,6 +111,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             _maxEdge = maxEdge;
             _split.Clear();
             foreach (var piece in _pieces) piece.Clear();
+            for (int i = 1; i < _pieces.Count; i++) _sparePieces.Push(_pieces[i]);
             if (_pieces.Count > 1) _pieces.RemoveRange(1, _pieces.Count - 1);
         }
 
@@ -184,7 +187,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             if (piece.Corners.Count > MaxVertices - 3)
             {
                 piece.CloseRange();
-                _pieces.Add(piece = new Piece());
+                _pieces.Add(piece = _sparePieces.Count > 0 ? _sparePieces.Pop() : new Piece());
             }
             piece.Indices.Add(Vertex(piece, p, unlit));
             piece.Indices.Add(Vertex(piece, q, unlit));

@@ -16,6 +16,10 @@ internal sealed class MeshCache : GpuCache<ulong, MeshCache.Entry>
         public System.Numerics.Vector3 Centre;
     }
 
+    // One builder for every upload: it keeps its room, so a mesh sent mid-drive (a patch of crop
+    // that starts to move when it is cut) makes no new corner tables.
+    private readonly GpuMesh.Builder _builder = new();
+
     public MeshCache() : base(EqualityComparer<ulong>.Default) { }
 
     /// <summary>The mesh's parts on the GPU (each in one or more pieces), with a bounding sphere in mesh space.</summary>
@@ -28,9 +32,9 @@ internal sealed class MeshCache : GpuCache<ulong, MeshCache.Entry>
             for (int i = 0; i < e.Parts.Length; i++)
             {
                 // Fog is worked out per vertex: long triangles are split as in the static merges.
-                var b = new GpuMesh.Builder(maxEdge: StaticBatcher.MaxEdge);
-                b.Add(mesh.Parts[i]);
-                e.Parts[i] = b.Upload();
+                _builder.Reset(null, StaticBatcher.MaxEdge);
+                _builder.Add(mesh.Parts[i]);
+                e.Parts[i] = _builder.Upload();
             }
             (e.Centre, e.Radius) = Bounds(mesh);
         }

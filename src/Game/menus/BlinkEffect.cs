@@ -11,16 +11,19 @@ public class BlinkEffect : Script
 
     protected override void BecameLive() => StartRoutine(Blink());
 
+    // One routine for good: starting a new one each cycle made garbage every blink.
     private IEnumerator<Wait> Blink()
     {
         var sprite = Owner.Get<SpriteRenderer>();
-        if (sprite != null) sprite.Color = new Color(1, 1, 1, 0);
-        time = Pick();
-        yield return Wait.ForSeconds(time);
-        if (sprite != null) sprite.Color = new Color(1, 1, 1, 1);
-        time = Pick();
-        yield return Wait.ForSeconds(time);
-        StartRoutine(Blink());
+        while (true)
+        {
+            if (sprite != null) sprite.Color = new Color(1, 1, 1, 0);
+            time = Pick();
+            yield return Wait.ForSeconds(time);
+            if (sprite != null) sprite.Color = new Color(1, 1, 1, 1);
+            time = Pick();
+            yield return Wait.ForSeconds(time);
+        }
     }
 
     /// <summary>0 to 1 inclusive.</summary>

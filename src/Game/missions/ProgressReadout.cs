@@ -17,11 +17,17 @@ public class ProgressReadout : Script
     public SceneObject? bar;
     public float barLength = 3f;
 
-    // Each text is made once, the first time it is needed, so a drive allocates nothing per frame.
-    private static readonly string?[] MetreTexts = new string?[1000];
+    // Every text is made before the drive (the metres once for good, the patch counts when the
+    // level's count is known), so neither a drive nor a cut allocates.
+    private static readonly string[] MetreTexts = Enumerable.Range(0, 1000).Select(Metres).ToArray();
+    private string[] _cutTexts = [];
     private int _cut = -1, _patches = -1, _metres = -1;
 
     private static string Metres(int m) => m == 0 ? "at the finish" : string.Create(CultureInfo.InvariantCulture, $"{m} m to the finish");
+
+    private static string CutText(int cut, int patches) => string.Create(CultureInfo.InvariantCulture, $"patches cut {cut} / {patches}");
+
+    private static string[] CutTexts(int patches) => Enumerable.Range(0, Math.Max(patches, 0) + 1).Select(c => CutText(c, patches)).ToArray();
 
     protected override void EachFrame()
     {
@@ -37,8 +43,9 @@ public class ProgressReadout : Script
         if (now.Harvesting)
         {
             if (now.Cut == _cut && now.Patches == _patches) return;
+            if (now.Patches != _patches) _cutTexts = CutTexts(now.Patches);
             (_cut, _patches, _metres) = (now.Cut, now.Patches, -1);
-            text.Text = string.Create(CultureInfo.InvariantCulture, $"patches cut {now.Cut} / {now.Patches}");
+            text.Text = (uint)now.Cut < (uint)_cutTexts.Length ? _cutTexts[now.Cut] : CutText(now.Cut, now.Patches);
             if (fill != null)
             {
                 float share = (float)now.Cut / now.Patches;
@@ -51,7 +58,7 @@ public class ProgressReadout : Script
             int metres = (int)MathF.Ceiling(now.Metres ?? 0);
             if (metres == _metres) return;
             (_cut, _patches, _metres) = (-1, -1, metres);
-            text.Text = metres >= MetreTexts.Length ? Metres(metres) : MetreTexts[metres] ??= Metres(metres);
+            text.Text = (uint)metres < (uint)MetreTexts.Length ? MetreTexts[metres] : Metres(metres);
         }
     }
 }

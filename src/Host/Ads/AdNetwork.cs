@@ -131,7 +131,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         FullScreen = unit;
         FullScreenSince = Now;
         HoldGame(true);
-        Post(unit, unit.RaiseOpening);
+        Post(unit, unit.OpeningEvent);
         Refresh();
         return true;
     }
@@ -142,7 +142,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         if (FullScreen is not { } unit) return;
         EndFullScreen();
         unit.State = AdState.Spent;
-        Post(unit, unit.RaiseClosed);
+        Post(unit, unit.ClosedEvent);
         Refresh();
     }
 
@@ -152,9 +152,9 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         switch (unit)
         {
             case AdBanner b:
-                Post(b, b.RaiseOpening);
+                Post(b, b.OpeningEvent);
                 Post(b, b.RaiseLeftApplication);
-                Post(b, b.RaiseClosed);
+                Post(b, b.ClosedEvent);
                 break;
             case AdInterstitial i:
                 Post(i, i.RaiseLeftApplication);
@@ -195,13 +195,16 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         if (error == null)
         {
             unit.State = AdState.Loaded;
-            Post(unit, unit.RaiseLoaded);
+            Post(unit, unit.LoadedEvent);
         }
-        else
-        {
-            unit.State = AdState.Failed;
-            Post(unit, () => unit.RaiseLoadFailed(error));
-        }
+        else Fail(unit, error);
+    }
+
+    // Apart, so a load that fills does not pay for the closure a failure needs.
+    private void Fail(AdUnit unit, string error)
+    {
+        unit.State = AdState.Failed;
+        Post(unit, () => unit.RaiseLoadFailed(error));
     }
 
     private string StateOf(AdFormat format, bool showing)

@@ -12,6 +12,9 @@ public abstract class AdUnit
         Network = network;
         Format = format;
         UnitId = unitId;
+        LoadedEvent = RaiseLoaded;
+        OpeningEvent = RaiseOpening;
+        ClosedEvent = RaiseClosed;
     }
 
     public AdFormat Format { get; }
@@ -38,6 +41,11 @@ public abstract class AdUnit
         if (State is AdState.Destroyed or AdState.Showing) return;
         Network.BeginLoad(this, request);
     }
+
+    // The raisers the network queues, made once with the ad: a load or a show then allocates nothing.
+    internal Action LoadedEvent { get; }
+    internal Action OpeningEvent { get; }
+    internal Action ClosedEvent { get; }
 
     internal void RaiseLoaded() => Loaded?.Invoke(this, EventArgs.Empty);
     internal void RaiseLoadFailed(string message) => LoadFailed?.Invoke(this, new AdErrorEventArgs(message));
