@@ -17,6 +17,8 @@ public class OnFoot : Script
     public SceneObject? exitButton;
     public SceneObject? jumpButton;
     public SceneObject? joystick;
+    /// <summary>The cutter's raise and lower buttons: the cutter is the vehicle's, so on foot they go with the pedals.</summary>
+    public List<SceneObject> cutterButtons = new();
     /// <summary>The follow camera's rig on "VectaMainCamera"; switched off with its object by a finishing scene.</summary>
     public ChaseCamera? rig;
     /// <summary>Slower than this (m/s) the vehicle counts as standing still.</summary>
@@ -53,6 +55,7 @@ public class OnFoot : Script
         FootControls(IsOnFoot && Playing());
         if (!IsOnFoot) return;
         Pedals(false);
+        CutterButtons(false);
         // Level 7's briefing may end a second time and hand the camera back to the truck.
         if (Rig() is { } r && r.Target != cameraPivot) r.Target = cameraPivot;
     }
@@ -94,6 +97,7 @@ public class OnFoot : Script
         IsOnFoot = true;
         FootControls(true);
         Pedals(false);
+        CutterButtons(false);
     }
 
     private void GetIn(SceneObject vehicle)
@@ -104,6 +108,7 @@ public class OnFoot : Script
         SetDriving(vehicle, true);
         Follow(vehicle.Transform);
         Pedals(true);
+        CutterButtons(true);
         Hints(true);
         _vehicle = null;
     }
@@ -167,6 +172,21 @@ public class OnFoot : Script
         gc.left?.SetActive(on);
         gc.right?.SetActive(on);
         gc.brake?.SetActive(on);
+    }
+
+    /// <summary>
+    /// Drawn and tapped or not, kept active: the controller switches their drawing by name in the
+    /// briefing and the outcomes, and a second end of the briefing would bring them back, so on
+    /// foot this holds them away each frame; back in a vehicle in play they show again.
+    /// </summary>
+    private void CutterButtons(bool on)
+    {
+        for (int i = 0; i < cutterButtons.Count; i++)
+        {
+            var o = cutterButtons[i];
+            if (o.Get<SpriteRenderer>() is { } r && r.Enabled != on) r.Enabled = on;
+            if (o.Get<Button>() is { } b && b.Enabled != on) b.Enabled = on;
+        }
     }
 
     private void ShowExitButton(bool on)

@@ -36,6 +36,7 @@ public static class MissionSceneFarmer
             farmer = man, cameraPivot = pivot.Transform, exitButton = controls.ExitButton,
             jumpButton = controls.JumpButton, joystick = controls.Joystick.Owner,
             rig = host.FindAll("VectaMainCamera").FirstOrDefault()?.Get<ChaseCamera>(),
+            cutterButtons = host.FindAll("HUD").FirstOrDefault()?.Children.Where(c => c.Name is "up" or "down").ToList() ?? [],
         });
         foreach (var walker in host.FindAll("Passenger Walking Animation").ToArray())
         {

@@ -135,6 +135,30 @@ public class OnFootTests
     }
 
     [Fact]
+    public void OnFootTheCutterButtonsGoWithThePedalsAndBackInTheyLowerTheCutterAgain()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 0.3");
+        Assert.True(OnFoot(g));
+        foreach (var button in new[] { "up", "down" })
+        {
+            Assert.False(g.Drawn(button), $"{button} is drawn on foot");
+            Assert.False(g.Host.Ui.TryTapPoint(g.Object(button), out _, out _), $"{button} takes a tap on foot");
+        }
+        Assert.False(g.Drawn("up/CutterState"), "the cutter's caption stays on foot");
+        // Even when the briefing's delayed end switches the driving controls back on.
+        g.Call("DisableDialog");
+        g.Frames(2);
+        Assert.False(g.Drawn("down"));
+
+        g.Replay("press exit\nwait 0.3");
+        Assert.False(OnFoot(g));
+        Assert.True(g.Drawn("up") && g.Drawn("down") && g.Drawn("up/CutterState"));
+        g.Replay("click down\nwait 0.1");
+        Assert.True(GameController.down1);
+    }
+
+    [Fact]
     public void OnFootTheCutterKeyAndTheAutopilotLeaveTheHarvesterAlone()
     {
         using var g = Stopped();
