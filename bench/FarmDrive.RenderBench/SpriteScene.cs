@@ -11,6 +11,8 @@ namespace FarmDrive.RenderBench;
 /// shape, so a test can hold the two side by side: see-through circles over each other, a ring, a
 /// rounded box, text, a turned bar, a sprite turned as a whole, one mirrored, one tinted, a canvas
 /// image stretched, and one half off the screen. The backdrop is grey, so see-through colours show.
+/// Between the two the scene is loaded again, every sprite made anew (reloaded.png), with a line
+/// saying how many textures the reload drew.
 /// </summary>
 internal static class SpriteScene
 {
@@ -18,21 +20,29 @@ internal static class SpriteScene
     {
         host.Screen.Width = Raylib.GetScreenWidth();
         host.Screen.Height = Raylib.GetScreenHeight();
-        Build(host);
+        host.Scenes.Register(new SceneDefinition(0, "Sprites", Build));
+        host.Scenes.LoadNow(0);
         Directory.CreateDirectory(folder);
         using var view = new GameView(host);
-        foreach (bool cached in new[] { true, false })
+        // A few frames: a sprite is drawn into its texture once its size has held still.
+        Frames(host, view, 8, Path.Combine(folder, "cached.png"));
+        int made = view.SpriteTexturesMade;
+        host.Scenes.LoadNow(0);
+        Frames(host, view, 4, Path.Combine(folder, "reloaded.png"));
+        Console.WriteLine($"sprite textures: {view.SpriteTexturesMade - made} drawn for the reload, {made} before");
+        view.CacheSprites = false;
+        Frames(host, view, 4, Path.Combine(folder, "shapes.png"));
+    }
+
+    private static void Frames(GameHost host, GameView view, int count, string file)
+    {
+        for (int i = 0; i < count; i++)
         {
-            view.CacheSprites = cached;
-            // A few frames: a sprite is drawn into its texture once its size has held still.
-            for (int i = 0; i < 4; i++)
-            {
-                host.Frame(1f / 60);
-                Raylib.BeginDrawing();
-                view.Draw();
-                if (i == 3) ScreenFile.Save(Path.Combine(folder, cached ? "cached.png" : "shapes.png"));
-                Raylib.EndDrawing();
-            }
+            host.Frame(1f / 60);
+            Raylib.BeginDrawing();
+            view.Draw();
+            if (i == count - 1) ScreenFile.Save(file);
+            Raylib.EndDrawing();
         }
     }
 

@@ -153,6 +153,18 @@ public sealed class RendererTests : IDisposable
         // Where the see-through circles overlap, both colours show through (red over grey under blue).
         var (r, g, b) = cached[280, 180];
         Assert.True(r is > 90 and < 140 && b is > 110 && g < 120, $"the overlap of the see-through circles is ({r}, {g}, {b})");
+
+        // Loaded again, every sprite made anew takes over the texture of the one it replaces: none
+        // is drawn again, and the frames look exactly as before.
+        var counts = System.Text.RegularExpressions.Regex.Match(run.Stdout, @"sprite textures: (\d+) drawn for the reload, (\d+) before");
+        Assert.True(counts.Success, run.Stdout);
+        Assert.True(counts.Groups[1].Value == "0" && int.Parse(counts.Groups[2].Value) > 0, counts.Value);
+        var reloaded = Screenshot.Load(Path.Combine(_dir, "reloaded.png"));
+        int differ = 0;
+        for (int y = 0; y < cached.Height; y++)
+            for (int x = 0; x < cached.Width; x++)
+                if (cached[x, y] != reloaded[x, y]) differ++;
+        Assert.True(differ == 0, $"{differ} pixels differ after the reload");
     }
 
     /// <summary>

@@ -42,6 +42,9 @@ internal sealed class GameView : IDisposable
 
     public TextDrawer Text => _text;
 
+    /// <summary>Sprite textures drawn so far (the benchmark's reload of its sprite scene makes none).</summary>
+    public int SpriteTexturesMade => _sprites.TexturesMade;
+
     /// <summary>Advances what the window animates on its own (particles), in game time.</summary>
     public void Step(float gameSeconds) => _particles.Step(_host, gameSeconds);
 

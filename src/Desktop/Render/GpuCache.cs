@@ -29,6 +29,9 @@ internal abstract class GpuCache<TKey, TEntry> : IDisposable where TKey : notnul
         return e;
     }
 
+    /// <summary>Frames ended so far (an entry drawn this frame has this as its <see cref="GpuSlot.LastUsed"/>).</summary>
+    protected long Frame => _frame;
+
     protected abstract TEntry Create(TKey key);
     protected abstract void Free(TEntry entry);
 

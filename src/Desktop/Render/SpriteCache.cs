@@ -24,6 +24,8 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     /// <summary>Milliseconds a frame may spend drawing sprites into textures: a new scene's dozens wait their turn, drawn as shapes meanwhile.</summary>
     private const double BudgetMs = 3;
     private readonly SpriteRaster _raster;
+    // The last entry made for each picture: a reloaded scene's new sprite takes over its texture.
+    private readonly Dictionary<ulong, Entry> _byContent = new();
     private double _spentMs;
 
     internal sealed class Entry : GpuSlot
@@ -39,9 +41,13 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
         public bool Smooth;
         public Vector2 Asked;
         public int Settled, Changing;
+        public ulong Content;
     }
 
     public SpriteCache(SpriteRaster raster) => _raster = raster;
+
+    /// <summary>Textures drawn so far (a reloaded scene's sprites that take theirs over add none).</summary>
+    public int Made { get; private set; }
 
     /// <summary>
     /// Gets a sprite ready to draw at <paramref name="scale"/> pixels a unit under
@@ -114,10 +120,11 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
         // Draws of this frame still queued may use the texture being replaced (a sprite shared by
         // several objects at different sizes): drawn after it is freed, they would sample black.
         Rlgl.DrawRenderBatchActive();
-        Free(e);
+        Release(e);
         // An opaque sprite drawn straight needs no reading back: its render texture is already right.
         bool keep = e.Opaque && !turned;
         e.Texture = _raster.Draw(sprite, scale, region, w, h, keep, out e.Target);
+        Made++;
         _spentMs += System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         e.Scale = scale;
         e.Region = region;
@@ -135,10 +142,30 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     protected override Entry Create(Sprite sprite)
     {
         var bounds = _raster.Bounds(sprite);
-        return new Entry { Worth = SpriteBounds.WorthCaching(sprite), Opaque = SpriteBounds.Opaque(sprite), Bounds = bounds };
+        var e = new Entry { Worth = SpriteBounds.WorthCaching(sprite), Opaque = SpriteBounds.Opaque(sprite), Bounds = bounds, Content = SpriteSignature.Of(sprite) };
+        if (!e.Worth) return e;
+        // Only from an entry not drawn this frame: two live sprites alike keep a texture each.
+        if (_byContent.TryGetValue(e.Content, out var old) && old.LastUsed < Frame && old.Texture.Id != 0) TakeOver(old, e);
+        _byContent[e.Content] = e;
+        return e;
+    }
+
+    // The texture moves to the new entry, and the old one, forgotten later, has nothing left to free.
+    private static void TakeOver(Entry from, Entry to)
+    {
+        (to.Texture, to.Target, to.Scale, to.Region, to.Smooth) = (from.Texture, from.Target, from.Scale, from.Region, from.Smooth);
+        (to.Asked, to.Settled) = (from.Asked, from.Settled);
+        from.Texture = default;
+        from.Target = default;
     }
 
     protected override void Free(Entry e)
+    {
+        if (_byContent.TryGetValue(e.Content, out var last) && last == e) _byContent.Remove(e.Content);
+        Release(e);
+    }
+
+    private static void Release(Entry e)
     {
         if (e.Target.Id != 0) Raylib.UnloadRenderTexture(e.Target);
         else if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);

@@ -20,6 +20,9 @@ internal sealed class SpriteDrawer : IDisposable
     public bool Cache { get; set; } = true;
 
     /// <summary>How a sprite is drawn this frame (see <see cref="Prepare"/>).</summary>
+    /// <summary>Sprite textures drawn so far.</summary>
+    public int TexturesMade => _cache.Made;
+
     public readonly record struct Prepared(SpriteCache.Use Use, SpriteCache.Entry? Entry);
 
     public SpriteDrawer(TextDrawer text, TextureUploads textures)
