@@ -29,6 +29,20 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void WhileTheQuitQuestionIsUpTheCornerButtonsStepAsideAndNoBringsThemBack()
+    {
+        using var g = HarnessExtensions.Answered();
+        var corners = new[] { "MoreGamesClicked", "OpenAdsTest" }.Select(n => g.Host.FindAll(n).Single()).ToArray();
+        bool Tappable(SceneObject o) => o.ActiveInHierarchy && g.Host.Ui.TryTapPoint(o, out _, out _);
+        Assert.All(corners, c => Assert.True(Tappable(c), $"{c.Name} cannot be tapped on the menu"));
+        g.Replay("back\nwait 0.6");
+        Assert.True(g.Object("Quitpanel").Transform.LocalScale.X > 0.5f);
+        Assert.All(corners, c => Assert.False(Tappable(c), $"{c.Name} can be tapped over the quit question"));
+        g.Replay("click quit_No\nwait 0.6");
+        Assert.All(corners, c => Assert.True(Tappable(c), $"{c.Name} did not come back"));
+    }
+
+    [Fact]
     public void LeftArrowAtTheFirstCardMovesNothing()
     {
         using var g = HarnessExtensions.Answered();
