@@ -121,6 +121,13 @@ internal static class BenchScene
         // Up on the right, a brown wall with a box hidden behind it that shows through.
         Prop(host, "Wall", box, Color.Hex(0x7a4a20), new Vector3(2.5f, 2.2f, 0), new Vector3(1.6f, 1.2f, 0.2f));
         Prop(host, "Hidden", box, Color.Hex(0x2244dd), new Vector3(2.7f, 2.2f, 2), new Vector3(0.8f, 0.8f, 0.8f)).Get<MeshRenderer>()!.ShowThrough = true;
+        // High on the right, in the open, a red body that shows through: a block with a taller one
+        // behind it, which the front one partly hides. Nothing else hides it, so no pale shows.
+        var knot = new MeshBuilder()
+            .Box(0, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.6f))
+            .Box(0, new Vector3(0.4f, 0.3f, 0.7f), new Vector3(0.6f, 0.9f, 0.6f))
+            .Build("knot");
+        Prop(host, "Knot", knot, Color.Hex(0xdd2222), new Vector3(1.4f, 3.6f, 0), Vector3.One).Get<MeshRenderer>()!.ShowThrough = true;
     }
 
     /// <summary>The second frame of the check scene: the static set changes.</summary>

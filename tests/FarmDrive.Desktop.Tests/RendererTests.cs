@@ -118,6 +118,26 @@ public sealed class RendererTests : IDisposable
         Assert.InRange(pale.Value.Y, 265, 345);
     }
 
+    [Fact]
+    public void AShowThroughBodyInTheOpenShowsNoPaleWhereItsOwnPartsOverlap()
+    {
+        string shot = Path.Combine(_dir, "open.png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var image = Screenshot.Load(shot);
+        // The red knot, high on the right (about x 722 to 796, y 148 to 225), over nothing but sky.
+        int red = 0, pale = 0;
+        for (int y = 120; y < 245; y++)
+            for (int x = 690; x < 830; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 60 && g < 50 && b < 50) red++;
+                else if (r > 150 && g > 100 && g < 190 && r - b > 30) pale++;
+            }
+        Assert.True(red > 3000, $"the knot is not drawn ({red} red pixels)");
+        Assert.True(pale == 0, $"the knot's back block shows pale through its front one ({pale} pixels)");
+    }
+
     /// <summary>
     /// 2D sprites drawn from their cached textures look as they do drawn shape by shape: see-through
     /// colours over each other, text, mirrored, tinted, stretched and half off the screen (the render

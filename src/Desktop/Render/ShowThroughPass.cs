@@ -7,10 +7,11 @@ using HostMaterial = FarmDrive.Host.Material;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// Draws the renderers marked to show through (<see cref="MeshRenderer.ShowThrough"/>) a second
-/// time after the opaque pass, as a pale flat silhouette only where something nearer hides them:
-/// the depth test is turned round for the pass. Without the GL depth function in reach (raylib
-/// does not wrap it) the pass draws nothing.
+/// Draws the renderers marked to show through (<see cref="MeshRenderer.ShowThrough"/>) as a pale
+/// flat silhouette only where something nearer hides them: the depth test is turned round for the
+/// pass. It runs after the rest of the opaque pass and before those bodies are drawn, so their own
+/// parts (a goat's head behind its neck) do not count as something hiding them. Without the GL
+/// depth function in reach (raylib does not wrap it) the pass draws nothing.
 /// </summary>
 internal sealed unsafe class ShowThroughPass
 {

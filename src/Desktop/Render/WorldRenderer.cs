@@ -27,6 +27,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<HostCamera> _cameras = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    /// <summary>Opaque parts of bodies that show through, drawn after their silhouette.</summary>
+    private readonly List<DrawItem> _late = new();
 
     private ViewFrustum _frustum, _near;
 
@@ -160,11 +162,11 @@ internal sealed class WorldRenderer : IDisposable
             if (CullObjects && !(reach <= StaticBatcher.SmallRadius ? near : frustum).MayShow(worldCentre, reach)) continue;
             var materials = r.SharedMaterials;
             var rlModel = ViewMath.ForRaylib(model);
-            _showThrough.Take(r, parts, rlModel, Vector3.Distance(eye, worldCentre));
+            bool late = _showThrough.Take(r, parts, rlModel, Vector3.Distance(eye, worldCentre));
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 var pieces = parts[p];
-                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach, false, Cull.None);
+                for (int k = 0; k < pieces.Count; k++) Submit(pieces[k], materials[p], rlModel, eye, worldCentre, reach, false, Cull.None, late);
             }
         }
         var fogRange = new Vector2(MathF.Min(FogStart, cam.Far * 0.3f), fogEnd);
@@ -183,6 +185,16 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         _opaque.Clear();
         _showThrough.Draw(_drawer, Light, eye, view, projection, fogRange);
+        // Drawn over their silhouette, a body's own parts never show pale through each other.
+        if (_late.Count > 0)
+        {
+            _drawer.Begin(Light, eye, view, projection, fogRange);
+            Rlgl.DisableColorBlend();
+            for (int i = 0; i < _late.Count; i++) DrawPart(_late[i]);
+            _drawer.End();
+            Rlgl.EnableColorBlend();
+            _late.Clear();
+        }
         if (Shadows) _shadows.Draw(host, layers);
         CollectionsMarshal.AsSpan(_transparent).Sort(FarFirst.Order);
         _drawer.Begin(Light, eye, view, projection, fogRange);
@@ -198,7 +210,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel, Vector3 eye, Vector3 centre, float radius, bool baked, Cull cull)
+    private void Submit(GpuMesh mesh, HostMaterial material, Matrix4x4 rlModel, Vector3 eye, Vector3 centre, float radius, bool baked, Cull cull, bool late = false)
     {
         if (material.Color.A <= 0) return;
         float distance = Vector3.Distance(eye, centre);
@@ -206,7 +218,7 @@ internal sealed class WorldRenderer : IDisposable
         uint textureId = texture?.Id ?? 0;
         long state = ((long)_drawer.ProgramFor(material, baked, texture != null) << 60) | ((long)textureId << 32) | (uint)RuntimeHelpers.GetHashCode(material);
         var item = new DrawItem(mesh, material, texture, rlModel, distance, radius > HugeRadius, baked, cull, state);
-        (material.Color.A < 0.999f ? _transparent : _opaque).Add(item);
+        (material.Color.A < 0.999f ? _transparent : late ? _late : _opaque).Add(item);
     }
 
     private void DrawPart(in DrawItem d)
