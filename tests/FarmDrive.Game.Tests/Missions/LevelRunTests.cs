@@ -43,6 +43,8 @@ public class LevelRunTests(ITestOutputHelper output)
         Assert.DoesNotContain("zembo1", g.Log.Texts);
         double used = Clock(level) - left;
         output.WriteLine($"level {level}, vehicle {vehicle}: won after {used:F1} s of {Clock(level)} s ({100 * left / Clock(level):F0} % left)");
+        // A player a little slower than the autopilot, or held up at a fence, still makes it.
+        Assert.True(left >= 0.1 * Clock(level), $"level {level}: the autopilot won with only {left:F1} s of {Clock(level)} s left");
         // Every patch of the field now stands as stubble.
         if (CheckpointPlans.ForLevel(level) is { } plan)
             Assert.All(plan.Patches, p => Assert.True(g.Host.FindAll(p).Single().Get<CropPatch>()!.harvested, p));
