@@ -15,13 +15,19 @@ public sealed class RendererTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
+    /// <summary>The orientation scene drawn by the render benchmark and saved as NAME.png.</summary>
+    private Screenshot OrientationShot(string name)
+    {
+        string shot = Path.Combine(_dir, name + ".png");
+        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        return Screenshot.Load(shot);
+    }
+
     [Fact]
     public void PlusXIsOnTheRightPlusYIsUpAndTheOverlayIsOnTop()
     {
-        string shot = Path.Combine(_dir, "orientation.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("orientation");
 
         var red = image.Where((r, g, b) => r > 120 && g < 60 && b < 60);
         var blue = image.Where((r, g, b) => b > 120 && r < 60 && g < 90);
@@ -38,10 +44,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void ATextureNamedByAMaterialIsPaintedOnTheMesh()
     {
-        string shot = Path.Combine(_dir, "texture.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("texture");
         // The sign up on the left, above the horizon where only sky would be: yellow and black bands.
         bool UpperLeft(double x, double y) => x < image.Width * 0.5 && y < image.Height * 0.55;
         var bands = image.Where((r, g, b) => r > 120 && g > 90 && b < 60 && r < 200);
@@ -53,10 +56,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void StaticBatchesFollowObjectsSwitchedOnOffMovedAndOwnMaterials()
     {
-        string shot = Path.Combine(_dir, "statics.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("statics");
         var switchedOff = image.Where((r, g, b) => g > 120 && b > 120 && r < 60);
         var switchedOn = image.Where((r, g, b) => r > 120 && b > 120 && g < 60);
         Assert.True(switchedOff == null, $"a static box switched off is still drawn ({switchedOff?.Count} pixels)");
@@ -70,10 +70,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void StaticPropsLookLitLikeMovingOnesAndTheFogHoldsAcrossALongGround()
     {
-        string shot = Path.Combine(_dir, "light.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("light");
 
         // The twins' front faces (the biggest patch of each) come out the same shade of pink.
         bool Pink(int r, int g, int b) => r > 150 && g > 80 && g < r - 40 && b > g + 5;
@@ -105,10 +102,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void AShowThroughBodyHiddenBehindAWallShowsPaleThroughIt()
     {
-        string shot = Path.Combine(_dir, "through.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("through");
         // The wall, some 8 m off and up on the right, spans about x 770 to 900 and y 257 to 352; the box is behind its left half.
         var wall = image.Where((r, g, b) => Math.Abs(r - 122) < 30 && Math.Abs(g - 74) < 25 && b < 60);
         var pale = image.Where((r, g, b) => r > 170 && g > 140 && b > 105 && r - b > 25 && r - b < 90);
@@ -121,10 +115,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void AShowThroughBodyInTheOpenShowsNoPaleWhereItsOwnPartsOverlap()
     {
-        string shot = Path.Combine(_dir, "open.png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        var image = Screenshot.Load(shot);
+        var image = OrientationShot("open");
         // The red knot, high on the right (about x 722 to 796, y 148 to 225), over nothing but sky.
         int red = 0, pale = 0;
         for (int y = 120; y < 245; y++)
