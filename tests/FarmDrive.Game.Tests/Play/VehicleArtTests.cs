@@ -108,6 +108,37 @@ public class VehicleArtTests
         Assert.InRange(n, budget / 4, budget);
     }
 
+    /// <summary>
+    /// The lowest corner of a body's meshes, in the body's own frame: where the ground is under it.
+    /// Below the ground, its shadow (laid just over that corner) would sink under the road.
+    /// </summary>
+    private static float Lowest(SceneObject body, SceneObject o)
+    {
+        float low = float.MaxValue;
+        if (o.Get<MeshRenderer>() is { } r)
+            foreach (var part in r.Mesh.Parts)
+                foreach (var p in part.Positions)
+                    low = MathF.Min(low, body.Transform.InverseTransformPoint(o.Transform.TransformPoint(p)).Y);
+        foreach (var c in o.Children)
+            if (c.Get<Rigidbody>() == null) low = MathF.Min(low, Lowest(body, c));
+        return low;
+    }
+
+    [Theory]
+    [InlineData(1, 1, "Harverest")]
+    [InlineData(1, 3, "Harverest")]
+    [InlineData(7, 1, "Farmer Truck")]
+    [InlineData(1, 1, "Model_Trucks_Flatbed 2")]
+    [InlineData(1, 1, "Model_Cars_SUV")]
+    [InlineData(7, 1, "Cement_Truck1")]
+    [InlineData(1, 1, "GOAT")]
+    public void EveryVehicleAndTheGoatStandOnTheGroundNotInIt(int level, int vehicle, string name)
+    {
+        using var g = PlayGame.Start(level, vehicle);
+        var body = g.Host.FindAll(name).First(o => o.ActiveInHierarchy);
+        Assert.InRange(Lowest(body, body), -0.01f, 0.08f);
+    }
+
     [Fact]
     public void StandingWheatStandsWaistHighWithEarsAboveAndIsCutToAShortStubble()
     {

@@ -19,8 +19,10 @@ public static class HarvesterArt
     /// <summary>Where the parts sit on the model: axles, header (raised), reel on the header.</summary>
     public sealed record Rig(Vector3 FrontAxle, float FrontRadius, float FrontTrack, Vector3 RearAxle, float RearRadius, float RearTrack, Vector3 Header, Vector3 Reel);
 
-    public static readonly Rig Classic = new(new(0, 1.15f, 1.0f), 1.15f, 1.6f, new(0, 0.75f, -2.4f), 0.75f, 1.45f, new(0, 0.65f, 4.0f), new(0, 1.45f, 0.45f));
-    public static readonly Rig Big = new(new(0, 1.25f, 1.1f), 1.25f, 1.65f, new(0, 0.8f, -2.8f), 0.8f, 1.5f, new(0, 0.65f, 4.4f), new(0, 1.5f, 0.45f));
+    // The drive wheels' treads stand out a twentieth of the radius: the axles ride that much higher,
+    // so the treads, not the tyres, touch the ground and nothing dips under the road (or its shadow).
+    public static readonly Rig Classic = new(new(0, 1.21f, 1.0f), 1.15f, 1.6f, new(0, 0.75f, -2.4f), 0.75f, 1.45f, new(0, 0.65f, 4.0f), new(0, 1.45f, 0.45f));
+    public static readonly Rig Big = new(new(0, 1.31f, 1.1f), 1.25f, 1.65f, new(0, 0.8f, -2.8f), 0.8f, 1.5f, new(0, 0.65f, 4.4f), new(0, 1.5f, 0.45f));
 
     public static Rig For(bool big) => big ? Big : Classic;
 
