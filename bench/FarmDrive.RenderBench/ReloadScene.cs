@@ -19,24 +19,12 @@ internal static class ReloadScene
         host.Scenes.Register(new SceneDefinition(0, "Orientation", BenchScene.Orientation));
         host.Scenes.LoadNow(0);
         using var view = new GameView(host);
-        Frames(host, view, 2, Path.Combine(folder, "first.png"));
+        ScreenFile.AfterFrames(host, view, 2, Path.Combine(folder, "first.png"));
         int made = view.World.Static.Batches.Count, reusedBefore = view.World.Static.Store.Reused;
         host.Scenes.LoadNow(0);
-        Frames(host, view, 2, Path.Combine(folder, "again.png"));
+        ScreenFile.AfterFrames(host, view, 2, Path.Combine(folder, "again.png"));
         Console.WriteLine($"merges: {view.World.Static.Batches.Count} drawn after the reload, {view.World.Static.Store.Reused - reusedBefore} found again, {made} before");
         host.Find("Ground")!.Get<MeshRenderer>()!.SharedMaterials[0].Color = Color.Hex(0xd02020);
-        Frames(host, view, 2, Path.Combine(folder, "recoloured.png"));
-    }
-
-    private static void Frames(GameHost host, GameView view, int count, string file)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            host.Frame(1f / 60);
-            Raylib.BeginDrawing();
-            view.Draw();
-            if (i == count - 1) ScreenFile.Save(file);
-            Raylib.EndDrawing();
-        }
+        ScreenFile.AfterFrames(host, view, 2, Path.Combine(folder, "recoloured.png"));
     }
 }

@@ -1,3 +1,5 @@
+using FarmDrive.Desktop.Render;
+using FarmDrive.Host;
 using Raylib_cs;
 
 namespace FarmDrive.RenderBench;
@@ -5,6 +7,19 @@ namespace FarmDrive.RenderBench;
 /// <summary>Saves what has been drawn so far this frame (between BeginDrawing and EndDrawing) as a PNG.</summary>
 internal static class ScreenFile
 {
+    /// <summary>Runs and draws <paramref name="count"/> frames of 1/60 s and saves the last one.</summary>
+    public static void AfterFrames(GameHost host, GameView view, int count, string file)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            host.Frame(1f / 60);
+            Raylib.BeginDrawing();
+            view.Draw();
+            if (i == count - 1) Save(file);
+            Raylib.EndDrawing();
+        }
+    }
+
     public static void Save(string file)
     {
         Rlgl.DrawRenderBatchActive();

@@ -25,25 +25,13 @@ internal static class SpriteScene
         Directory.CreateDirectory(folder);
         using var view = new GameView(host);
         // A few frames: a sprite is drawn into its texture once its size has held still.
-        Frames(host, view, 8, Path.Combine(folder, "cached.png"));
+        ScreenFile.AfterFrames(host, view, 8, Path.Combine(folder, "cached.png"));
         int made = view.SpriteTexturesMade;
         host.Scenes.LoadNow(0);
-        Frames(host, view, 4, Path.Combine(folder, "reloaded.png"));
+        ScreenFile.AfterFrames(host, view, 4, Path.Combine(folder, "reloaded.png"));
         Console.WriteLine($"sprite textures: {view.SpriteTexturesMade - made} drawn for the reload, {made} before");
         view.CacheSprites = false;
-        Frames(host, view, 4, Path.Combine(folder, "shapes.png"));
-    }
-
-    private static void Frames(GameHost host, GameView view, int count, string file)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            host.Frame(1f / 60);
-            Raylib.BeginDrawing();
-            view.Draw();
-            if (i == count - 1) ScreenFile.Save(file);
-            Raylib.EndDrawing();
-        }
+        ScreenFile.AfterFrames(host, view, 4, Path.Combine(folder, "shapes.png"));
     }
 
     private static void Build(GameHost host)
