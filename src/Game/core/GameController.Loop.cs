@@ -45,6 +45,7 @@ public partial class GameController
     {
         var input = Host.Input;
         if (input.WentDown(GameAction.Pause)) Tap("PauseBtn");
+        BackKey();
         // The pad's cutter button jumps on foot; the parked harvester's cutter stays as it is.
         if (input.WentDown(GameAction.Cutter) && Owner.Get<OnFoot>() is not { IsOnFoot: true }) Tap(down1 ? "up" : "down");
     }

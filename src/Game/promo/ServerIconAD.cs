@@ -40,7 +40,8 @@ public partial class ServerIconAD : Script
 
     protected override void EachFrame()
     {
-        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey() || SelectionOwnsBackKey() || OptionsPanel.OwnsBackKey(Host)) return;
+        if (!Host.Input.BackWentDown || MainMenuOwnsBackKey() || SelectionOwnsBackKey() || OptionsPanel.OwnsBackKey(Host)
+            || GameController.OwnsBackKey(Host)) return;
         float now = (float)Host.Clock.RealTimeSinceStartup;
         if (now - lastEscape <= 1.0f) return;
         lastEscape = now;
