@@ -102,7 +102,7 @@ public static class PlaySceneHud
             ("Steer\nleft", c.Left, HintPlace.Side.Above, 0),
             ("Steer\nright", c.Right, HintPlace.Side.Above, 0),
             ($"Lower the cutter ({Key(GameAction.Cutter)})", caption, HintPlace.Side.LeftOf, -0.33f),
-            ("Raise the cutter", caption, HintPlace.Side.LeftOf, 0.33f),
+            ($"Raise the cutter ({Key(GameAction.Cutter)})", caption, HintPlace.Side.LeftOf, 0.33f),
             ($"Pause ({Key(GameAction.Pause)})", c.Pause, HintPlace.Side.Below, 0),
             ("Follow the red arrow to the goal", c.Timer, HintPlace.Side.Below, 0),
         };

@@ -138,6 +138,7 @@ public class OptionsPanelTests
         g.Host.Scenes.LoadNow(2);
         string Hint(string tag) => g.Host.FindAll(tag).Single().Get<SpriteRenderer>()!.Sprite!.Shapes.Single(s => s.Kind == ShapeKind.Text).Text!;
         Assert.Equal("Lower the cutter (K)", Hint("tag5"));
+        Assert.Equal("Raise the cutter (K)", Hint("tag6"));
         Assert.Equal("Pause (P)", Hint("tag7"));
     }
 
