@@ -45,6 +45,24 @@ public class BackKeyInPlayTests
     }
 
     [Fact]
+    public void BehindTheAdThatThePauseBringsTheBackKeyNeitherResumesNorLeavesTheLevel()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Replay("wait 2\nclick car1\nwait 1.5\nclick @SelectionScene.LoadNextlevel 1");
+        g.SecondsClosingAds(6);
+        g.EndBriefing();
+        g.Replay("wait 1\nclick PauseBtn\nwait 0.7");
+        var ads = g.Host.Service<AdNetwork>()!;
+        Assert.NotNull(ads.FullScreen);
+        g.Replay("back\nwait 0.3");
+        Assert.Equal(GameScenes.Play, g.Scenes().ActiveIndex);
+        Assert.True(g.State.b_IsDialogOpened, "the back key resumed the game behind the ad");
+        g.SecondsClosingAds(6);
+        Assert.Null(ads.FullScreen);
+        Assert.Equal((GameScenes.Play, 0f, 0f), (g.Scenes().ActiveIndex, g.X("PauseDialog"), g.Host.Clock.TimeScale));
+    }
+
+    [Fact]
     public void AfterTheLevelHasEndedTheBackKeyStillLeadsToTheMenu()
     {
         using var g = InLevelOne();
