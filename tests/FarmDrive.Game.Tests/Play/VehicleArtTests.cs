@@ -139,6 +139,29 @@ public class VehicleArtTests
         Assert.InRange(Lowest(body, body), -0.01f, 0.08f);
     }
 
+    /// <summary>
+    /// A step in a row's ridge is a face turned straight along the row, in the shade: across a cut
+    /// field those read as dark dashes. Such faces belong only at the patch's two ends.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void TheWheatsRowsRunWithoutAStepBetweenTheirEnds(int seed)
+    {
+        var mesh = SceneryArt.Crop(40, 9, seed);
+        int ends = 0;
+        foreach (var part in mesh.Parts)
+            for (int i = 0; i < part.Indices.Length; i += 3)
+            {
+                Vector3 a = part.Positions[part.Indices[i]], b = part.Positions[part.Indices[i + 1]], c = part.Positions[part.Indices[i + 2]];
+                var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                if (MathF.Abs(n.X) < 0.99f) continue;
+                Assert.True(MathF.Abs(MathF.Abs(a.X) - 20) < 0.01f, $"a face across the row stands at x = {a.X}, inside the patch");
+                ends++;
+            }
+        Assert.True(ends >= 2, "the rows' ends are not closed");
+    }
+
     [Fact]
     public void StandingWheatStandsWaistHighWithEarsAboveAndIsCutToAShortStubble()
     {

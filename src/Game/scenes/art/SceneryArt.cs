@@ -105,21 +105,26 @@ public static class SceneryArt
         b.Quad(1, new(hx, 0, -hz), new(-hx, 0, -hz), new(-hx, stand, -hz), new(hx, stand, -hz));
         b.Quad(1, new(hx, 0, hz), new(hx, 0, -hz), new(hx, stand, -hz), new(hx, stand, hz));
         b.Quad(1, new(-hx, 0, -hz), new(-hx, 0, hz), new(-hx, stand, hz), new(-hx, stand, -hz));
+        Span<float> tops = stackalloc float[segments + 1];
         for (int r = 0; r < rows; r++)
         {
             float z0 = -hz + r * pitch, z1 = z0 + pitch, zm = (z0 + z1) / 2;
+            // The ridge's height wanders from end to end without a step, which would show as a
+            // dark dash across the row (most of all once it is cut down to stubble).
+            for (int k = 0; k <= segments; k++) tops[k] = stand + 0.22f + Next() * 0.18f;
             for (int k = 0; k < segments; k++)
             {
                 float x0 = -hx + k * seg, x1 = x0 + seg;
-                float top = stand + 0.22f + Next() * 0.18f;
                 Vector3 a0 = new(x0, stand, z0), a1 = new(x1, stand, z0), c0 = new(x0, stand, z1), c1 = new(x1, stand, z1);
-                Vector3 p0 = new(x0, top, zm), p1 = new(x1, top, zm);
+                Vector3 p0 = new(x0, tops[k], zm), p1 = new(x1, tops[k + 1], zm);
                 b.Quad(0, a0, p0, p1, a1);                       // the slope facing −z
                 b.Quad(0, c1, p1, p0, c0);                       // the slope facing +z
-                b.Triangle(k == 0 ? 1 : 0, a0, c0, p0);          // row ends: the stand's sides at the edge
-                b.Triangle(k == segments - 1 ? 1 : 0, c1, a1, p1);
+                // Row ends: the stand's sides at the patch's edge.
+                if (k == 0) b.Triangle(1, a0, c0, p0);
+                if (k == segments - 1) b.Triangle(1, c1, a1, p1);
                 // An ear on the row: a plump four-sided head, its faces turned up to the light.
-                var ear = new Vector3(x0 + seg * (0.2f + Next() * 0.6f), top - 0.1f, zm + (Next() - 0.5f) * pitch * 0.4f);
+                float along = 0.2f + Next() * 0.6f;
+                var ear = new Vector3(x0 + seg * along, tops[k] + (tops[k + 1] - tops[k]) * along - 0.1f, zm + (Next() - 0.5f) * pitch * 0.4f);
                 Ear(b, ear, 0.2f, 0.3f + Next() * 0.12f);
             }
         }
