@@ -1,5 +1,9 @@
 using System.Numerics;
 using FarmDrive.Host;
+using Raylib_cs;
+using Material = FarmDrive.Host.Material;
+using Mesh = FarmDrive.Host.Mesh;
+using Color = FarmDrive.Host.Color;
 
 namespace FarmDrive.Desktop.Render;
 
@@ -31,6 +35,15 @@ internal static class WorldWarmUp
         var body = Put(host, box, new Material("warm body", Color.Hex(0x336699)), new Vector3(0, 0, -1), still: false);
         body.Add(new Rigidbody());
         world.Draw(host, 0);
+        // The 3D particles' own state (the default shader, both faces, see-through): the first
+        // dust of a field or a crash cost its frame 10-20 ms more without it.
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 2, -6), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawCube(Vector3.Zero, 0.3f, 0.3f, 0.3f, new Raylib_cs.Color(200, 180, 120, 128));
+        Raylib.DrawCube(Vector3.UnitX, 0.3f, 0.3f, 0.3f, new Raylib_cs.Color(200, 180, 120, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
     }
 
     private static SceneObject Put(GameHost host, Mesh mesh, Material material, Vector3 at, bool still)
