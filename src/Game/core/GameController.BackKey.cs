@@ -5,13 +5,16 @@ namespace FarmDrive.Game;
 /// <summary>
 /// The back key (Escape) in a level: while the level is driven it pauses, as the pause key does,
 /// and from the pause dialog it resumes. Left to the feed, which sends the key to the main menu
-/// from every scene, a press mid-level threw the run away at once. In the briefing, the outcome
-/// dialogs and a finishing scene the feed still takes the player to the menu.
+/// from every scene, a press mid-level threw the run away at once. During a finishing scene the
+/// key does nothing: leaving then lost a won level before it was counted. In the briefing and the
+/// outcome dialogs the feed still takes the player to the menu.
 /// </summary>
 public partial class GameController
 {
     private long _backFrame = -1;
     private bool _backOwned;
+    /// <summary>A finishing scene plays: the level is won but not yet counted (the dialog after it opens the next level).</summary>
+    private bool _finishing;
 
     /// <summary>Whether the play scene's controller answers this frame's back key.</summary>
     public static bool OwnsBackKey(GameHost host) => host.Find("GamePlay")?.Get<GameController>() is { IsActiveAndEnabled: true } c && c.BackIsMine();
@@ -24,14 +27,14 @@ public partial class GameController
         {
             _backFrame = frame;
             // The options panel, opened from the pause dialog, closes on the key first.
-            _backOwned = !OptionsPanel.OwnsBackKey(Host) && (Live("PauseBtn") || (Manager.b_IsDialogOpened && Live("ResumeBtnUp")));
+            _backOwned = _finishing || (!OptionsPanel.OwnsBackKey(Host) && (Live("PauseBtn") || (Manager.b_IsDialogOpened && Live("ResumeBtnUp"))));
         }
         return _backOwned;
     }
 
     private void BackKey()
     {
-        if (!Host.Input.BackWentDown || !BackIsMine()) return;
+        if (!Host.Input.BackWentDown || !BackIsMine() || _finishing) return;
         if (Manager.b_IsDialogOpened) Tap("ResumeBtnUp");
         else Tap("PauseBtn");
     }

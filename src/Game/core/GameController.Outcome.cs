@@ -68,6 +68,7 @@ public partial class GameController
         SetEnabled(VehicleArrow(), false);
         LevelMarker(hidden: true);
         if (Row?.FinishScene is not { } scene) return;
+        _finishing = true;
         if (scene.Line != null) Log(scene.Line);
         if (scene.Scale == ScaleUp.Before) Host.Clock.TimeScale = 1;
         SetActive(s.LevelCamera(scene.CameraOn), true);
@@ -83,6 +84,7 @@ public partial class GameController
     {
         if (Row?.FinishScene is not { } scene) yield break;
         yield return Wait.ForSeconds(scene.Seconds);
+        _finishing = false;
         var s = Manager;
         SetActive(s.LevelCamera(scene.TimerOff), false);
         switch (scene.Then)

@@ -63,6 +63,19 @@ public class BackKeyInPlayTests
     }
 
     [Fact]
+    public void DuringTheFinishingSceneTheBackKeyDoesNothingAndTheWinIsCounted()
+    {
+        using var g = InLevelOne();
+        g.EndBriefing();
+        g.Call("ShowAnimation");
+        g.Replay("wait 0.5\nback\nwait 0.3");
+        Assert.Equal(GameScenes.Play, g.Scenes().ActiveIndex);
+        g.Seconds(5);
+        Assert.Equal(0, g.X("LevelCompleteDialog"), 3);
+        Assert.Equal(0, g.Host.Settings.GetInt(StoredKeys.LevelLock(2)));
+    }
+
+    [Fact]
     public void AfterTheLevelHasEndedTheBackKeyStillLeadsToTheMenu()
     {
         using var g = InLevelOne();
