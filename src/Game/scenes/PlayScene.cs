@@ -56,6 +56,7 @@ public static class PlayScene
         foreach (var part in new[] { "TimerBg", "PauseBtn", "cambtn", "ProgressText", "ProgressBar" }) topRow.row.Add(host.FindAll(part).First());
         topRow.markers = host.FindAll("HudMarkers").First().Get<HudMarkerList>();
         topRow.views = map.MainCamera.Get<CameraViews>();
+        hudRoot.Get<CameraButtons>()!.views = topRow.views;
         PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
     }
 }

@@ -28,9 +28,10 @@ public static class PlaySceneHud
         var pause = Anchor(Button(host, "PauseBtn", hud, RoundButton("PauseBtn", 1.1f, Blue,
             Box(-0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f), Box(0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f)),
             new Vector3(0, 4.25f, 0), 12, gamePlay, "PauseBtnUp"), ScreenEdge.Left, 0.8f);
-        var cam = Anchor(Button(host, "cambtn", hud, RoundButton("cambtn", 1.0f, Color.Hex(0x6C7A89),
-            Box(0, -0.03f, 0.5f, 0.32f, Color.White, 0.06f), new SpriteShape(ShapeKind.Circle, new Vector2(0, -0.03f), new Vector2(0.2f, 0.2f), Color.Hex(0x6C7A89))),
-            new Vector3(0, 4.25f, 0), 12, gamePlay, "CameraBtnUp"), ScreenEdge.Right, 0.8f);
+        var cam = CameraButton(host, "cambtn", hud, gamePlay);
+        // The controller hides "cambtn" for good at the first pause or outcome; this one takes its place from then on.
+        var view = CameraButton(host, "ViewBtn", hud, gamePlay);
+        hud.Add(new CameraButtons { cambtn = cam, viewBtn = view, pauseBtn = pause });
 
         var up = Anchor(Button(host, "up", hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
             new Vector3(0, 0.7f, 0), 12, gamePlay, "up"), ScreenEdge.Right, 1.0f);
@@ -46,7 +47,7 @@ public static class PlaySceneHud
         var speed = Anchor(HoldButton(host, "speed", hud, RoundButton("speed", 1.6f, new Color(0.15f, 0.55f, 0.2f, 0.8f), Arrowhead(0, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Accelerate), ScreenEdge.Right, 1.1f);
 
         // The top row moves down below a banner ad while one shows, so the ad never covers it.
-        foreach (var top in new[] { timer, pause, cam }) BelowBanner(top);
+        foreach (var top in new[] { timer, pause, cam, view }) BelowBanner(top);
 
         var quill = Overlay.Camera(host, "QuillCamera", 11);
         quill.Get<Camera>()!.LayerMask = Layers.Only(DrivingLayer);
@@ -58,6 +59,11 @@ public static class PlaySceneHud
         Banners(host, slots);
         return new Built(speed, brake, left, right, canvas, cam, readout, quill);
     }
+
+    private static SceneObject CameraButton(GameHost host, string name, SceneObject hud, SceneObject gamePlay) =>
+        Anchor(Button(host, name, hud, RoundButton(name, 1.0f, Color.Hex(0x6C7A89),
+            Box(0, -0.03f, 0.5f, 0.32f, Color.White, 0.06f), new SpriteShape(ShapeKind.Circle, new Vector2(0, -0.03f), new Vector2(0.2f, 0.2f), Color.Hex(0x6C7A89))),
+            new Vector3(0, 4.25f, 0), 12, gamePlay, "CameraBtnUp"), ScreenEdge.Right, 0.8f);
 
     /// <summary>Beside the cutter buttons, between them (riding on the raise button, so it keeps its place as the controls grow), what the cutter is doing; the buttons light up to match.</summary>
     private static void CutterState(GameHost host, SceneObject up, SceneObject down)

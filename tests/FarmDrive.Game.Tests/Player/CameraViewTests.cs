@@ -31,6 +31,32 @@ public class CameraViewTests
     }
 
     [Fact]
+    public void ACameraButtonCanBeTappedWhileDrivingForTheWholeLevelAndNotUnderTheBriefingOrADialog()
+    {
+        using var g = PlayGame.Start(3);
+        g.Frames(2);
+        Assert.False(g.Drawn("cambtn"));
+        Assert.Null(g.Host.Find("ViewBtn"));
+        g.EndBriefing();
+        g.Frames(2);
+        Assert.True(g.Drawn("cambtn"));
+        g.Click("cambtn");
+        Assert.Equal(CameraView.Cab, Rig(g).View);
+
+        // The first pause hides "cambtn" for good; its stand-in waits under the dialog and is there after the resume.
+        g.Replay("click PauseBtn\nwait 0.6");
+        Assert.Null(g.Host.Find("cambtn"));
+        Assert.False(g.Drawn("ViewBtn"));
+        g.Replay("click ResumeBtnUp\nwait 0.6");
+        Assert.True(g.Drawn("ViewBtn"));
+        Assert.Equal(g.Object("PauseBtn").Transform.Position.Y, g.Object("ViewBtn").Transform.Position.Y, 3);
+        g.Click("ViewBtn");
+        Assert.Equal(CameraView.Overhead, Rig(g).View);
+        g.Replay("click PauseBtn\nwait 0.6\nclick ResumeBtnUp\nwait 0.6");
+        Assert.True(g.Drawn("ViewBtn"));
+    }
+
+    [Fact]
     public void EachViewSitsWhereItSays()
     {
         using var g = PlayGame.Start(3);
