@@ -2,6 +2,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Host.Tests;
 
+[Collection(nameof(AllocationCounts))]
 public class CallByNameTests
 {
     [Fact]

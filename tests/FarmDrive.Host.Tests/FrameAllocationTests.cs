@@ -3,6 +3,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Host.Tests;
 
+[Collection(nameof(AllocationCounts))]
 public class FrameAllocationTests
 {
     private sealed class Busy : Script

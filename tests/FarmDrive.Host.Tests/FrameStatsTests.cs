@@ -2,6 +2,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Host.Tests;
 
+[Collection(nameof(AllocationCounts))]
 public class FrameStatsTests
 {
     public static TheoryData<string> Distributions => new() { "constant", "uniform", "log-normal", "two humps", "one outlier" };

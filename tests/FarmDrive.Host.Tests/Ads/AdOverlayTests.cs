@@ -3,6 +3,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Host.Tests.Ads;
 
+[Collection(nameof(AllocationCounts))]
 public class AdOverlayTests
 {
     private static IEnumerable<SceneObject> Tree(SceneObject o) => new[] { o }.Concat(o.Children.SelectMany(Tree));
