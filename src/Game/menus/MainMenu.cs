@@ -19,6 +19,9 @@ public class MainMenu : Script
     public int truck_num;
     public int current_Screen;
     public SceneObject? Privacy;
+    /// <summary>The buttons in the menu's corners (more games, the ads test): they step aside with the panels while the quit question is up.</summary>
+    public List<SceneObject> quitCorners = new();
+    private readonly List<SceneObject> cornersAway = new();
 
     // A back key still held from the scene before must not open the quit panel on arrival.
     private bool backArmed;
@@ -56,6 +59,13 @@ public class MainMenu : Script
         Privacy?.SetActive(false);
         At(menuPanel, 0)?.SetActive(false);
         At(menuPanel, 1)?.SetActive(false);
+        // Drawn above the question's shade they would look live and open their panels over it.
+        foreach (var corner in quitCorners)
+        {
+            if (!corner.ActiveSelf) continue;
+            corner.SetActive(false);
+            cornersAway.Add(corner);
+        }
         foreach (var part in quit_Panel) SetOrder(part, 3);
     }
 
@@ -98,6 +108,8 @@ public class MainMenu : Script
         At(menuPanel, 0)?.SetActive(true);
         At(menuPanel, 1)?.SetActive(true);
         Privacy?.SetActive(true);
+        foreach (var corner in cornersAway) corner.SetActive(true);
+        cornersAway.Clear();
     }
 
     private void Pick(int vehicle)

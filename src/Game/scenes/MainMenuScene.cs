@@ -60,10 +60,6 @@ public static class MainMenuScene
         PromptSceneParts.AddToMainMenu(host, config);
         AdsSceneParts.AddToMainMenu(host, config);
         PromoSceneParts.AddToMainMenu(host, config);
-        menuObj.Add(new QuitPanelCorners
-        {
-            menu = menu,
-            corners = [.. host.FindAll("MoreGamesClicked"), .. host.FindAll("OpenAdsTest")],
-        });
+        menu.quitCorners.AddRange([.. host.FindAll("MoreGamesClicked"), .. host.FindAll("OpenAdsTest")]);
     }
 }

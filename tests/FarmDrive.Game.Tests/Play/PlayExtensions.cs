@@ -44,4 +44,16 @@ internal static class PlayGame
     public static readonly GameConfig NoAds = GameConfig.Shipped() with { AdFillRate = 0 };
 
     public static GameHarness Start(int level, int vehicle = 1) => new(scene: 2, level: level, vehicle: vehicle, config: NoAds);
+
+    /// <summary>A level on a screen of the given size; with <paramref name="banner"/> under the shipped ads, whose banner takes the top of the screen once it has loaded.</summary>
+    public static GameHarness OnScreen(int level, int width, int height, bool banner)
+    {
+        var g = banner ? new GameHarness(scene: 2, level: level, vehicle: 1) : Start(level);
+        g.Host.Screen.Width = width;
+        g.Host.Screen.Height = height;
+        return g;
+    }
+
+    /// <summary>Runs frames until the shipped ads' banner has taken its strip at the top of the screen.</summary>
+    public static void UntilBanner(this GameHarness g) => g.FramesUntil(() => g.Host.Screen.TopInset > 0);
 }

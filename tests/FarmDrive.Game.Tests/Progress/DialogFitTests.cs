@@ -20,11 +20,9 @@ public class DialogFitTests
     [InlineData(125, 1600, 900, true)]
     public void TheBriefingAndEveryDialogStayWholeOnTheScreenBelowTheBanner(int percent, int width, int height, bool banner)
     {
-        using var g = banner ? new GameHarness(scene: 2, level: 2, vehicle: 1) : PlayGame.Start(2);
-        g.Host.Screen.Width = width;
-        g.Host.Screen.Height = height;
+        using var g = PlayGame.OnScreen(2, width, height, banner);
         PlayerOptions.Of(g.Host).UiScale = percent;
-        if (banner) g.FramesUntil(() => g.Host.Screen.TopInset > 0);
+        if (banner) g.UntilBanner();
         g.FramesUntil(() => g.Object("CurrentMission").Transform.LocalPosition.X == 0);
         string at = $"at {percent} % on {width}x{height}" + (banner ? " under a banner" : "");
         var briefing = ScreenBoxes.OnScreenAndApart(g, ["BgMission"], at);

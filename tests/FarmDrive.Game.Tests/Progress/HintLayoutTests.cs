@@ -23,12 +23,10 @@ public class HintLayoutTests
     [InlineData(125, 1280, 720, true)]
     public void TheHintsAndTheGetOutButtonKeepClearOfEveryControlAndOfEachOther(int percent, int width, int height, bool banner)
     {
-        using var g = banner ? new GameHarness(scene: 2, level: 1, vehicle: 1) : PlayGame.Start(1);
-        g.Host.Screen.Width = width;
-        g.Host.Screen.Height = height;
+        using var g = PlayGame.OnScreen(1, width, height, banner);
         PlayerOptions.Of(g.Host).UiScale = percent;
         g.EndBriefing();
-        if (banner) g.FramesUntil(() => g.Host.Screen.TopInset > 0);
+        if (banner) g.UntilBanner();
         g.FramesUntil(() => g.Object("tag7").Transform.LocalScale.X >= 1);
         g.Frames(2);
         Assert.NotNull(g.Host.Find("ExitBtnUp")); // the harvester stands: the farmer may get out

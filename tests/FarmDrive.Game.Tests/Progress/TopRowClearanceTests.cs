@@ -39,12 +39,10 @@ public class TopRowClearanceTests
     [InlineData(1280, 720, 100, true)]
     public void TheArrowAndTheMarkersKeepBelowTheCountdownAndTheProgress(int width, int height, int percent, bool banner)
     {
-        using var g = banner ? new GameHarness(scene: 2, level: 1, vehicle: 1) : PlayGame.Start(1);
-        g.Host.Screen.Width = width;
-        g.Host.Screen.Height = height;
+        using var g = PlayGame.OnScreen(1, width, height, banner);
         PlayerOptions.Of(g.Host).UiScale = percent;
         g.EndBriefing();
-        if (banner) g.FramesUntil(() => g.Host.Screen.TopInset > 0);
+        if (banner) g.UntilBanner();
         g.Replay("hold accelerate 1.5");
         Assert.True(g.Object("Arrow shape").Get<MeshRenderer>()!.Enabled, "the arrow points the way");
         float row = RowBottom(g);

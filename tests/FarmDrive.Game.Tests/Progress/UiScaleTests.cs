@@ -21,12 +21,9 @@ public class UiScaleTests
     [InlineData(150, 1920, 1080, true)]
     public void TheDrivingScreensControlsGrowWithTheChosenSizeAndStayOnScreenAndApart(int percent, int width, int height, bool banner)
     {
-        // With the shipped ads a banner takes the top of the screen once it has loaded.
-        using var g = banner ? new GameHarness(scene: 2, level: 2, vehicle: 1) : PlayGame.Start(2);
-        g.Host.Screen.Width = width;
-        g.Host.Screen.Height = height;
+        using var g = PlayGame.OnScreen(2, width, height, banner);
         g.EndBriefing();
-        if (banner) g.FramesUntil(() => g.Host.Screen.TopInset > 0);
+        if (banner) g.UntilBanner();
         var before = ScreenBoxes.Box(g, "speed");
         PlayerOptions.Of(g.Host).UiScale = percent;
         g.Frames(2);
