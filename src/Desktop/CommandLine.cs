@@ -26,6 +26,16 @@ public sealed record CommandLine
         "                 [--seconds N] [--screenshot FILE] [--stats] [--scene N --level L --vehicle V]\n" +
         "                 [--window-size WxH] [--version] [--help]";
 
+    /// <summary>What --help prints: the synopsis, then one line an option with what it does and its default.</summary>
+    public static string HelpText()
+    {
+        var lines = new List<string> { Usage, "", "options:" };
+        int width = CommandLineOptions.All.Max(o => o.Shown.Length);
+        foreach (var o in CommandLineOptions.All)
+            lines.Add($"  {o.Shown.PadRight(width)}  {o.Help}");
+        return string.Join('\n', lines);
+    }
+
     /// <exception cref="ArgumentException">a bad argument; the message is the one line to print.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -33,44 +43,34 @@ public sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string Value()
+            var option = CommandLineOptions.Find(a) ?? throw new ArgumentException(Unknown(a));
+            string? value = null;
+            if (option.Value != null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{a} needs a value");
-                return args[++i];
+                    throw new ArgumentException($"{a} needs a value ({option.Value})");
+                value = args[++i];
             }
-            int Int(int min, int max)
-            {
-                var v = Value();
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
-                    throw new ArgumentException($"{a} takes a whole number from {min} to {max}, not '{v}'");
-                return n;
-            }
-            o = a switch
-            {
-                "--headless" => o with { Headless = true },
-                "--replay" => o with { Replay = Value() },
-                "--data-dir" => o with { DataDir = Value() },
-                "--config" => o with { Config = Value() },
-                "--offline" => o with { Offline = true },
-                "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
-                "--screenshot" => o with { Screenshot = Value() },
-                "--stats" => o with { Stats = true },
-                "--scene" => o with { Scene = Int(0, 3) },
-                "--level" => o with { Level = Int(1, FarmDrive.Game.Levels.Shipped.Count) },
-                "--vehicle" => o with { Vehicle = Int(0, 4) },
-                "--window-size" => o with { WindowSize = ParseSize(a, Value()) },
-                "--help" or "-h" => o with { Help = true },
-                "--version" => o with { Version = true },
-                _ => throw new ArgumentException($"unknown argument '{a}'"),
-            };
+            o = option.Apply(o, a, value);
         }
         if (o.Replay != null && !File.Exists(o.Replay)) throw new ArgumentException($"replay file not found: {o.Replay}");
         if (o.Config != null && !File.Exists(o.Config)) throw new ArgumentException($"config file not found: {o.Config}");
         return o;
     }
 
-    private static (int, int) ParseSize(string name, string v)
+    /// <summary>The line for an option nobody knows, with the nearest one when a slip of the keys explains it.</summary>
+    private static string Unknown(string a)
+    {
+        var near = CommandLineOptions.Nearest(a);
+        return near == null ? $"unknown argument '{a}' (--help lists the options)" : $"unknown argument '{a}'; did you mean {near}?";
+    }
+
+    internal static int Int(string name, string v, int min, int max) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n
+            : throw new ArgumentException($"{name} takes a whole number from {min} to {max}, not '{v}'");
+
+    internal static (int, int) ParseSize(string name, string v)
     {
         var parts = v.Split('x', 'X');
         if (parts.Length == 2
@@ -81,7 +81,7 @@ public sealed record CommandLine
         throw new ArgumentException($"{name} takes a size like 1280x720, not '{v}'");
     }
 
-    private static double ParseSeconds(string name, string v) =>
+    internal static double ParseSeconds(string name, string v) =>
         double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
             ? s
             : throw new ArgumentException($"{name} takes a number of seconds, not '{v}'");

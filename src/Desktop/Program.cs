@@ -17,7 +17,7 @@ catch (ArgumentException e)
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.HelpText());
     return 0;
 }
 if (options.Version)
@@ -66,11 +66,12 @@ try
         using var headless = DesktopPlatform.Headless(options);
         return HeadlessRun.Run(options, session, headless, replay);
     }
-    if (!Display.CanOpen())
+    if (Display.WhyNot() is { } why)
     {
-        Console.Error.WriteLine("FarmDrive: no display to open a window on (set DISPLAY, or run with --headless)");
+        Console.Error.WriteLine($"FarmDrive: {why}");
         return 2;
     }
+    RaylibLog.Route();
     using var window = DesktopPlatform.Window(options);
     return WindowRun.Run(options, session, window, replay);
 }

@@ -31,4 +31,38 @@ public class CommandLineTests
         Assert.Equal((1280, 720), CommandLine.Parse(Array.Empty<string>()).WindowSize);
         Assert.Equal((1024, 768), CommandLine.Parse(new[] { "--window-size", "1024x768" }).WindowSize);
     }
+
+    [Theory]
+    [InlineData("--headles", "--headless")]
+    [InlineData("--hedless", "--headless")]
+    [InlineData("--confg", "--config")]
+    [InlineData("--replya", "--replay")]
+    [InlineData("-replay", "--replay")]
+    [InlineData("--datadir", "--data-dir")]
+    [InlineData("--window", "--window-size")]
+    [InlineData("--STATS", "--stats")]
+    [InlineData("--zebra", null)]
+    [InlineData("--x", null)]
+    [InlineData("-", null)]
+    public void AnUnknownOptionSuggestsTheNearestOne(string typed, string? meant)
+    {
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(new[] { typed }));
+        if (meant == null) Assert.Contains("--help lists the options", e.Message);
+        else Assert.EndsWith($"did you mean {meant}?", e.Message);
+    }
+
+    [Fact]
+    public void HelpGivesEveryOptionALineWithWhatItDoes()
+    {
+        var help = CommandLine.HelpText().Split('\n');
+        foreach (var name in new[] { "--headless", "--replay FILE", "--data-dir DIR", "--config FILE", "--offline", "--seconds N",
+                     "--screenshot FILE", "--stats", "--scene N", "--level L", "--vehicle V", "--window-size WxH", "--version", "--help, -h" })
+        {
+            var line = Assert.Single(help, l => l.TrimStart().StartsWith(name + " ", StringComparison.Ordinal));
+            Assert.True(line.Trim().Length > name.Length + 20, $"'{line}' says nothing of what it does");
+        }
+        Assert.All(help.Where(l => l.StartsWith("  --", StringComparison.Ordinal) && !l.Contains("--version") && !l.Contains("--help")),
+            l => Assert.Contains("(default", l));
+        Assert.True(CommandLine.Parse(new[] { "-h" }).Help);
+    }
 }

@@ -50,6 +50,15 @@ internal static class GameProcess
         return Run("xvfb-run", all, withDisplay: true);
     }
 
+    /// <summary>Runs the game on an Xvfb screen with <paramref name="variable"/> taken out of its environment (xvfb-run sets XAUTHORITY).</summary>
+    public static Result OnVirtualScreenWithout(string screen, string variable, params string[] args)
+    {
+        if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
+        var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "env", "-u", variable, "dotnet", ExecutablePath() };
+        all.AddRange(args);
+        return Run("xvfb-run", all, withDisplay: true);
+    }
+
     /// <summary>Runs the game with no DISPLAY at all.</summary>
     public static Result WithoutDisplay(params string[] args)
     {

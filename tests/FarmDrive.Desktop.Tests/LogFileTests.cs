@@ -12,11 +12,15 @@ public sealed class LogFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    /// <summary>A clock that moves on a quarter second at every look.</summary>
+    private TimeSpan Tick() => TimeSpan.FromSeconds(0.25 * ++_ticks);
+    private int _ticks;
+
     private string PathOf(string suffix = "") => Path.Combine(_dir, LogFile.FileName + suffix);
 
     private void Run(string name, long cap = LogFile.DefaultMaxBytes, int lines = 3)
     {
-        using var log = LogFile.Open(_dir, cap, _complaints);
+        using var log = LogFile.Open(_dir, cap, _complaints, Tick);
         log.WriteLine($"{name} before start");
         log.Begin($"start {name}");
         for (int i = 0; i < lines; i++) log.WriteLine($"{name} line {i}");
@@ -27,9 +31,9 @@ public sealed class LogFileTests : IDisposable
     {
         foreach (var run in new[] { "one", "two", "three", "four" }) Run(run);
 
-        Assert.Equal(new[] { "start four", "four before start", "four line 0", "four line 1", "four line 2" }, File.ReadAllLines(PathOf()));
-        Assert.Equal("start three", File.ReadLines(PathOf(".1")).First());
-        Assert.Equal("start two", File.ReadLines(PathOf(".2")).First());
+        Assert.Equal(new[] { "start four", "four before start", "four line 0", "four line 1", "four line 2" }, LogLines.Read(PathOf()));
+        Assert.Equal("start three", LogLines.Read(PathOf(".1"))[0]);
+        Assert.Equal("start two", LogLines.Read(PathOf(".2"))[0]);
         Assert.False(File.Exists(PathOf(".3")));
         Assert.Equal("", _complaints.ToString());
     }
@@ -44,7 +48,7 @@ public sealed class LogFileTests : IDisposable
         foreach (var file in new[] { PathOf(), PathOf(".1") })
         {
             Assert.InRange(new FileInfo(file).Length, cap - 200, cap);
-            var lines = File.ReadAllLines(file);
+            var lines = LogLines.Read(file);
             Assert.StartsWith("start ", lines[0]);
             Assert.Contains("reached its cap of 2048 bytes", lines[^1]);
             Assert.Matches(@"^\w+ line \d+$", lines[^2]);
@@ -95,6 +99,22 @@ public sealed class LogFileTests : IDisposable
             tee.FlushPartialLine();
         }
         Assert.Equal($"plain{Environment.NewLine}in two\r\nparts\nand 42{Environment.NewLine}no newline", console.ToString());
-        Assert.Equal(new[] { "start", "plain", "in two", "parts", "and 42", "no newline" }, File.ReadAllLines(PathOf()));
+        Assert.Equal(new[] { "start", "plain", "in two", "parts", "and 42", "no newline" }, LogLines.Read(PathOf()));
+    }
+
+    /// <summary>A line's time is when it was logged: lines held for the start line keep theirs.</summary>
+    [Fact]
+    public void EveryLineCarriesTheTimeItWasLogged()
+    {
+        using (var log = LogFile.Open(_dir, LogFile.DefaultMaxBytes, _complaints, Tick))
+        {
+            log.WriteLine("early");         // 0.25
+            log.Begin("start");             // 0.5
+            log.WriteLine("later");         // 0.75
+            _ticks = 4 * 3600 * 10;         // ten hours on
+            log.WriteLine("much later");
+        }
+        var lines = File.ReadAllLines(PathOf());
+        Assert.Equal(new[] { "[    0.500] start", "[    0.250] early", "[    0.750] later", "[36000.250] much later" }, lines);
     }
 }

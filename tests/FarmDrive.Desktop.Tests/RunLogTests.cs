@@ -12,7 +12,7 @@ public sealed class RunLogTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private string[] Log(string suffix = "") => File.ReadAllLines(Path.Combine(_dir, LogFile.FileName + suffix));
+    private string[] Log(string suffix = "") => LogLines.Read(Path.Combine(_dir, LogFile.FileName + suffix));
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
@@ -108,6 +108,6 @@ public sealed class RunLogTests : IDisposable
         finally { GameProcess.ExtraEnvironment = null; }
         var folder = Path.Combine(_dir, expected);
         Assert.True(File.Exists(Path.Combine(folder, "settings.json")), $"no settings.json in {folder}");
-        Assert.StartsWith("FarmDrive ", File.ReadLines(Path.Combine(folder, LogFile.FileName)).First());
+        Assert.StartsWith("FarmDrive ", LogLines.Read(Path.Combine(folder, LogFile.FileName))[0]);
     }
 }

@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace FarmDrive.Desktop;
+
+/// <summary>Points the process's file descriptor 2 at /dev/null for a moment, so a native call's own message stays unseen.</summary>
+internal sealed partial class QuietStderr : IDisposable
+{
+    private const int StderrFd = 2;
+    private readonly int _saved;
+
+    private QuietStderr(int saved) => _saved = saved;
+
+    public static QuietStderr? Begin()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            Console.Error.Flush();
+            int nul = Open("/dev/null", 1 /* O_WRONLY */);
+            if (nul < 0) return null;
+            int saved = Dup(StderrFd);
+            if (saved < 0 || Dup2(nul, StderrFd) < 0)
+            {
+                Close(nul);
+                if (saved >= 0) Close(saved);
+                return null;
+            }
+            Close(nul);
+            return new QuietStderr(saved);
+        }
+        catch (DllNotFoundException) { return null; }
+        catch (EntryPointNotFoundException) { return null; }
+    }
+
+    public void Dispose()
+    {
+        Dup2(_saved, StderrFd);
+        Close(_saved);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    private static partial int Dup(int fd);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int Dup2(int from, int to);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+}
