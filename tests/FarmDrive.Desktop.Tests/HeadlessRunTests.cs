@@ -97,4 +97,20 @@ public sealed class HeadlessRunTests : IDisposable
         });
         Assert.False(doc.RootElement.GetProperty("settings").TryGetProperty("ConsentSet", out _));
     }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("3")]
+    public void TheStartSceneIsALoadOfItsOwn(string scene)
+    {
+        // No navigation at all: the only load is the scene the run starts in.
+        var run = Run("--headless", "--scene", scene, "--level", "3", "--vehicle", "1", "--seconds", "1",
+            "--data-dir", Path.Combine(_dir, "s" + scene), "--offline", "--stats");
+        Assert.Equal(0, run.Code);
+        var load = System.Text.RegularExpressions.Regex.Match(run.Out, @"load_ms_max=([\d.]+)");
+        Assert.True(load.Success, run.Out);
+        Assert.True(double.Parse(load.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0, load.Value);
+    }
 }

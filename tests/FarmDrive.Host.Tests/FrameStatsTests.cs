@@ -93,6 +93,22 @@ public class FrameStatsTests
         Assert.InRange(stats.SteadyAllocBytesPerFrame, 40_000 / 160.0, 41_000 / 160.0);
     }
 
+    [Fact]
+    public void TheStartSceneBuiltBeforeTheFirstFrameCountsAsALoad()
+    {
+        var f = new HostFixture(_ => Thread.Sleep(30));
+        var stats = new FrameStats(f.Host);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            stats.BeginFrame(frame / 60.0);
+            if (frame == 1) Thread.Sleep(10);
+            f.Host.Frame(HostFixture.Frame);
+            stats.EndFrame();
+        }
+        Assert.InRange(stats.LoadMsMax, 40, 10_000);
+        Assert.Equal(200 - 120, stats.SteadyFrames);
+    }
+
     private static void Frame(FrameStats stats, double seconds)
     {
         stats.BeginFrame(seconds);

@@ -27,8 +27,16 @@ public sealed class FrameStats
 
     public FrameStats() { }
 
-    /// <summary>Stats that see the host's scene loads.</summary>
-    public FrameStats(GameHost host) => host.Scenes.Loaded += _ => SceneLoaded();
+    /// <summary>Stats that see the host's scene loads. A scene already built before the first frame (the
+    /// start scene) is a load too: its build time and its first two frames.</summary>
+    public FrameStats(GameHost host)
+    {
+        host.Scenes.Loaded += _ => SceneLoaded();
+        if (host.Scenes.ActiveIndex < 0) return;
+        _loadMs = host.Scenes.LastSwitchMs;
+        _loadFramesLeft = LoadFrames;
+        _afterLoad = true;
+    }
 
     public long Frames => _update.Count;
     public long SteadyFrames => _steadyFrames;

@@ -19,6 +19,8 @@ public sealed class SceneManager
     public bool LoadPending => _pending != null;
     /// <summary>Raised after a scene has been built and its objects became live.</summary>
     public event Action<SceneDefinition>? Loaded;
+    /// <summary>How long the last switch took, unloading and building (the start scene is built before any frame).</summary>
+    public double LastSwitchMs { get; private set; }
 
     public void Register(SceneDefinition scene)
     {
@@ -55,11 +57,13 @@ public sealed class SceneManager
 
     private void Switch(SceneDefinition next)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.MakeCurrent();
         _host.UnloadScene();
         ActiveIndex = next.BuildIndex;
         ActiveName = next.Name;
         _host.BuildScene(next.Build);
+        LastSwitchMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Loaded?.Invoke(next);
     }
 }
