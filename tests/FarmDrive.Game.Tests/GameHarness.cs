@@ -10,7 +10,7 @@ public sealed class GameHarness : IDisposable
     private readonly string? _folder;
 
     public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,
-        string? dataFolder = null, bool offline = false, LevelTable? levels = null)
+        string? dataFolder = null, bool offline = false, LevelTable? levels = null, Action<string>? flushFolder = null)
     {
         if (persist && dataFolder == null) _folder = dataFolder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
         DataFolder = dataFolder;
@@ -22,6 +22,8 @@ public sealed class GameHarness : IDisposable
             Level = level,
             Vehicle = vehicle,
             Levels = levels ?? Levels.Shipped,
+            // Called after each rename of a stored-settings write: a test can count the writes.
+            FlushFolder = flushFolder,
         }, TestPlatform.Recording(online: !offline), Log);
     }
 

@@ -74,6 +74,32 @@ public sealed class SettingsDurabilityTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_holds_its_writes_and_deletes_until_it_closes_then_saves_them_once()
+    {
+        var onDisk = new List<Dictionary<string, int>>();
+        var s = new SettingsStore(_dir, _log, _ => onDisk.Add(Read(FilePath)));
+        s.SetInt("key_Accelerate", 87);
+        onDisk.Clear();
+        using (s.Batch())
+        {
+            s.SetFlag("LEVEL_3_LOCKED", false);
+            using (s.Batch()) s.SetInt("record_2_ms", 46_533); // an inner batch leaves the writing to the outer one
+            s.SetInt("Rate", 1);
+            s.DeleteKey("key_Accelerate");
+            Assert.Empty(onDisk);
+            Assert.True(s.Unsaved);
+            Assert.Equal(1, s.GetInt("Rate"));
+        }
+        var expected = new Dictionary<string, int> { ["LEVEL_3_LOCKED"] = 0, ["Rate"] = 1, ["record_2_ms"] = 46_533 };
+        // One save: the file and its last good copy, each flushed once.
+        Assert.Equal([expected, expected], onDisk);
+        Assert.Equal(expected, Read(PrevPath));
+        Assert.False(s.Unsaved);
+        using (s.Batch()) s.SetInt("Rate", 1); // nothing changed: nothing written
+        Assert.Equal(2, onDisk.Count);
+    }
+
+    [Fact]
     public void The_last_good_copy_follows_each_write_that_read_back_intact()
     {
         var s = new SettingsStore(_dir, _log);

@@ -12,6 +12,7 @@ public partial class GameController
         if (Tutorial && s.firsttimetag) SetActive(canvas, true);
         DrivingButtons(true);
         LetGo();
+        CanDrive();
         Drawn(true, "PauseBtn", "up", "down", "TimerText", "TimerBg");
         if (s.bus_Number is >= 1 and <= 4) camController();
         if (s.go_Mission is { } mission)
@@ -22,9 +23,12 @@ public partial class GameController
     /// <summary>The briefing's hide tween completed (after OK, or by itself after 15 s): arm and start the countdown.</summary>
     public void DisableDialog()
     {
+        // The briefing's own hide, due after an early OK, comes too late for a level already won: it starts nothing.
+        if (WonThisLevel) return;
         var s = Manager;
         if (Tutorial && s.firsttimetag) SetActive(canvas, true);
         LetGo();
+        CanDrive();
         DrivingButtons(true);
         Drawn(true, "TimerText", "TimerBg", "PauseBtn", "up", "down");
         camController();
@@ -32,11 +36,7 @@ public partial class GameController
         Log("Disable Dialog");
         SetEnabled(VehicleArrow(), true);
         if (Row is { Clock: var clock })
-        {
-            bool relaxed = PlayerOptions.Of(Host).RelaxedTimer;
-            (s.f_Munites, s.f_Seconds, s.f_Miliseconds) = CountdownClock.Start(clock.Minutes, clock.Seconds, relaxed);
-            Owner.Get<RecordKeeper>()?.Armed(Level, CountdownClock.SecondsLeft(s), relaxed);
-        }
+            (s.f_Munites, s.f_Seconds, s.f_Miliseconds) = CountdownClock.Start(clock.Minutes, clock.Seconds, PlayerOptions.Of(Host).RelaxedTimer);
         s.b_IsTimeEnable = true;
         s.b_IsDialogOpened = false;
         andHandBrake = false;

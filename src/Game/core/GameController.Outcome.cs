@@ -9,13 +9,15 @@ public partial class GameController
 
     public void ShowGameOverDialog()
     {
-        if (AdsManager.instance != null) AdsManager.instance.LevelFailAds();
+        // A level already won is not lost after all: no ad for it, and no dialog below.
+        bool won = gameover || WonThisLevel;
+        if (!won && AdsManager.instance != null) AdsManager.instance.LevelFailAds();
         ParkVehicle();
         SetActive(cambtn, false);
         HideControls();
         StopHarvesting();
         CameraOn(QuillCamera, false);
-        if (gameover)
+        if (won)
         {
             Log("4444");
             SetActive(gameoverdialog, false);
@@ -28,6 +30,7 @@ public partial class GameController
     {
         int l = Level;
         var s = Manager;
+        DecideWin();
         Owner.Get<RecordKeeper>()?.DialogOpened();
         if (AdsManager.instance != null) AdsManager.instance.LevelCompleteAds();
         if (RateUs.instance != null) RateUs.instance.RateUsCounter();
@@ -55,14 +58,14 @@ public partial class GameController
             SetActive(levelcomplete, false);
         }
         SlideX("LevelCompleteDialog", 0, 0.5f, "EnableTimeScale");
-        Host.Settings.SetFlag(StoredKeys.LevelLock(l + 1), false);
     }
 
     public void ShowAnimation()
     {
         int l = Level;
         var s = Manager;
-        Owner.Get<RecordKeeper>()?.Won();
+        // A scene that leads to the level-complete dialog is the win; one that leads back to driving is not.
+        if (Row?.FinishScene is { Then: FinishThen.Dialog or FinishThen.SuvThenDialog }) DecideWin();
         SetActive(s.go_LumoCamera, false);
         ParkVehicle();
         SetEnabled(VehicleArrow(), false);

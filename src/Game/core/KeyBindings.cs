@@ -76,7 +76,8 @@ public sealed class KeyBindings
     /// <summary>Every action back on its default key; the stored rebindings are forgotten.</summary>
     public void Reset()
     {
-        foreach (var a in Rebindable) _settings?.DeleteKey(StoredKeys.KeyBinding(a));
+        using (_settings?.Batch())
+            foreach (var a in Rebindable) _settings?.DeleteKey(StoredKeys.KeyBinding(a));
         Current = Defaults;
     }
 

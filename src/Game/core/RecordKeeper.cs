@@ -3,9 +3,9 @@ using FarmDrive.Host;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// Times each attempt of the play scene: the clock the countdown was armed with, the time left at
-/// the moment the level was won (a finishing scene may run on before the dialog), and, when the
-/// dialog opens, the level's record stored once and shown on the dialog's badge.
+/// Times each attempt of the play scene: the game time from the moment the player can drive to
+/// the win, stored once as the level's record with its stars when the win is decided (a finishing
+/// scene may run on before the dialog), and shown on the dialog's badge when it opens.
 /// </summary>
 public class RecordKeeper : Script
 {
@@ -15,44 +15,44 @@ public class RecordKeeper : Script
     private int _level;
     private double _clock;
     private bool _relaxed;
-    private double? _leftAtWin;
+    private double? _drivingSince;
     private RunResult? _run;
 
     /// <summary>The last stored win of this scene, if any.</summary>
     public RunResult? LastRun => _run;
 
-    /// <summary>The countdown of <paramref name="level"/> was armed with <paramref name="clockSeconds"/>.</summary>
-    public void Armed(int level, double clockSeconds, bool relaxed)
+    /// <summary>
+    /// The player can drive <paramref name="level"/> from now, against a countdown of
+    /// <paramref name="clockSeconds"/>. Only the first call of an attempt starts its time: after an
+    /// early OK the briefing's own hide arms the countdown again, but the player was driving already.
+    /// </summary>
+    public void CanDrive(int level, double clockSeconds, bool relaxed)
     {
-        // A second arming of the same level (the briefing's delayed hide) restarts its clock, but never a won attempt.
-        if (level == _level && _leftAtWin != null) return;
+        if (level == _level && _drivingSince != null) return;
         _level = level;
         _clock = clockSeconds;
         _relaxed = relaxed;
-        _leftAtWin = null;
+        _drivingSince = Host.Clock.Time;
         _run = null;
     }
 
-    /// <summary>The level was won now (its finish reached or its last patch cut): the time left counts from here.</summary>
+    /// <summary>The level was won now: its time and stars are stored, once per attempt.</summary>
     public void Won()
     {
-        if (_clock > 0 && _leftAtWin == null && _level == GameManager.Instance.i_CurrentLevel)
-            _leftAtWin = CountdownClock.SecondsLeft(GameManager.Instance);
+        int level = GameManager.Instance.i_CurrentLevel;
+        if (_run != null || _drivingSince is not { } since || level != _level) return;
+        double driven = Host.Clock.Time - since;
+        int ms = (int)Math.Round(driven * 1000);
+        int stars = StarRule.Stars(_clock - driven, _clock);
+        var before = LevelRecords.Get(Host.Settings, level);
+        var after = LevelRecords.Submit(Host.Settings, level, ms, stars, _relaxed);
+        _run = new RunResult(ms, stars, _relaxed, after.BestMilliseconds != before.BestMilliseconds || after.BestRelaxed != before.BestRelaxed);
     }
 
-    /// <summary>The level's dialog opens: stores the win once and shows it with the level's best.</summary>
+    /// <summary>The level's dialog opens: shows this attempt's win with the level's best.</summary>
     public void DialogOpened()
     {
-        Won();
         int level = GameManager.Instance.i_CurrentLevel;
-        if (_run == null && _leftAtWin is { } left && level == _level)
-        {
-            int ms = (int)Math.Round((_clock - left) * 1000);
-            int stars = StarRule.Stars(left, _clock);
-            var before = LevelRecords.Get(Host.Settings, level);
-            var after = LevelRecords.Submit(Host.Settings, level, ms, stars, _relaxed);
-            _run = new RunResult(ms, stars, _relaxed, after.BestMilliseconds != before.BestMilliseconds || after.BestRelaxed != before.BestRelaxed);
-        }
         var badge = LevelTable.Of(Host).IsLast(level) ? gameBadge : levelBadge;
         badge?.Show(level == _level ? _run : null, LevelRecords.Get(Host.Settings, level));
     }

@@ -30,8 +30,7 @@ public class MenuController : Script
     {
         currentScreen = 1;
         var settings = Host.Settings;
-        settings.SetInt(StoredKeys.LevelLocked, settings.GetInt(StoredKeys.LevelLocked, 1));
-        settings.SetInt(StoredKeys.Metrobuss, settings.GetInt(StoredKeys.Metrobuss, 1));
+        settings.SetInts((StoredKeys.LevelLocked, settings.GetInt(StoredKeys.LevelLocked, 1)), (StoredKeys.Metrobuss, settings.GetInt(StoredKeys.Metrobuss, 1)));
         for (int i = 0; i < LevelTable.Of(Host).Count - 1 && i < levellocked.Count; i++)
             levellocked[i]?.SetActive(settings.GetInt(StoredKeys.LevelLocked) < i + 2);
     }

@@ -17,6 +17,8 @@ public class RateUs : Script
     /// <summary>The game's store page, opened by Yes (scene data).</summary>
     public string storeLink = "";
     private bool isOnce;
+    // The count just taken reached the third: the popup is due with the dialog.
+    private bool _askNow;
 
     protected override void BecameLive() => instance = this;
 
@@ -25,16 +27,26 @@ public class RateUs : Script
         if (instance == this) instance = null;
     }
 
+    /// <summary>Counts a completed level and, at the third, asks for the rating.</summary>
     public void RateUsCounter()
+    {
+        Count();
+        if (!_askNow) return;
+        _askNow = false;
+        RateUsPopup?.SetActive(true);
+        PopupCollider?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Counts a completed level, at most once in this load of the scene. The play scene counts
+    /// when the win is decided, with the rest of what the win stores; the popup waits for the dialog.
+    /// </summary>
+    public void Count()
     {
         var settings = Host.Settings;
         if (isOnce || settings.GetInt(StoredKeys.Rated) != 0) return;
         settings.SetInt(StoredKeys.Rate, settings.GetInt(StoredKeys.Rate) + 1);
-        if (settings.GetInt(StoredKeys.Rate) == 3)
-        {
-            RateUsPopup?.SetActive(true);
-            PopupCollider?.SetActive(true);
-        }
+        _askNow = settings.GetInt(StoredKeys.Rate) == 3;
         isOnce = true;
     }
 

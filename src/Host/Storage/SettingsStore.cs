@@ -21,6 +21,8 @@ public sealed class SettingsStore
     private bool _inSync;
     // A write has failed and none has succeeded since: the player was told once.
     private bool _failing;
+    // Open batches (see Batch): changes wait in memory and are written once, when the last closes.
+    private int _batches;
 
     /// <summary>A store kept only in memory (tests).</summary>
     public SettingsStore() { }
@@ -55,7 +57,30 @@ public sealed class SettingsStore
             _values[key] = value;
             changed = true;
         }
-        if (changed || !_inSync) Save();
+        if (changed || !_inSync) Changed();
+    }
+
+    /// <summary>
+    /// Holds the writes of one event (a won level's unlock, record and count) until the returned
+    /// batch is disposed, then writes them in one save: a crash leaves all of them stored or none,
+    /// and the disk is touched once. Batches nest; the outermost one writes.
+    /// </summary>
+    public SettingsBatch Batch()
+    {
+        _batches++;
+        return new SettingsBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (_batches == 0) return;
+        if (--_batches == 0 && !_inSync) Save();
+    }
+
+    private void Changed()
+    {
+        if (_batches > 0) _inSync = false;
+        else Save();
     }
 
     /// <summary>Strict flag read: set exactly when the stored integer is 1; an absent key is clear.</summary>
@@ -66,7 +91,7 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(key)) Changed();
     }
 
     private void Load()

@@ -23,7 +23,8 @@ public class PlayAutopilotTests
         g.EndBriefing();
         var goal = Levels.Shipped.Get(level)!.Goal;
         g.FramesUntil(() => GameController.gameover || !g.State.b_IsTimeEnable);
-        Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
+        // The win stops the clock too; run out, it would read 0.
+        Assert.True(CountdownClock.SecondsLeft(g.State) > 0.01, "the clock ran out first");
         Assert.InRange(Flat(Vehicle(g, level).Transform.Position, goal), 0, Levels.Shipped.Get(level)!.FinishSize.X);
         Assert.False(GameController.down1);
     }
@@ -43,7 +44,7 @@ public class PlayAutopilotTests
         g.Frames(1);
         Assert.True(cutSound.IsPlaying, "the cut sound is silent while harvesting");
         g.FramesUntil(() => game.i == 4 || !g.State.b_IsTimeEnable);
-        Assert.True(g.State.b_IsTimeEnable, "the clock ran out first");
+        Assert.True(CountdownClock.SecondsLeft(g.State) > 0.01, "the clock ran out first");
         g.Seconds(0.6);
         Assert.Equal(0, g.X("LevelCompleteDialog"), 3);
     }

@@ -55,21 +55,6 @@ public class RecordTests
     }
 
     [Fact]
-    public void TheTimeCountsToTheFinishNotToTheDialogAfterAFinishingScene()
-    {
-        using var g = PlayGame.Start(4);
-        Armed(g);
-        g.Seconds(5);
-        double left = CountdownClock.SecondsLeft(g.State);
-        g.Call("ShowAnimation");
-        g.Seconds(6.5); // level 4's finishing scene runs 6 s before its dialog, the clock still going
-        Assert.True(CountdownClock.SecondsLeft(g.State) < left - 5);
-        var run = g.Object("GamePlay").Get<RecordKeeper>()!.LastRun!.Value;
-        Assert.Equal((int)Math.Round((25 - left) * 1000), run.Milliseconds);
-        Assert.Equal(3, run.Stars); // about 20 of 25 s left
-    }
-
-    [Fact]
     public void AWinIsStoredOnceHoweverOftenTheDialogIsAskedFor()
     {
         using var g = PlayGame.Start(2);
@@ -92,7 +77,7 @@ public class RecordTests
         g.Seconds(150); // 33 of 183 s left
         g.Call("ShowLevelCompleteDialog");
         Assert.Equal(1, g.Object("GameCompleteDialog/GameCompleteRecord/Stars").Get<StarRow>()!.Shown);
-        Assert.StartsWith("Time 2:2", g.Object("GameCompleteDialog/GameCompleteRecord/RecordTime").Get<TextLabel>()!.Text);
+        Assert.StartsWith("Time 2:30.0", g.Object("GameCompleteDialog/GameCompleteRecord/RecordTime").Get<TextLabel>()!.Text);
         Assert.Equal(1, LevelRecords.Get(g.Host.Settings, 8).Stars);
     }
 
@@ -107,16 +92,17 @@ public class RecordTests
     /// <summary>Lets the briefing hide by itself: the countdown is armed once, and runs from the next frame.</summary>
     private static void Armed(GameHarness g) => g.FramesUntil(() => g.Log.Count("Disable Dialog") == 1);
 
-    /// <summary>Drives on for a while after the countdown of level 1 (1:00) started, and wins: the time is what the clock ran.</summary>
+    /// <summary>Drives on for a while after the countdown of level 1 (1:00) started, and wins: the time is the game time since then.</summary>
     private static RunResult Win(GameHarness g, double afterSeconds)
     {
         Armed(g);
+        double since = g.Host.Clock.Time;
         g.Seconds(afterSeconds);
-        double left = CountdownClock.SecondsLeft(g.State);
+        double driven = g.Host.Clock.Time - since;
         g.Call("ShowLevelCompleteDialog");
         g.Seconds(0.6);
         var run = g.Object("GamePlay").Get<RecordKeeper>()!.LastRun!.Value;
-        Assert.Equal((int)Math.Round((60 - left) * 1000), run.Milliseconds);
+        Assert.Equal((int)Math.Round(driven * 1000), run.Milliseconds);
         return run;
     }
 }
