@@ -60,6 +60,29 @@ public class OptionsPanelTests
     });
 
     [Fact]
+    public void ResettingTheKeysForgetsEveryRebindingInOneSave() => DataFolder.Use(folder =>
+    {
+        int flushes = 0;
+        using var g = new GameHarness(dataFolder: folder, offline: true, flushFolder: _ => flushes++);
+        g.AnswerFirstLaunchPrompts();
+        g.Host.Scenes.LoadNow(0);
+        g.Frames(2);
+        g.Replay("click OptionsBtn\nclick KeysTab\nclick Key cutter");
+        Press(g, "K");
+        g.Click("Key map");
+        Press(g, "N");
+        Assert.Equal(("K", "N"), (KeyBindings.Of(g.Host).Of(GameAction.Cutter).Key, KeyBindings.Of(g.Host).Of(GameAction.Map).Key));
+        flushes = 0;
+        g.Click("ResetKeys");
+        // One save flushes the folder twice: settings.json, then its last good copy.
+        Assert.Equal(2, flushes);
+        var onDisk = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(folder, SettingsStore.FileName)))!;
+        Assert.DoesNotContain(StoredKeys.KeyBinding(GameAction.Cutter), onDisk.Keys);
+        Assert.DoesNotContain(StoredKeys.KeyBinding(GameAction.Map), onDisk.Keys);
+        Assert.Equal("V", KeyBindings.Of(g.Host).Of(GameAction.Cutter).Key);
+    });
+
+    [Fact]
     public void EscapeStopsListeningFirstThenClosesThePanelWithoutOpeningTheQuitPanel()
     {
         using var g = Menu(null);
