@@ -17,7 +17,7 @@ internal static class CommandLineOptions
         new(["--replay"], "FILE", "play the commands in FILE instead of waiting for a player (default: none)",
             (o, _, v) => o with { Replay = v }),
         new(["--data-dir"], "DIR", "keep progress, the log and the lock in DIR (default: the system's data folder, see the README)",
-            (o, _, v) => o with { DataDir = v }),
+            (o, a, v) => o with { DataDir = v!.Trim().Length > 0 ? v : throw new ArgumentException($"{a} needs a folder, not an empty name") }),
         new(["--config"], "FILE", "read settings from FILE over the shipped farmdrive.json (default: farmdrive.json alone)",
             (o, _, v) => o with { Config = v }),
         new(["--offline"], null, "play as if there were no network: the feed and the ads find none (default: the system's network state)",

@@ -31,11 +31,16 @@ IReadOnlyList<ReplayCommand>? replay = null;
 try
 {
     config = GameConfigLoader.Load(options.Config);
-    if (options.Replay != null) replay = ReplayScript.Parse(File.ReadAllText(options.Replay));
+    if (options.Replay != null) replay = ReplayScript.Parse(BoundedFile.ReadAllText(options.Replay, ReplayScript.MaxBytes));
 }
 catch (Exception e) when (e is ConfigException or ReplayException)
 {
     Console.Error.WriteLine($"FarmDrive: {e.Message}");
+    return 2;
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"FarmDrive: cannot read the replay: {e.Message}");
     return 2;
 }
 
@@ -50,7 +55,14 @@ var session = new SessionOptions
 };
 
 // Two copies on one data folder would overwrite each other's progress.
-using var folderLock = DataFolderLock.TryTake(session.DataFolder!);
+DataFolderLock? taken;
+try { taken = DataFolderLock.TryTake(session.DataFolder!); }
+catch (IOException e)
+{
+    Console.Error.WriteLine($"FarmDrive: {e.Message}");
+    return 2;
+}
+using var folderLock = taken;
 if (folderLock == null)
 {
     Console.Error.WriteLine($"FarmDrive: another copy of the game is already running on the data folder {session.DataFolder}");

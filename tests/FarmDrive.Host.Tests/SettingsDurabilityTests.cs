@@ -186,4 +186,85 @@ public sealed class SettingsDurabilityTests : IDisposable
         using var next = DataFolderLock.TryTake(_dir);
         Assert.True(next is { Held: true });
     }
+
+    /// <summary>
+    /// The repair writes the rebuilt file over the damaged one before it keeps the damaged bytes as
+    /// .bad: a kill in between then leaves the rebuilt file, never a folder with only the last good
+    /// copy (which lacks what the damaged file still held).
+    /// </summary>
+    [Fact]
+    public void A_repair_puts_the_rebuilt_file_in_place_before_it_keeps_the_damaged_bytes()
+    {
+        new SettingsStore(_dir).SetInts(("LEVEL_2_LOCKED", 0), ("LEVEL_3_LOCKED", 1));
+        const string damaged = "{\"LEVEL_2_LOCKED\": 0, \"LEVEL_3_LOCKED\": 0, \"Rat";
+        File.WriteAllText(FilePath, damaged);
+        var seen = new List<(bool Bad, Dictionary<string, int>? File)>();
+
+        var s = new SettingsStore(_dir, _log, _ => seen.Add((File.Exists(FilePath + ".bad"), ReadIfGood(FilePath))));
+
+        Assert.Equal(0, s.GetInt("LEVEL_3_LOCKED", -1));
+        // At every moment the disk was looked at, settings.json held the newer unlock or was still the damaged file.
+        Assert.All(seen, at => Assert.True(at.File == null ? File.Exists(FilePath) : at.File["LEVEL_3_LOCKED"] == 0));
+        Assert.False(seen[0].Bad, "the damaged file was moved aside before the rebuilt one was written");
+        Assert.Equal(damaged, File.ReadAllText(FilePath + ".bad"));
+        Assert.Contains("settings.json.bad", Assert.Single(Errors));
+    }
+
+    private static Dictionary<string, int>? ReadIfGood(string path)
+    {
+        try { return Read(path); }
+        catch (JsonException) { return null; }
+    }
+
+    public static TheoryData<string> Junk => new() { "over a megabyte", "thousands of keys", "a fifo" };
+
+    /// <summary>Junk in the settings file's place is a damaged file: kept aside, the last good copy back, one line, and nothing of it written again.</summary>
+    [Theory]
+    [MemberData(nameof(Junk))]
+    public async Task A_file_past_its_bounds_is_a_damaged_file(string junk)
+    {
+        if (junk == "a fifo" && !OperatingSystem.IsLinux()) return;
+        new SettingsStore(_dir).SetInts(("LEVEL_2_LOCKED", 0), ("Rate", 2));
+        File.Delete(FilePath);
+        switch (junk)
+        {
+            case "over a megabyte": File.WriteAllText(FilePath, "{\"LEVEL_3_LOCKED\": 0, \"pad\": \"" + new string('x', 1_100_000) + "\"}"); break;
+            case "thousands of keys":
+                File.WriteAllText(FilePath, "{" + string.Join(",", Enumerable.Range(0, 5000).Select(i => $"\"junk{i}\": {i}")) + "}");
+                break;
+            case "a fifo": System.Diagnostics.Process.Start("mkfifo", FilePath)!.WaitForExit(); break;
+        }
+
+        // A FIFO's open would wait for a writer for ever: WaitAsync fails the test instead of hanging it.
+        var opened = await Task.Run(() => new SettingsStore(_dir, _log)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(new Dictionary<string, int> { ["LEVEL_2_LOCKED"] = 0, ["Rate"] = 2 }, opened.All);
+        Assert.Single(Errors);
+        Assert.True(new FileInfo(FilePath).Length < 200, "the junk was written back");
+        Assert.True(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_folder_left_on_the_temp_files_name_does_not_stop_the_saves()
+    {
+        Directory.CreateDirectory(Path.Combine(FilePath + ".tmp", "something"));
+        var s = new SettingsStore(_dir, _log);
+        s.SetInt("LEVEL_2_LOCKED", 0);
+        Assert.False(s.Unsaved);
+        Assert.Equal(0, Read(FilePath)["LEVEL_2_LOCKED"]);
+        Assert.Empty(Errors);
+
+        // An empty one is simply cleared at the next start.
+        Directory.Delete(FilePath + ".tmp", recursive: true);
+        Directory.CreateDirectory(FilePath + ".tmp");
+        _ = new SettingsStore(_dir, _log);
+        Assert.False(Directory.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_folder_on_the_lock_files_name_refuses_the_start_instead_of_running_unlocked()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, DataFolderLock.FileName));
+        var e = Assert.Throws<IOException>(() => DataFolderLock.TryTake(_dir));
+        Assert.Contains("is a folder", e.Message);
+    }
 }

@@ -61,7 +61,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            complaints.WriteLine($"FarmDrive: cannot write the log file {path}: {e.Message}; logging to standard output only");
+            Complain(complaints, $"FarmDrive: cannot write the log file {path}: {e.Message}; logging to standard output only");
             return new LogFile(path, null, maxBytes, complaints, clock);
         }
     }
@@ -143,9 +143,16 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            _complaints.WriteLine($"FarmDrive: cannot write the log file {Path}: {e.Message}; logging to standard output only");
+            Complain(_complaints, $"FarmDrive: cannot write the log file {Path}: {e.Message}; logging to standard output only");
             Close();
         }
+    }
+
+    /// <summary>Says so on standard error, unless standard error cannot be written either.</summary>
+    private static void Complain(TextWriter complaints, string line)
+    {
+        try { complaints.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException) { }
     }
 
     private void Close()

@@ -6,6 +6,7 @@ namespace FarmDrive.Desktop.Logging;
 /// The run's log file beside standard output and standard error: both are teed into
 /// farmdrive.log, so the file holds exactly the lines the run prints (the game's log, errors,
 /// the stats line) after a start line that says what ran where. A crash is written there too.
+/// Either stream may fail without ending the game (see <see cref="TeeWriter"/>).
 /// </summary>
 internal static class RunLog
 {
@@ -18,9 +19,10 @@ internal static class RunLog
     {
         var stderr = Console.Error;
         _file = LogFile.Open(dataFolder, maxBytes, stderr);
-        if (!_file.Writing) return;
-        _out = new TeeWriter(Console.Out, _file);
-        _err = new TeeWriter(stderr, _file);
+        // Teed even when the file could not be opened: the tee is also what keeps a failing
+        // standard output (a full disk behind a redirect) from ending the game.
+        _err = new TeeWriter(stderr, _file, "standard error");
+        _out = new TeeWriter(Console.Out, _file, "standard output", stderr.WriteLine);
         Console.SetOut(_out);
         Console.SetError(_err);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

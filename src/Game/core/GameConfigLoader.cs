@@ -1,3 +1,4 @@
+using FarmDrive.Host;
 using System.Reflection;
 using System.Text.Json;
 
@@ -7,6 +8,8 @@ namespace FarmDrive.Game;
 public static class GameConfigLoader
 {
     public const string FileName = "farmdrive.json";
+    /// <summary>A configuration is a screenful of settings; a file far past that is not one.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
@@ -25,10 +28,10 @@ public static class GameConfigLoader
     public static GameConfig Apply(GameConfig config, string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = BoundedFile.ReadAllText(path, MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ConfigException($"{path}: cannot read configuration: {e.Message}");
+            throw new ConfigException($"cannot read configuration: {e.Message}");
         }
         return ApplyJson(config, text, path);
     }

@@ -14,6 +14,8 @@ public sealed class IconAd
     public string hit_link = "";
     public Texture? myTexture;
     public bool ready;
+    /// <summary>Its icon was asked for and refused (or could not be read): none will come.</summary>
+    public bool iconFailed;
     public Sprite? spriteRunTime;
 
     /// <summary>

@@ -66,6 +66,7 @@ public partial class ServerIconAD
         yield return Wait.For(www);
         if (www.Failed)
         {
+            ad.iconFailed = true;
             Log("www.isNetworkError || www.isHttpError");
             Log(www.Error);
             yield break;
@@ -130,7 +131,7 @@ public partial class ServerIconAD
             var download = GetTextureForAds(first);
             while (download.MoveNext()) yield return download.Current;
             foreach (var ad in sharing.AsSpan(1))
-                (ad.myTexture, ad.spriteRunTime, ad.ready) = (first.myTexture, first.spriteRunTime, first.ready);
+                (ad.myTexture, ad.spriteRunTime, ad.ready, ad.iconFailed) = (first.myTexture, first.spriteRunTime, first.ready, first.iconFailed);
         }
     }
 }

@@ -13,8 +13,15 @@ public class TSIconAds : Script
 
     private bool _polling;
 
-    /// <summary>Still waiting for its icon: not shown yet, and the feed has not said there is none for it.</summary>
-    public bool Waiting => _polling && !showingAd;
+    /// <summary>
+    /// Still waiting for its icon: not shown yet, the feed has not said there is none for it, and
+    /// its download was not refused (the tile then keeps polling, in case the feed's entry is
+    /// replaced, but shows its plain look rather than promising an icon).
+    /// </summary>
+    public bool Waiting => _polling && !showingAd && !IconRefused;
+
+    private bool IconRefused => ServerIconAD.serverAdInstance is { } feed && indexOfAd >= 0 && indexOfAd < feed.fetchedAds.Count
+        && feed.fetchedAds[indexOfAd].iconFailed;
 
     private UiImage? Image => Owner.Get<UiImage>();
     private Button? ClickArea => Owner.Get<Button>();

@@ -5,6 +5,9 @@ namespace FarmDrive.Host;
 /// <summary>Reads replay scripts: one command a line, '#' starts a comment.</summary>
 public static class ReplayScript
 {
+    /// <summary>A replay is a page of commands; a file far past that is not one.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
     private static readonly Dictionary<string, GameAction> Actions = new(StringComparer.OrdinalIgnoreCase)
     {
         ["accelerate"] = GameAction.Accelerate, ["brake"] = GameAction.Brake, ["left"] = GameAction.Left,

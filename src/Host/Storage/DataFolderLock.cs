@@ -17,9 +17,12 @@ public sealed class DataFolderLock : IDisposable
     public bool Held => _file != null;
 
     /// <summary>The folder's lock, or null while another copy of the game holds it.</summary>
+    /// <exception cref="IOException">something that is not a lock file sits on its name (a folder): no copy could ever lock it.</exception>
     public static DataFolderLock? TryTake(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            throw new IOException($"the data folder cannot be locked: {path} is a folder, not the game's lock file (remove it)");
         try
         {
             Directory.CreateDirectory(folder);

@@ -15,26 +15,51 @@ internal static class SettingsFile
 
     public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, Indented);
 
-    /// <summary>Temp files a crash left behind: never read, they only take space.</summary>
+    /// <summary>Temp files a crash left behind: never read, they only take space. An empty folder in the way goes too.</summary>
     public static void RemoveLeftovers(params string[] paths)
     {
         foreach (var path in paths)
-        {
-            try { File.Delete(path + TempSuffix); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
+            for (int n = 0; n <= SpareTempNames; n++)
+            {
+                var tmp = TempName(path, n);
+                try
+                {
+                    if (Directory.Exists(tmp)) Directory.Delete(tmp);
+                    else File.Delete(tmp);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
     }
 
-    public static bool TryReadText(string path, out string text, out string error)
+    /// <summary>Other temp names to use while something that is not ours (a folder with files in it) sits on the first.</summary>
+    private const int SpareTempNames = 3;
+
+    private static string TempName(string path, int n) => n == 0 ? path + TempSuffix : $"{path}{TempSuffix}.{n}";
+
+    private static string FreeTempName(string path)
+    {
+        for (int n = 0; n < SpareTempNames; n++)
+            if (!Directory.Exists(TempName(path, n))) return TempName(path, n);
+        return TempName(path, SpareTempNames);
+    }
+
+    /// <summary>The game's own settings are a few dozen keys: past these a file is junk, not progress.</summary>
+    public const long MaxBytes = 1024 * 1024;
+    public const int MaxKeys = 4096;
+
+    /// <summary>The file's bytes and text; false when it is unreadable, not a regular file, or past the size cap.</summary>
+    public static bool TryRead(string path, out byte[] bytes, out string text, out string error)
     {
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            bytes = File.Exists(path) && new FileInfo(path).Length == 0 ? [] : BoundedFile.ReadAllBytes(path, MaxBytes);
+            text = Encoding.UTF8.GetString(bytes);
             error = "";
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            bytes = [];
             text = "";
             error = e.Message;
             return false;
@@ -43,7 +68,7 @@ internal static class SettingsFile
 
     /// <summary>The values of a file as this store writes it (a JSON object of 32-bit integers), or null.</summary>
     public static Dictionary<string, int>? ReadGood(string path) =>
-        File.Exists(path) && TryReadText(path, out var text, out _) ? ParseGood(text) : null;
+        File.Exists(path) && TryRead(path, out _, out var text, out _) ? ParseGood(text) : null;
 
     public static Dictionary<string, int>? ParseGood(string text)
     {
@@ -54,6 +79,7 @@ internal static class SettingsFile
             var read = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (read.Count == MaxKeys) return null;
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v)) return null;
                 read[p.Name] = v;
             }
@@ -65,7 +91,7 @@ internal static class SettingsFile
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> in one step; on failure no temp file is left.</summary>
     public static void WriteAtomically(string path, byte[] bytes, Action<string>? flushFolder)
     {
-        var tmp = path + TempSuffix;
+        var tmp = FreeTempName(path);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))

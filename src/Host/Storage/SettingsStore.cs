@@ -5,8 +5,9 @@ namespace FarmDrive.Host;
 /// Every change is written at once and atomically (<see cref="SettingsFile"/>); once a write has
 /// been read back intact it is also kept as settings.json.prev, the last good copy. A write that
 /// fails never ends the game: the values stay in memory, one error line says so, and the next
-/// change tries again. A damaged file is moved aside as settings.json.bad (never overwritten) and
-/// the last good copy is restored with the damaged file's readable keys laid over it.
+/// change tries again. A damaged file is replaced by the last good copy with the damaged file's
+/// readable keys laid over it, and its bytes are kept as settings.json.bad (never overwritten).
+/// A file past 1 MB or a few thousand keys, or one that is no regular file, counts as damaged.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -109,7 +110,7 @@ public sealed class SettingsStore
             return;
         }
 
-        var read = SettingsFile.TryReadText(path, out var text, out var readError);
+        var read = SettingsFile.TryRead(path, out var bytes, out var text, out var readError);
         if (read && SettingsFile.ParseGood(text) is { } good)
         {
             foreach (var kv in good) _values[kv.Key] = kv.Value;
@@ -117,13 +118,42 @@ public sealed class SettingsStore
             return;
         }
 
-        // Damaged: the last good copy first, then every key the damaged file still gives (they are at least as new).
+        // Damaged: the last good copy first, then every key the damaged file still gives (they are at
+        // least as new). A file with more keys than the game could ever write is junk: none of it is kept.
         var readable = read ? SettingsSalvage.ReadableKeys(text) : new Dictionary<string, int>();
+        if (readable.Count > SettingsFile.MaxKeys) readable.Clear();
         foreach (var kv in prev ?? []) _values[kv.Key] = kv.Value;
         foreach (var kv in readable) _values[kv.Key] = kv.Value;
         string why = read ? "was damaged" : $"could not be read ({readError})";
         string restored = $"restored {prev?.Count ?? 0} key(s) from {prevPath} and {readable.Count} readable key(s) from the damaged file";
         string aside = SettingsFile.FreeAsidePath(path + ".bad");
+        if (read) RepairInPlace(path, bytes, aside, why, restored);
+        else MoveAsideThenRepair(path, aside, why, restored);
+    }
+
+    /// <summary>
+    /// The rebuilt file replaces the damaged one in one rename, and only then are the damaged bytes
+    /// kept as .bad: a kill at any moment leaves the damaged file (repaired again at the next start)
+    /// or the rebuilt one, never only the last good copy.
+    /// </summary>
+    private void RepairInPlace(string path, byte[] damaged, string aside, string why, string restored)
+    {
+        Save();
+        if (!_inSync) return; // Save said why once; the damaged file is still there, untouched.
+        try
+        {
+            SettingsFile.WriteAtomically(aside, damaged, _flushFolder);
+            _log?.Error($"settings: {path} {why}; kept its bytes as {aside}, {restored}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"settings: {path} {why}; {restored}, but its bytes could not be kept as {aside} ({e.Message})");
+        }
+    }
+
+    /// <summary>A file whose bytes cannot be read cannot be copied: it is moved aside whole, then the rebuilt one written.</summary>
+    private void MoveAsideThenRepair(string path, string aside, string why, string restored)
+    {
         try { File.Move(path, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

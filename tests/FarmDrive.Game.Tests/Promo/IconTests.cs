@@ -47,15 +47,17 @@ public sealed class IconTests
     private static bool Loading(FeedFixture f, int i) => f.Placement(i).Child("Loading")!.Children.All(d => d.ActiveSelf);
 
     [Fact]
-    public void Tiles_show_a_loading_mark_until_their_icon_arrives_and_drop_it_when_none_will()
+    public void Tiles_show_a_loading_mark_until_their_icon_arrives_and_drop_it_when_none_will_or_it_was_refused()
     {
         using var f = FourIcons();
         f.UntilRead(failedIcons: 3);
         f.Game.Click("MoreGamesClicked");
         f.Placement(4).SetActive(true);             // a tile past the four entries
         f.Game.Frames(2);
-        // Until the first wait of the feed's waitTime is over, every tile still waits for its icon.
-        Assert.All(Enumerable.Range(0, 5), i => Assert.True(Loading(f, i), $"tile {i} is blank with no sign of its icon coming"));
+        // Until the first wait of the feed's waitTime is over, every tile still waits for its icon,
+        // but for those whose icon was already refused.
+        Assert.All([0, 4], i => Assert.True(Loading(f, i), $"tile {i} is blank with no sign of its icon coming"));
+        Assert.All([1, 2, 3], i => Assert.False(Loading(f, i), $"tile {i}'s icon was refused, yet its dots still say one is coming"));
         var dot = f.Placement(0).Child("Loading/Dot1")!.Transform;
         float before = dot.LocalScale.X;
         f.Game.Frames(6);
@@ -63,7 +65,7 @@ public sealed class IconTests
         f.Game.Seconds(1.5);
         Assert.True(f.Placement(0).Get<TSIconAds>()!.showingAd);
         Assert.False(Loading(f, 0), "the mark stays over the icon");
-        Assert.True(Loading(f, 1), "the tile whose icon failed still waits for it");
+        Assert.All([1, 2, 3], i => Assert.False(Loading(f, i), $"tile {i}'s icon was refused, yet its dots came back"));
         Assert.False(Loading(f, 4), "a tile no icon will come to still says one is coming");
     }
 
