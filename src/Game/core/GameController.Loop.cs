@@ -88,6 +88,15 @@ public partial class GameController
             Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: "easeOutQuad", local: true);
     }
 
+    /// <summary>Every level starts with the cutter raised: the flag outlives the scene, so the last level's cutter showed (and the key toggled) the wrong way.</summary>
+    private void CutterRaised()
+    {
+        down1 = false;
+        // The farm truck's level hides the harvester, and its cutter with it.
+        if (Row?.DrivesTruck != true && Find("cutter") is { } cutter)
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 0, ease: "easeOutQuad", local: true);
+    }
+
     /// <summary>Freezes the game: game time stops and audio pauses (a dialog is in place).</summary>
     private void EnableTimeScale()
     {

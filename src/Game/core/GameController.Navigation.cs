@@ -48,10 +48,12 @@ public partial class GameController
     {
         gameover = false;
         int l = Level;
+        bool inScene = Table.Get(l) is { NextInScene: true };
         // After the last level Next has nothing to load: the game-complete dialog shows instead.
-        if (Table.Get(l) is { NextInScene: true }) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+        if (inScene) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
         else if (Table.Get(l) != null && !Table.IsLast(l)) Host.Scenes.Load(GameScenes.Play);
         ShowNewLevelInstructions();
+        if (inScene && Table.Get(Level) is { } row) GoOnInScene(row);
         levelcomplet = false;
         SetActive(levelcomplete, true);
     }
@@ -78,6 +80,20 @@ public partial class GameController
         if (s.go_Mission is { } mission)
             Host.Tweens.Move(mission, TweenTarget.To(0, 0, 99.7f), time: 0, ease: "easeOutQuad", local: true);
         Log("Here We Go");
+    }
+
+    /// <summary>
+    /// The next level in the scene the last one was won in: it gets what a load of the scene gives
+    /// a level (its start, its counter, the cutter raised), and the vehicle the win parked drives
+    /// again once OK ends the briefing. Without this the harvester stood where level 1 ended, and stayed.
+    /// </summary>
+    private void GoOnInScene(LevelRow row)
+    {
+        if (!row.DrivesTruck) Kinematic("Harverest", true);
+        DrivingButtons(false);
+        PrepareLevel(row.Number, row);
+        ReleaseVehicle();
+        CutterRaised();
     }
 
     private void ReplayBtnUp()

@@ -74,7 +74,13 @@ public partial class GameController
             Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: slide.Out, ease: "easeOutQuad", delay: 15,
                 local: true, onComplete: "DisableDialog", onCompleteTarget: Owner);
         }
-        if (row == null || Table.Get(l) == null) return;
+        if (row != null && Table.Get(l) != null) PrepareLevel(l, row);
+    }
+
+    /// <summary>The level's own preparation: its counter, the harvester's start, its group and vehicle.</summary>
+    private void PrepareLevel(int l, LevelRow row)
+    {
+        var s = Manager;
         if (row.FirstHarvest)
         {
             gameover = false;

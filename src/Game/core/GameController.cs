@@ -78,6 +78,7 @@ public partial class GameController : Script
             s.go_Timer?.SetActive(false);
             FreeDriveVehicle();
         }
+        CutterRaised();
         if (AdsManager.instance != null) AdsManager.instance.GamePlayAds();
     }
 
