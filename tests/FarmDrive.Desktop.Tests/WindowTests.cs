@@ -63,13 +63,15 @@ public sealed class WindowTests : IDisposable
     public void WithTheShippedAdsThePauseButtonBelowTheBannerPausesTheLevel()
     {
         // Online, the banner shows over the level: the HUD's top row sits below it, so the tap pauses.
+        // The network's cap shows no full-screen ad before a first attempt has ended: the dialog comes at once.
         string shot = Path.Combine(_dir, "banner.png"), dump = Path.Combine(_dir, "paused.json");
-        var replay = Write("pause.txt", $"wait 17\nscreenshot {shot}\nwait 0.1\nclick PauseBtn\nwait 2.2\nclick AdClose\nwait 0.8\ndump {dump}\n");
+        var replay = Write("pause.txt", $"wait 17\nscreenshot {shot}\nwait 0.1\nclick PauseBtn\nwait 0.8\ndump {dump}\n");
         var run = GameProcess.OnVirtualScreen("800x600", "--replay", replay, "--data-dir", _dir, "--window-size", "800x600",
             "--scene", "2", "--level", "1", "--vehicle", "1");
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         Assert.Contains("pause", run.Stdout.Split('\n'));
         Assert.DoesNotContain("HandleAdOpened event received", run.Stdout);
+        Assert.DoesNotContain("HandleInterstitialOpened event received", run.Stdout);
         using var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(0, state.RootElement.GetProperty("timeScale").GetDouble());
         // The banner's dark strip spans the top; the pause button's blue is drawn just below it.

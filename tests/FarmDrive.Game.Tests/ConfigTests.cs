@@ -34,6 +34,7 @@ public class ConfigTests
     [Theory]
     [InlineData("""{ "AdFillRate": 1.5 }""", "AdFillRate")]
     [InlineData("""{ "AdLoadSeconds": -1 }""", "AdLoadSeconds")]
+    [InlineData("""{ "InterstitialMinSeconds": -1 }""", "InterstitialMinSeconds")]
     [InlineData("""{ "LogFileMaxBytes": 100 }""", "LogFileMaxBytes")]
     [InlineData("""{ "LogFileMaxBytes": 4096.5 }""", "LogFileMaxBytes")]
     public void ANumberOutOfItsRangeIsRefused(string json, string setting)

@@ -7,6 +7,9 @@ namespace FarmDrive.Game.Tests;
 public sealed class GameHarness : IDisposable
 {
     public const float Frame = HostStepping.Frame;
+
+    /// <summary>The shipped settings with the network's frequency cap off: every interstitial the flow asks for shows.</summary>
+    public static GameConfig EveryAd => GameConfig.Shipped() with { InterstitialMinSeconds = 0 };
     private readonly string? _folder;
 
     public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,

@@ -11,6 +11,7 @@ public static class AdsServices
         {
             FillRate = options.Config.AdFillRate,
             LoadSeconds = options.Config.AdLoadSeconds,
+            InterstitialMinSeconds = options.Config.InterstitialMinSeconds,
         });
         host.SetService(network);
         host.SetService<IAdsState>(network);

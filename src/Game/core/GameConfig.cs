@@ -21,6 +21,8 @@ public sealed record GameConfig
     public string PrivacyPolicyLink { get; init; } = "";
     public double AdFillRate { get; init; } = 1.0;
     public double AdLoadSeconds { get; init; } = 1.0;
+    /// <summary>The network's frequency cap: least seconds between interstitials; 0 shows every one the game asks for.</summary>
+    public double InterstitialMinSeconds { get; init; } = 60;
     /// <summary>How large one run's farmdrive.log may grow, in bytes.</summary>
     public double LogFileMaxBytes { get; init; } = 5 * 1024 * 1024;
 

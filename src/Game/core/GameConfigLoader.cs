@@ -20,6 +20,7 @@ public static class GameConfigLoader
         if (overridePath != null) config = Apply(config, overridePath);
         if (config.AdFillRate is < 0 or > 1) throw new ConfigException("setting \"AdFillRate\" must be between 0 and 1");
         if (config.AdLoadSeconds < 0) throw new ConfigException("setting \"AdLoadSeconds\" must not be negative");
+        if (config.InterstitialMinSeconds < 0) throw new ConfigException("setting \"InterstitialMinSeconds\" must not be negative");
         if (config.LogFileMaxBytes is < 1024 or > long.MaxValue / 2 || config.LogFileMaxBytes != Math.Floor(config.LogFileMaxBytes))
             throw new ConfigException("setting \"LogFileMaxBytes\" must be a whole number of bytes, at least 1024");
         return config;

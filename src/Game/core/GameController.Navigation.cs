@@ -109,6 +109,7 @@ public partial class GameController
         gameover = false;
         levelcomplet = false;
         s.b_IsDialogOpened = false;
+        NoteAttemptFinished();
         Host.Scenes.Load(GameScenes.Play);
         DisableTimeScale();
     }
@@ -119,6 +120,7 @@ public partial class GameController
         levelcomplet = false;
         Manager.b_IsDialogOpened = false;
         DisableTimeScale();
+        NoteAttemptFinished();
         Host.Scenes.Load(GameScenes.MainMenu);
         if (AdsManager.instance != null) AdsManager.instance.StartRoutine(AdsManager.instance.WaitLoadingAds());
     }

@@ -11,6 +11,7 @@ public partial class GameController
     {
         // A level already won is not lost after all: no ad for it, and no dialog below.
         bool won = gameover || WonThisLevel;
+        NoteAttemptFinished();
         if (!won && AdsManager.instance != null) AdsManager.instance.LevelFailAds();
         ParkVehicle();
         SetActive(cambtn, false);
@@ -32,6 +33,7 @@ public partial class GameController
         var s = Manager;
         DecideWin();
         Owner.Get<RecordKeeper>()?.DialogOpened();
+        NoteAttemptFinished();
         if (AdsManager.instance != null) AdsManager.instance.LevelCompleteAds();
         if (RateUs.instance != null) RateUs.instance.RateUsCounter();
         ParkVehicle();

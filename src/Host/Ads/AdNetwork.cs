@@ -26,6 +26,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         _host = host;
         Options = options ?? new AdNetworkOptions();
         Fill = new AdFill(Options.FillRate);
+        Cap = new AdFrequencyCap(Options.InterstitialMinSeconds);
         _overlay = new AdOverlay(host, this);
     }
 
@@ -35,6 +36,8 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     /// <summary>Pause the app while it is in the background (an iOS option; recorded only on the desktop).</summary>
     public bool PauseOnBackground { get; set; }
     public AdFill Fill { get; }
+    /// <summary>The frequency cap on interstitials.</summary>
+    public AdFrequencyCap Cap { get; }
     public bool? Consent => Partner.Consent;
     public int InitializeCalls { get; private set; }
     public bool IsInitialized { get; private set; }
@@ -127,6 +130,11 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     internal bool TryShowFullScreen(AdUnit unit)
     {
         if (FullScreen != null) return false;
+        if (unit is AdInterstitial)
+        {
+            if (!Cap.Allows(Now)) return false;
+            Cap.Shown();
+        }
         unit.State = AdState.Showing;
         FullScreen = unit;
         FullScreenSince = Now;
@@ -175,6 +183,7 @@ public sealed class AdNetwork : IHostSystem, IAdsState
 
     private void EndFullScreen()
     {
+        if (FullScreen is AdInterstitial) Cap.Closed(Now);
         FullScreen = null;
         HoldGame(false);
     }

@@ -9,6 +9,8 @@ public sealed record AdNetworkOptions
     public double InitSeconds { get; init; } = 0.25;
     /// <summary>How long an interstitial shows before its close button appears.</summary>
     public double InterstitialCloseSeconds { get; init; } = 2.0;
+    /// <summary>Least real time between one interstitial's close and the next one's show; 0 turns the cap off (see <see cref="AdFrequencyCap"/>).</summary>
+    public double InterstitialMinSeconds { get; init; }
     /// <summary>How long a rewarded ad must run for the reward.</summary>
     public double RewardedSeconds { get; init; } = 5.0;
 }

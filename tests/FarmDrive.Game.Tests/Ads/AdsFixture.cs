@@ -18,7 +18,7 @@ public sealed class AdsFixture
         if (consent is { } c) Host.Settings.SetInt("ConsentSet", c);
         Online = !offline;
         Host.Device.Reachability = () => Online;
-        AdsServices.Install(Host, new SessionOptions { Config = GameConfig.Shipped() });
+        AdsServices.Install(Host, new SessionOptions { Config = GameHarness.EveryAd });
         Host.Scenes.Register(new SceneDefinition(0, "AdsTest", h =>
         {
             Wrapper = h.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();

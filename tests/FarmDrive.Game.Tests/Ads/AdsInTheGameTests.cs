@@ -10,7 +10,7 @@ public class AdsInTheGameTests
     /// <summary>The main menu of a returning player: the first-launch prompts would take the taps.</summary>
     private static GameHarness ReturningPlayer(bool offline = false)
     {
-        var game = new GameHarness(scene: 1, offline: offline);
+        var game = new GameHarness(scene: 1, offline: offline, config: GameHarness.EveryAd);
         game.AnswerFirstLaunchPrompts();
         game.Host.Scenes.LoadNow(0);
         return game;
@@ -219,7 +219,7 @@ public class LoadingScreenAdTests
     [Fact]
     public void ChoosingALevelShowsTheLoadingPlacementOverTheLoadingScreen()
     {
-        using var game = new GameHarness(scene: 1);
+        using var game = new GameHarness(scene: 1, config: GameHarness.EveryAd);
         game.AnswerFirstLaunchPrompts();
         game.Host.Scenes.LoadNow(0);
         game.Seconds(2.5);

@@ -50,7 +50,7 @@ public class BannerLayoutTests
     [InlineData(1920, 1080)]
     public void FromTheMenuToTheLevelsEndNoControlIsUnderTheBanner(int width, int height)
     {
-        using var g = new GameHarness();
+        using var g = new GameHarness(config: GameHarness.EveryAd);
         g.AnswerFirstLaunchPrompts();
         g.Host.Scenes.LoadNow(0);
         Resize(g, width, height);
@@ -108,7 +108,7 @@ public class BannerLayoutTests
     [Fact]
     public void AtSeventeenSecondsThePauseButtonPausesTheGameAndOpensNoAd()
     {
-        using var g = new GameHarness(scene: 2, level: 1, vehicle: 1);
+        using var g = new GameHarness(scene: 2, level: 1, vehicle: 1, config: GameHarness.EveryAd);
         g.Seconds(17);
         g.Log.Clear();
         g.Click("PauseBtn");

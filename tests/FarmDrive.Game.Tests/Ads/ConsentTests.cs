@@ -14,7 +14,7 @@ public sealed class ConsentTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private GameHarness Launch() => new(dataFolder: _folder);
+    private GameHarness Launch() => new(dataFolder: _folder, config: GameHarness.EveryAd);
 
     /// <summary>The dump's "ads" object, as the replay's dump command writes it.</summary>
     private static JsonElement Ads(GameHarness g) => JsonDocument.Parse(StateDump.ToJson(g.Host)).RootElement.GetProperty("ads").Clone();

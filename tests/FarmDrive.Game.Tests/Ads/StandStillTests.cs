@@ -11,7 +11,7 @@ public class StandStillTests
     [Fact]
     public void TheLoadingScreensInterstitialLeftOpenHoldsTheBriefingAndTheCountdown()
     {
-        using var g = new GameHarness(persist: true);
+        using var g = new GameHarness(persist: true, config: GameHarness.EveryAd);
         g.AnswerFirstLaunchPrompts();
         g.Host.Scenes.LoadNow(GameScenes.MainMenu);
         g.Replay("wait 2\nclick car1\nwait 1.5\nclick @SelectionScene.LoadNextlevel 1\nwait 1");

@@ -10,9 +10,9 @@ internal static class HarnessExtensions
     public static List<string> Opened(this GameHarness g) => ((RecordingUrlOpener)g.Host.Device.UrlOpener).Opened;
 
     /// <summary>A session whose player has already answered the privacy and consent prompts (they would cover the menu).</summary>
-    public static GameHarness Answered(int scene = 0, bool offline = false)
+    public static GameHarness Answered(int scene = 0, bool offline = false, GameConfig? config = null)
     {
-        var g = new GameHarness(scene: scene, offline: offline);
+        var g = new GameHarness(scene: scene, offline: offline, config: config);
         g.AnswerFirstLaunchPrompts();
         g.Host.Scenes.LoadNow(scene);
         g.Frames(2);

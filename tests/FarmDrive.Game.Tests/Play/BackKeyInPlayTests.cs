@@ -47,7 +47,7 @@ public class BackKeyInPlayTests
     [Fact]
     public void BehindTheAdThatThePauseBringsTheBackKeyNeitherResumesNorLeavesTheLevel()
     {
-        using var g = HarnessExtensions.Answered();
+        using var g = HarnessExtensions.Answered(config: GameHarness.EveryAd);
         g.Replay("wait 2\nclick car1\nwait 1.5\nclick @SelectionScene.LoadNextlevel 1");
         g.SecondsClosingAds(6);
         g.EndBriefing();

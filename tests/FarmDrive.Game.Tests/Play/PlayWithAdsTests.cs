@@ -12,7 +12,7 @@ public class PlayWithAdsTests
     /// <summary>A level started straight from the command line with the shipped config, its briefing closed.</summary>
     private static GameHarness Level(int level, int vehicle = 1)
     {
-        var g = new GameHarness(scene: 2, level: level, vehicle: vehicle);
+        var g = new GameHarness(scene: 2, level: level, vehicle: vehicle, config: GameHarness.EveryAd);
         g.Replay("wait 1.5\nclick okbtn\nwait 0.6");
         Assert.Equal("showing", Ads(g).Banner);
         return g;
