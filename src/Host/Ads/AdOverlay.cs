@@ -11,15 +11,20 @@ internal sealed class AdOverlay
     public const float ViewHalfHeight = 5f;
     public const float BannerHeight = 0.9f;
     private const float StandardBannerWidth = 6.4f;
+    private const float CloseInset = 0.7f;
+    /// <summary>How long a tap on the spot of a just-closed ad's close button is taken as nothing (real seconds).</summary>
+    public const double CloseGuardSeconds = 0.6;
     private static readonly Color Ink = Color.Hex(0x1B2330);
 
     private readonly GameHost _host;
     private readonly AdNetwork _network;
     // Set together by Build on first use.
     private SceneObject? _root;
-    private SceneObject _banner = null!, _bannerStrip = null!, _badge = null!, _full = null!, _backdrop = null!, _close = null!, _learnMore = null!;
+    private SceneObject _banner = null!, _bannerStrip = null!, _badge = null!, _full = null!, _backdrop = null!, _close = null!, _learnMore = null!, _closeGuard = null!;
     private TextLabel _bannerUnit = null!, _kind = null!, _unit = null!, _info = null!;
     private int _shownSeconds = -1;
+    private bool _fullWasUp;
+    private double _guardUntil = double.NegativeInfinity;
 
     public AdOverlay(GameHost host, AdNetwork network)
     {
@@ -42,8 +47,14 @@ internal sealed class AdOverlay
         _banner.SetActive(banner != null);
         if (banner != null) LayoutBanner(banner, halfWidth);
         _full.SetActive(full != null);
-        if (full != null) LayoutFullScreen(full, halfWidth);
+        if (full != null) LayoutFullScreen(full, halfWidth, banner);
         else _shownSeconds = -1;
+        // A second tap on the close button, or one a little late, lands on what was under it: for a
+        // moment after the ad goes, that spot takes taps and does nothing with them.
+        if (_fullWasUp && full == null) _guardUntil = _network.Now + CloseGuardSeconds;
+        _fullWasUp = full != null;
+        bool guard = full == null && _network.Now < _guardUntil;
+        if (_closeGuard.ActiveSelf != guard) _closeGuard.SetActive(guard);
     }
 
     private void LayoutBanner(AdBanner banner, float halfWidth)
@@ -57,11 +68,16 @@ internal sealed class AdOverlay
         SetPosition(_badge, new Vector3(-width / 2 + 0.55f, 0, 0));
     }
 
-    private void LayoutFullScreen(AdUnit ad, float halfWidth)
+    private void LayoutFullScreen(AdUnit ad, float halfWidth, AdBanner? banner)
     {
         var scale = new Vector3(halfWidth * 2, ViewHalfHeight * 2, 1);
         if (_backdrop.Transform.LocalScale != scale) _backdrop.Transform.LocalScale = scale;
-        SetPosition(_close, new Vector3(halfWidth - 0.7f, ViewHalfHeight - 0.7f, 0));
+        // The close button keeps clear of the banner's strip (where a banner shows, or comes back
+        // once the ad closes): a missed or doubled tap must not open the banner's advertiser.
+        float top = ViewHalfHeight - (banner is { Edge: AdEdge.Bottom } ? 0 : BannerHeight);
+        var closeAt = new Vector3(halfWidth - CloseInset, top - CloseInset, 0);
+        SetPosition(_close, closeAt);
+        SetPosition(_closeGuard, closeAt);
         SetText(_unit, ad.UnitId);
         double shown = _network.Now - _network.FullScreenSince;
         if (ad is AdRewarded rewarded)
@@ -118,6 +134,10 @@ internal sealed class AdOverlay
             new Vector3(0, -1.9f, 0), "Learn more", () => Tapped(_network.FullScreen));
         _close = ButtonNode("AdClose", Shape("ad-close", ShapeKind.Circle, 0.8f, 0.8f, Color.Hex(0x37474F)),
             Vector3.Zero, "X", _network.CloseFullScreen);
+        // Above the banner and the game, under a full-screen ad; drawn by nothing.
+        _closeGuard = Node("AdCloseGuard", _root, Vector3.Zero);
+        _closeGuard.Add(new InputBlocker { Width = 1.4f, Height = 1.4f, SortingOrder = 150 });
+        _closeGuard.SetActive(false);
     }
 
     private void Tapped(AdUnit? ad)

@@ -126,6 +126,38 @@ public class AdOverlayTests
         Assert.Equal("hidden", f.Network.Banner);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheCloseButtonIsClearOfTheBannerAndADoubledTapOnItLeavesForNothing(int width, int height)
+    {
+        var f = new AdNetworkFixture(new AdNetworkOptions { InterstitialCloseSeconds = 2 });
+        f.Host.Screen.Width = width;
+        f.Host.Screen.Height = height;
+        f.Watch(f.Network.CreateBanner("unit-b", AdSize.SmartBanner, AdEdge.Top)).Load(AdNetworkFixture.Request());
+        var ad = f.Watch(f.Loaded(f.Network.CreateInterstitial("unit-int")));
+        ad.Show();
+        f.Seconds(2.1);
+        var close = f.Host.Ui.ScreenCentre(f.Host.Find("AdClose")!)!.Value;
+        // The strip is the top 9 % of the screen; the whole button (0.8 of 10 units high) sits below it.
+        Assert.True(close.Y - 0.04f * height > 0.09f * height, $"the close button at {close} reaches the banner's strip");
+        f.Events.Clear();
+        f.Tap("AdClose");
+        Assert.Null(f.Network.FullScreen);
+        f.TapScreen(close);
+        f.Seconds(0.3);
+        f.TapScreen(close + new Vector2(0.02f * height, 0));
+        f.Seconds(0.05);
+        Assert.Equal(new[] { "Closed" }, f.Events);
+        Assert.Equal(0, f.GameTaps);
+        // The moment over, the spot is the game's again.
+        f.Seconds(AdOverlay.CloseGuardSeconds);
+        f.TapScreen(close);
+        Assert.Equal(1, f.GameTaps);
+        Assert.Equal(new[] { "Closed" }, f.Events);
+    }
+
     [Fact]
     public void TheOverlayIsKeptAcrossSceneLoadsOnItsOwnLayerAndCamera()
     {
