@@ -7,35 +7,23 @@ namespace FarmDrive.Desktop.Window;
 
 /// <summary>
 /// Keyboard, gamepad and mouse into the host's input. The keys come from the session's key
-/// bindings, the pad's buttons from the table here. Actions are passed on only when the keys'
+/// bindings, the pad's buttons from its pad bindings. Actions are passed on only when their
 /// state changes, so a replay's held actions are not overwritten by keys nobody touches.
 /// </summary>
 internal sealed class WindowInput
 {
-    /// <summary>Pad A cuts in the vehicle and jumps on foot; the game tells which applies.</summary>
-    private static readonly (GameAction Action, GamepadButton[] Pad)[] PadMap =
-    {
-        (GameAction.Left, new[] { GamepadButton.LeftFaceLeft }),
-        (GameAction.Right, new[] { GamepadButton.LeftFaceRight }),
-        (GameAction.Cutter, new[] { GamepadButton.RightFaceDown }),
-        (GameAction.Jump, new[] { GamepadButton.RightFaceDown }),
-        (GameAction.Pause, new[] { GamepadButton.MiddleRight }),
-        (GameAction.Back, new[] { GamepadButton.RightFaceRight }),
-        (GameAction.Exit, new[] { GamepadButton.RightFaceUp }),
-        (GameAction.Camera, new[] { GamepadButton.MiddleLeft, GamepadButton.RightFaceLeft }),
-        (GameAction.Map, new[] { GamepadButton.LeftThumb }),
-    };
-
     private static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
-    private const float TriggerThreshold = 0.2f;
-    private const float StickDeadZone = 0.15f;
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
 
     private readonly GameHost _host;
     private readonly KeyBindings? _bindings;
+    private readonly PadBindings? _padBindings;
+    private readonly PadReader _pad;
     private readonly bool[] _was = new bool[Actions.Length];
     private readonly KeyboardKey[][] _keys = new KeyboardKey[Actions.Length][];
-    private readonly GamepadButton[][] _pad = new GamepadButton[Actions.Length][];
+    private readonly PadButton[][] _buttons = new PadButton[Actions.Length][];
     private IReadOnlyList<KeyBinding>? _resolved;
+    private IReadOnlyList<PadBinding>? _padResolved;
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
     private bool _stickWasActive;
@@ -44,33 +32,35 @@ internal sealed class WindowInput
     {
         _host = host;
         _bindings = host.Service<KeyBindings>();
-        foreach (var a in Actions)
-            _pad[(int)a] = PadMap.Where(p => p.Action == a).SelectMany(p => p.Pad).ToArray();
+        _padBindings = host.Service<PadBindings>();
+        _pad = new PadReader(host.Log);
         Resolve();
     }
 
     public void Poll()
     {
         var input = _host.Input;
-        if (_bindings != null && !ReferenceEquals(_bindings.Current, _resolved)) Resolve();
-        int pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
-        float throttle = pad < 0 ? 0 : Trigger(pad, GamepadAxis.RightTrigger);
-        float brake = pad < 0 ? 0 : Trigger(pad, GamepadAxis.LeftTrigger);
+        if ((_bindings != null && !ReferenceEquals(_bindings.Current, _resolved))
+            || (_padBindings != null && !ReferenceEquals(_padBindings.Current, _padResolved))) Resolve();
+        _pad.Poll();
         for (int i = 0; i < Actions.Length; i++)
         {
-            var action = Actions[i];
             bool down = false;
             foreach (var k in _keys[i]) down |= Raylib.IsKeyDown(k);
-            if (pad >= 0) foreach (var b in _pad[i]) down |= Raylib.IsGamepadButtonDown(pad, b);
-            if (action == GameAction.Accelerate) down |= throttle > TriggerThreshold;
-            if (action == GameAction.Brake) down |= brake > TriggerThreshold;
-            if (down != _was[i]) input.SetHeld(action, down);
+            foreach (var b in _buttons[i]) down |= _pad.IsDown(b);
+            if (down != _was[i]) input.SetHeld(Actions[i], down);
             _was[i] = down;
         }
-        // The keys that went down, by name, for a rebinding to listen to.
+        // The keys and pad buttons that went down, by name, for a rebinding to listen to.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            input.FromPad = false;
             if (Enum.IsDefined((KeyboardKey)k)) input.PressKey(((KeyboardKey)k).ToString());
-        PollStick(pad);
+        }
+        foreach (var b in PadButtons)
+            if (_pad.WentDown(b)) input.PressPad(b);
+        if (_pad.Touched) input.FromPad = true;
+        PollStick();
         PollPointer();
     }
 
@@ -90,19 +80,18 @@ internal sealed class WindowInput
     private void Resolve()
     {
         _resolved = _bindings?.Current ?? KeyBindings.Defaults;
+        _padResolved = _padBindings?.Current ?? PadBindings.Defaults;
         foreach (var a in Actions)
+        {
             _keys[(int)a] = _resolved.Where(b => b.Action == a).SelectMany(b => b.Also.Prepend(b.Key))
                 .Select(KeyOf).OfType<KeyboardKey>().ToArray();
+            _buttons[(int)a] = _padResolved.Where(b => b.Action == a).SelectMany(b => b.Also.Prepend(b.Button)).ToArray();
+        }
     }
 
-    private void PollStick(int pad)
+    private void PollStick()
     {
-        var stick = Vector2.Zero;
-        if (pad >= 0)
-        {
-            stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-            if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
-        }
+        var stick = _pad.Stick;
         bool active = stick != Vector2.Zero;
         // Leave the stick alone while nobody touches it, so a replay or script value stands.
         if (active || _stickWasActive) _host.Input.Stick = stick;
@@ -117,6 +106,7 @@ internal sealed class WindowInput
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // A click shorter than a frame still counts as a press and a release.
         if (pressed && !_pointerDown) _host.Input.SetPointer(pos, true);
+        if (pressed) _host.Input.FromPad = false;
         // The platform's click sound when a press lands on a button.
         if (pressed && _host.Ui.HitTest(pos) is Button) _host.Audio.PlayOneShot("tap");
         if (released && (down || pressed)) _host.Input.SetPointer(pos, false);
@@ -124,7 +114,4 @@ internal sealed class WindowInput
         _pointer = pos;
         _pointerDown = down;
     }
-
-    private static float Trigger(int pad, GamepadAxis axis) =>
-        (Raylib.GetGamepadAxisMovement(pad, axis) + 1f) / 2f; // -1 released, +1 fully pressed
 }

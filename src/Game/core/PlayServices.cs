@@ -2,7 +2,7 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
-/// <summary>Physics, the autopilot of the farm and the keyboard's bindings.</summary>
+/// <summary>Physics, the autopilot of the farm and the keyboard's and the pad's bindings.</summary>
 public static class PlayServices
 {
     public static void Install(GameHost host, SessionOptions options)
@@ -12,5 +12,6 @@ public static class PlayServices
         host.SetService<IAutopilot>(autopilot);
         host.AddSystem(autopilot);
         KeyBindings.Install(host);
+        PadBindings.Install(host);
     }
 }

@@ -16,7 +16,7 @@ internal static class PlayerDump
         ("minimap", (host, json) => json.WriteBooleanValue(PlayerOptions.Of(host).MinimapShown)),
         ("progress", (host, json) => WriteProgress(json, LevelProgress.Of(host))),
         ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
-        ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host), host.Service<KeyBindings>())),
+        ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host), host.Service<KeyBindings>(), host.Service<PadBindings>())),
     ];
 
     public static void Write(GameHost host, Utf8JsonWriter json)
@@ -66,8 +66,8 @@ internal static class PlayerDump
         json.WriteEndObject();
     }
 
-    /// <summary>Every option's value, the keys by action ("accelerate": "W").</summary>
-    private static void WriteOptions(Utf8JsonWriter json, PlayerOptions o, KeyBindings? keys)
+    /// <summary>Every option's value, the keys and the pad's buttons by action ("accelerate": "W", "accelerate": "RightTrigger").</summary>
+    private static void WriteOptions(Utf8JsonWriter json, PlayerOptions o, KeyBindings? keys, PadBindings? pad)
     {
         json.WriteStartObject();
         json.WriteNumber("musicVolume", o.MusicVolume);
@@ -77,6 +77,9 @@ internal static class PlayerDump
         json.WriteBoolean("relaxedTimer", o.RelaxedTimer);
         json.WriteStartObject("keys");
         foreach (var b in keys?.Current ?? KeyBindings.Defaults) json.WriteString(b.Action.ToString().ToLowerInvariant(), b.Key);
+        json.WriteEndObject();
+        json.WriteStartObject("pad");
+        foreach (var b in pad?.Current ?? PadBindings.Defaults) json.WriteString(b.Action.ToString().ToLowerInvariant(), b.Button.ToString());
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -24,6 +24,7 @@ namespace FarmDrive.Game;
 /// <item>"option_relaxed_timer": every countdown half as long again (flag, absent: clear).</item>
 /// <item>"option_minimap": the minimap shows while driving (flag, absent: set).</item>
 /// <item>"key_accelerate", "key_brake", ... "key_map": the key a player bound the action to (see <see cref="KeyCodes"/>; absent: the default key).</item>
+/// <item>"pad_accelerate", "pad_brake", ... "pad_map": the pad button a player bound the action to (a <see cref="Host.PadButton"/>; absent: the default button).</item>
 /// </list>
 /// </summary>
 public static class StoredKeys
@@ -47,6 +48,9 @@ public static class StoredKeys
 
     /// <summary>"key_" + the action's name in lower case.</summary>
     public static string KeyBinding(Host.GameAction action) => "key_" + action.ToString().ToLowerInvariant();
+
+    /// <summary>"pad_" + the action's name in lower case.</summary>
+    public static string PadBinding(Host.GameAction action) => "pad_" + action.ToString().ToLowerInvariant();
 
     public static string RecordTime(int level) => "record_" + Number(level) + "_ms";
     public static string RecordTimeRelaxed(int level) => RecordTime(level) + "_relaxed";

@@ -26,6 +26,16 @@ public sealed class InputState
     /// <summary>A key went down (the window passes each one on; a test may too).</summary>
     public void PressKey(string name) => _keyPressed ??= name;
 
+    /// <summary>The pad button that went down this frame, if any: what a pad rebinding listens for.</summary>
+    public PadButton? PadPressed { get; private set; }
+    private PadButton? _padPressed;
+
+    /// <summary>A pad button went down (the window passes each one on; a test may too).</summary>
+    public void PressPad(PadButton button) => _padPressed ??= button;
+
+    /// <summary>Whether the player's last press (key, click or pad) came from a pad: hints then name the pad's buttons.</summary>
+    public bool FromPad { get; set; }
+
     /// <summary>Presses the action for exactly one frame.</summary>
     public void Pulse(GameAction action) => _pulse[(int)action] = true;
 
@@ -91,6 +101,8 @@ public sealed class InputState
         }
         KeyPressed = Blocked ? null : _keyPressed;
         _keyPressed = null;
+        PadPressed = Blocked ? null : _padPressed;
+        _padPressed = null;
         PointerWentDown = _pointerDownPulse;
         PointerWentUp = _pointerUpPulse;
         PointerHeld = _pointerRaw || (_pointerDownPulse && !_pointerUpPulse);
