@@ -3,9 +3,11 @@ using FarmDrive.Host;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// The keys page of the options panel: each action's key on a button; pressing one listens for
-/// the next key, which becomes the action's key unless another action has it (refused, with a
-/// message saying which). Escape stops listening and keeps the old key.
+/// The keys page of the options panel: each action's key and pad button on a button of their
+/// own; pressing one listens for the next key (or pad button), which becomes the action's unless
+/// another action has it (refused, with a message saying which). The back key (Escape, pad B)
+/// stops listening and keeps the old one. The page's notes name the pad's buttons while the
+/// player is on the pad, the keys otherwise.
 /// </summary>
 public class OptionsKeys : Script
 {
@@ -13,26 +15,40 @@ public class OptionsKeys : Script
     public List<GameAction> actions = new();
     public List<TextLabel> captions = new();
     public List<SpriteRenderer> faces = new();
+    /// <summary>The pad buttons' captions and faces, in the same order as <see cref="actions"/>.</summary>
+    public List<TextLabel> padCaptions = new();
+    public List<SpriteRenderer> padFaces = new();
+    /// <summary>Each action's fixed extra keys and pad controls under its name (null where it has none).</summary>
+    public List<TextLabel?> alsoLines = new();
     public TextLabel? message;
 
     private GameAction? _listening;
+    private bool _forPad;
+    private long _listenedFrom;
+    private bool? _notesFromPad;
 
     public GameAction? Listening => _listening;
+    public bool ListeningForPad => _listening != null && _forPad;
 
     /// <summary>Listens for the key of the action named <paramref name="action"/> ("Accelerate").</summary>
-    public void Rebind(string action)
-    {
-        if (!Enum.TryParse<GameAction>(action, out var a) || !KeyBindings.Rebindable.Contains(a)) return;
-        _listening = a;
-        Say($"Press a key for {ActionNames.Of(a)} (Escape keeps {KeyCodes.Display(KeyBindings.Of(Host).Of(a).Key)}).");
-        Refresh();
-    }
+    public void Rebind(string action) => StartListening(action, pad: false);
+
+    /// <summary>Listens for the pad button of the action named <paramref name="action"/>.</summary>
+    public void RebindPad(string action) => StartListening(action, pad: true);
 
     public void ResetKeys()
     {
         _listening = null;
         KeyBindings.Of(Host).Reset();
         Say("Every action is back on its first key.");
+        Refresh();
+    }
+
+    public void ResetPad()
+    {
+        _listening = null;
+        PadBindings.Of(Host).Reset();
+        Say("Every action is back on its first pad button.");
         Refresh();
     }
 
@@ -44,38 +60,86 @@ public class OptionsKeys : Script
         Refresh();
     }
 
-    /// <summary>Takes this frame's key while listening; true when it used the key (the panel then leaves it alone).</summary>
+    /// <summary>Takes this frame's key or pad button while listening; true when it used it (the panel then leaves it alone).</summary>
     public bool Listen()
     {
         if (_listening is not { } action) return false;
+        // The press that started listening (Enter, pad A) is not the one listened for.
+        if (Host.Clock.FrameCount == _listenedFrom) return true;
         string? key = Host.Input.KeyPressed;
-        // The back key (Escape in the window, the device's back in a replay) stops listening.
         if (Host.Input.BackWentDown || string.Equals(key, "Escape", StringComparison.OrdinalIgnoreCase))
         {
             _listening = null;
-            Say($"{ActionNames.Of(action)} stays on {KeyCodes.Display(KeyBindings.Of(Host).Of(action).Key)}.");
+            Say($"{ActionNames.Of(action)} stays on {Shown(action, _forPad)}.");
         }
-        else if (key == null) return false;
-        else
+        else if (_forPad && Host.Input.PadPressed is { } button)
         {
-            // A refused key keeps listening, so the player can try another at once.
+            // A refused one keeps listening, so the player can try another at once.
+            if (PadBindings.Of(Host).TryRebind(action, button, out var said)) _listening = null;
+            Say(said);
+        }
+        else if (!_forPad && key != null)
+        {
             if (KeyBindings.Of(Host).TryRebind(action, key, out var said)) _listening = null;
             Say(said);
         }
+        else return false;
         Refresh();
         return true;
     }
 
     public void Refresh()
     {
-        var bindings = KeyBindings.Of(Host);
-        for (int i = 0; i < actions.Count && i < captions.Count; i++)
+        for (int i = 0; i < actions.Count; i++)
         {
-            bool listening = _listening == actions[i];
-            captions[i].Text = listening ? "press a key" : KeyCodes.Display(bindings.Of(actions[i]).Key);
-            if (i < faces.Count) faces[i].Color = listening ? OptionsPanel.Chosen : OptionsPanel.NotChosen;
+            var a = actions[i];
+            bool keyListening = _listening == a && !_forPad, padListening = _listening == a && _forPad;
+            if (i < captions.Count) captions[i].Text = keyListening ? "press a key" : Shown(a, pad: false);
+            if (i < faces.Count) faces[i].Color = keyListening ? OptionsPanel.Chosen : OptionsPanel.NotChosen;
+            if (i < padCaptions.Count) padCaptions[i].Text = padListening ? "press" : Shown(a, pad: true);
+            if (i < padFaces.Count) padFaces[i].Color = padListening ? OptionsPanel.Chosen : OptionsPanel.NotChosen;
         }
+        _notesFromPad = null;
+        EachFrame();
     }
+
+    protected override void EachFrame()
+    {
+        bool fromPad = Host.Input.FromPad;
+        if (_notesFromPad == fromPad) return;
+        _notesFromPad = fromPad;
+        for (int i = 0; i < actions.Count && i < alsoLines.Count; i++)
+            if (alsoLines[i] is { } line) line.Text = AlsoText(actions[i], fromPad);
+        if (_listening == null && message != null && (message.Text.Length == 0 || message.Text == Idle(!fromPad))) Say(Idle(fromPad));
+    }
+
+    /// <summary>"also Up" for a key, "also left stick" on the pad; empty where the action has nothing else.</summary>
+    public static string AlsoText(GameAction action, bool pad)
+    {
+        var also = pad
+            ? PadBindings.Defaults.First(b => b.Action == action).Also.Select(PadNames.Display)
+                .Concat(action is GameAction.Accelerate or GameAction.Brake or GameAction.Left or GameAction.Right ? ["left stick"] : [])
+            : KeyBindings.Defaults.First(b => b.Action == action).Also.Select(KeyCodes.Display);
+        var list = also.ToArray();
+        return list.Length == 0 ? "" : "also " + string.Join(", ", list);
+    }
+
+    private static string Idle(bool pad) => pad
+        ? "Press A on a key or pad button to change it; B keeps it."
+        : "Click a key or pad button to change it; Escape keeps it.";
+
+    private void StartListening(string action, bool pad)
+    {
+        if (!Enum.TryParse<GameAction>(action, out var a) || !KeyBindings.Rebindable.Contains(a)) return;
+        (_listening, _forPad, _listenedFrom) = (a, pad, Host.Clock.FrameCount);
+        Say(pad
+            ? $"Press a pad button for {ActionNames.Of(a)} (B keeps {Shown(a, pad: true)})."
+            : $"Press a key for {ActionNames.Of(a)} (Escape keeps {Shown(a, pad: false)}).");
+        Refresh();
+    }
+
+    private string Shown(GameAction a, bool pad) =>
+        pad ? PadNames.Display(PadBindings.Of(Host).Of(a).Button) : KeyCodes.Display(KeyBindings.Of(Host).Of(a).Key);
 
     private void Say(string text)
     {

@@ -14,6 +14,8 @@ public static class OptionsPanelBuilder
 {
     public const int Order = 80;
     private const float LabelX = -4.75f, ControlX = 1.6f;
+    /// <summary>Where the keys page's left column starts, and how far the right one stands from it.</summary>
+    private const float KeysLeft = -5.55f, KeysColumn = 5.85f;
 
     public static OptionsPanel Build(GameHost host)
     {
@@ -25,7 +27,7 @@ public static class OptionsPanelBuilder
         script.panel = panel;
         var dim = Picture(panel, "OptionsDimmer", MenuSprites.Dimmer("dim"), Vector2.Zero, Order);
         dim.Add(new InputBlocker { SortingOrder = Order });
-        Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 10.6f, 8.3f, "Options", "", dim: false), Vector2.Zero, Order + 1);
+        Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, "Options", "", dim: false), Vector2.Zero, Order + 1);
 
         script.gameTab = Knob(host, panel, "GameTab", "Game", new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowGamePage");
         script.keysTab = Knob(host, panel, "KeysTab", "Keys", new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowKeysPage");
@@ -65,29 +67,40 @@ public static class OptionsPanelBuilder
         foreach (var child in o.Children) OnLayer(child, layer);
     }
 
-    /// <summary>Two columns of actions, each with its key button; a message line; reset.</summary>
+    /// <summary>Two columns of actions, each with its key button and its pad button; a message line; the resets.</summary>
     private static OptionsKeys KeysPage(GameHost host, SceneObject panel, SceneObject holder)
     {
+        const float keyX = 3.05f, padX = 4.45f;
         var page = Overlay.Node(host, "KeysPage", panel, Vector3.Zero);
         var keys = page.AddComponent<OptionsKeys>();
         var actions = KeyBindings.Rebindable.ToArray();
         int perColumn = (actions.Length + 1) / 2;
+        foreach (var (x0, side) in new[] { (KeysLeft, "left"), (KeysLeft + KeysColumn, "right") })
+        {
+            Label(host, page, "Key", new Vector2(x0 + keyX, 1.98f), 0.22f, TextAlign.Center, "Key heading " + side).Color = P.Grey;
+            Label(host, page, "Pad", new Vector2(x0 + padX, 1.98f), 0.22f, TextAlign.Center, "Pad heading " + side).Color = P.Grey;
+        }
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];
-            float x0 = i < perColumn ? -4.75f : 0.35f, y = 1.65f - (i % perColumn) * 0.78f;
-            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.3f, TextAlign.Left);
-            var also = KeyBindings.Defaults.First(b => b.Action == a).Also;
-            if (also.Length > 0)
-                Label(host, page, "also " + string.Join(", ", also.Select(KeyCodes.Display)), new Vector2(x0, y - 0.25f), 0.22f, TextAlign.Left, ActionNames.Of(a) + " also").Color = P.Grey;
-            var face = Knob(host, page, "Key " + a.ToString().ToLowerInvariant(), "", new Vector2(x0 + 3.55f, y), 1.7f, 0.58f, page, "Rebind", a.ToString());
+            string name = a.ToString().ToLowerInvariant();
+            float x0 = KeysLeft + (i < perColumn ? 0 : KeysColumn), y = 1.55f - (i % perColumn) * 0.76f;
+            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left);
+            bool hasAlso = OptionsKeys.AlsoText(a, pad: false).Length > 0 || OptionsKeys.AlsoText(a, pad: true).Length > 0;
+            keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.24f), 0.22f, TextAlign.Left, ActionNames.Of(a) + " also") : null);
+            if (keys.alsoLines[^1] is { } also) also.Color = P.Grey;
+            var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, "Rebind", a.ToString());
+            var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, "RebindPad", a.ToString());
             keys.actions.Add(a);
             keys.faces.Add(face);
             keys.captions.Add(face.Owner.Children[0].Get<TextLabel>()!);
+            keys.padFaces.Add(pad);
+            keys.padCaptions.Add(pad.Owner.Children[0].Get<TextLabel>()!);
         }
-        keys.message = Label(host, page, "", new Vector2(0, -2.1f), 0.28f, TextAlign.Center, "KeysMessage");
-        keys.message.WrapWidth = 9.6f;
-        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(0, -2.7f), 2.2f, 0.55f, page, "ResetKeys");
+        keys.message = Label(host, page, "", new Vector2(0, -2.15f), 0.26f, TextAlign.Center, "KeysMessage");
+        keys.message.WrapWidth = 10.6f;
+        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(-1.3f, -2.72f), 2.2f, 0.55f, page, "ResetKeys");
+        Knob(host, page, "ResetPad", "Reset pad", new Vector2(1.3f, -2.72f), 2.2f, 0.55f, page, "ResetPad");
         page.SetActive(false);
         return keys;
     }

@@ -98,19 +98,20 @@ public static class PlaySceneHud
     private static SceneObject Hints(GameHost host, SceneObject hud, HintControls c)
     {
         var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
-        // The keys the player has bound, as the options panel shows them.
-        string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(a).Key) : "";
+        // The keys and pad buttons the player has bound, as the options panel shows them.
+        string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? $" ({KeyCodes.Display(keys.Of(a).Key)})" : "";
+        string Pad(GameAction a) => host.Service<PadBindings>() is { } pad ? $" ({PadNames.Display(pad.Of(a).Button)})" : "";
         var caption = c.Up.Child("CutterState")!;
-        var hints = new (string Text, SceneObject Control, HintPlace.Side Side, float Shift)[]
+        var hints = new (string Text, SceneObject Control, HintPlace.Side Side, float Shift, GameAction? Names)[]
         {
-            ("Hold to\ndrive", c.Speed, HintPlace.Side.Above, 0),
-            ("Brake /\nreverse", c.Brake, HintPlace.Side.Above, 0),
-            ("Steer\nleft", c.Left, HintPlace.Side.Above, 0),
-            ("Steer\nright", c.Right, HintPlace.Side.Above, 0),
-            ($"Lower the cutter ({Key(GameAction.Cutter)})", caption, HintPlace.Side.LeftOf, -0.33f),
-            ($"Raise the cutter ({Key(GameAction.Cutter)})", caption, HintPlace.Side.LeftOf, 0.33f),
-            ($"Pause ({Key(GameAction.Pause)})", c.Pause, HintPlace.Side.Below, 0),
-            ("Follow the red arrow to the goal", c.Timer, HintPlace.Side.Below, 0),
+            ("Hold to\ndrive", c.Speed, HintPlace.Side.Above, 0, null),
+            ("Brake /\nreverse", c.Brake, HintPlace.Side.Above, 0, null),
+            ("Steer\nleft", c.Left, HintPlace.Side.Above, 0, null),
+            ("Steer\nright", c.Right, HintPlace.Side.Above, 0, null),
+            ("Lower the cutter", caption, HintPlace.Side.LeftOf, -0.33f, GameAction.Cutter),
+            ("Raise the cutter", caption, HintPlace.Side.LeftOf, 0.33f, GameAction.Cutter),
+            ("Pause", c.Pause, HintPlace.Side.Below, 0, GameAction.Pause),
+            ("Follow the red arrow to the goal", c.Timer, HintPlace.Side.Below, 0, null),
         };
         // The controls a bubble may come to stand on once they grow (the lower-cutter button pulses a tenth bigger).
         var column = new List<(Transform, Vector2)> { (c.Down.Transform, HalfOf(c.Down) * 1.1f), (c.Up.Transform, HalfOf(c.Up)), (caption.Transform, HalfOf(caption)) };
@@ -118,7 +119,9 @@ public static class PlaySceneHud
         for (int n = 1; n <= hints.Length; n++)
         {
             var h = hints[n - 1];
-            var lines = h.Text.Split('\n');
+            // A hint naming a control has a text for the keys and one for the pad, on one bubble size.
+            string keyText = h.Names is { } named ? h.Text + Key(named) : h.Text, padText = h.Names is { } onPad ? h.Text + Pad(onPad) : h.Text;
+            var lines = (keyText.Length >= padText.Length ? keyText : padText).Split('\n');
             var size = new Vector2(0.16f * lines.Max(l => l.Length) + 0.5f, 0.55f + 0.3f * (lines.Length - 1));
             var holder = Group(host, "tag" + n + " place", canvas, Vector3.Zero);
             var place = holder.AddComponent<HintPlace>();
@@ -126,8 +129,14 @@ public static class PlaySceneHud
             place.controls.AddRange(column);
             place.bubbles.AddRange(placed);
             placed.Add(place);
-            var tag = Picture(host, "tag" + n, holder, new Sprite("tag" + n, size.X, size.Y, Box(0, 0, size.X, size.Y, Paper, 0.25f), Text(h.Text, 0, 0, 0.28f, Ink, size.X)), Vector3.Zero, 20);
+            Sprite Bubble(string text) => new("tag" + n, size.X, size.Y, Box(0, 0, size.X, size.Y, Paper, 0.25f), Text(text, 0, 0, 0.28f, Ink, size.X));
+            var tag = Picture(host, "tag" + n, holder, Bubble(keyText), Vector3.Zero, 20);
             tag.Transform.LocalScale = Vector3.Zero;
+            if (keyText != padText)
+            {
+                var names = tag.AddComponent<DeviceHint>();
+                (names.keys, names.pad) = (Bubble(keyText), Bubble(padText));
+            }
         }
         canvas.SetActive(false);
         return canvas;
