@@ -16,6 +16,7 @@ internal static class PlayerDump
         ("minimap", (host, json) => json.WriteBooleanValue(PlayerOptions.Of(host).MinimapShown)),
         ("progress", (host, json) => WriteProgress(json, LevelProgress.Of(host))),
         ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
+        ("held", (host, json) => WriteHeld(json, host.Input)),
         ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host), host.Service<KeyBindings>(), host.Service<PadBindings>())),
     ];
 
@@ -64,6 +65,15 @@ internal static class PlayerDump
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    /// <summary>The actions held by a key, a pad button, the replay or the autopilot this frame ("accelerate"...), on-screen buttons left out.</summary>
+    private static void WriteHeld(Utf8JsonWriter json, InputState input)
+    {
+        json.WriteStartArray();
+        foreach (var a in Enum.GetValues<GameAction>())
+            if (input.IsKeyHeld(a)) json.WriteStringValue(a.ToString().ToLowerInvariant());
+        json.WriteEndArray();
     }
 
     /// <summary>Every option's value, the keys and the pad's buttons by action ("accelerate": "W", "accelerate": "RightTrigger").</summary>

@@ -130,4 +130,25 @@ public class PadOptionsTests
         g.Frames(1);
         Assert.Equal("Pause (P)", Hint("tag7"));
     }
+
+    [Fact]
+    public void ResettingTheKeysOrThePadButtonsIsOneWriteOfTheSettings() => DataFolder.Use(folder =>
+    {
+        int flushes = 0;
+        var store = new SettingsStore(folder, flushFolder: _ => flushes++);
+        var keys = new KeyBindings(store);
+        var pad = new PadBindings(store);
+        Assert.True(keys.TryRebind(GameAction.Cutter, "K", out _) && keys.TryRebind(GameAction.Map, "N", out _));
+        Assert.True(pad.TryRebind(GameAction.Exit, PadButton.RightBumper, out _) && pad.TryRebind(GameAction.Map, PadButton.RightStick, out _));
+        flushes = 0;
+        store.SetInt("probe", 1);
+        int oneWrite = flushes;
+        foreach (var reset in new Action[] { keys.Reset, pad.Reset })
+        {
+            flushes = 0;
+            reset();
+            Assert.Equal(oneWrite, flushes);
+        }
+        Assert.Equal(["probe"], new SettingsStore(folder).All.Keys);
+    });
 }

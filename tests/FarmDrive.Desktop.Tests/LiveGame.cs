@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>
+/// The real executable running in a window on a virtual screen while a test plays it from
+/// outside (a virtual pad, X key presses). It runs a replay that only watches: the given opening
+/// lines, then a dump every <see cref="DumpSeconds"/>, so the test can wait for a state instead of
+/// a time. Killed, with its virtual screen, when disposed.
+/// </summary>
+internal sealed class LiveGame : IDisposable
+{
+    public const double DumpSeconds = 0.25;
+    private readonly Process _process;
+    private readonly string _dumps;
+    private readonly List<string> _stdout = new();
+    private int _read;
+    private JsonElement? _last;
+
+    public LiveGame(string folder, string screen, IReadOnlyDictionary<string, string> environment, IEnumerable<string> opening,
+        double seconds, params string[] args)
+    {
+        _dumps = Path.Combine(folder, "dumps");
+        Directory.CreateDirectory(_dumps);
+        var replay = new List<string>(opening);
+        for (int i = 0; i < seconds / DumpSeconds; i++) replay.AddRange([$"wait {DumpSeconds}", $"dump {Dump(i)}"]);
+        string script = Path.Combine(folder, "watch.txt");
+        File.WriteAllLines(script, replay);
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The environment reaches the game only, not the X server.
+        string[] head = ["-a", "-s", $"-screen 0 {screen}x24", "env", .. environment.Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(),
+            "--replay", script, "--window-size", screen];
+        foreach (var a in head.Concat(args)) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        _process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add("stderr: " + e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public bool HasLine(string line)
+    {
+        lock (_stdout) return _stdout.Contains(line);
+    }
+
+    /// <summary>The last lines the game printed, for a failure's message.</summary>
+    public string Tail()
+    {
+        lock (_stdout) return string.Join("\n", _stdout.Where(l => l != "999" && l != "888").TakeLast(25));
+    }
+
+    /// <summary>Waits for a dump that satisfies <paramref name="done"/> and returns it; fails after <paramref name="seconds"/>.</summary>
+    public JsonElement WaitFor(string what, Func<JsonElement, bool> done, double seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (Newest() is { } state && done(state)) return state;
+            if (_process.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {_process.ExitCode}) before {what}\n{Tail()}");
+            Thread.Sleep(50);
+        }
+        throw new Xunit.Sdk.XunitException($"not {what} within {seconds} s\n{Tail()}");
+    }
+
+    /// <summary>A dump the game began after this call: the state now, not a moment ago.</summary>
+    public JsonElement Now()
+    {
+        Newest();
+        int after = _read + 1;
+        return WaitFor("a fresh state", _ => _read > after);
+    }
+
+    /// <summary>The newest dump written in full (the next one has begun), or null before there is one; older ones are deleted.</summary>
+    private JsonElement? Newest()
+    {
+        int i = _read;
+        if (!File.Exists(Dump(i + 1))) return _last;
+        while (File.Exists(Dump(i + 2))) i++;
+        for (int old = _read; old < i; old++) File.Delete(Dump(old));
+        _read = i;
+        return _last = Parse(i);
+    }
+
+    private JsonElement? Parse(int i)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Dump(i)));
+            return doc.RootElement.Clone();
+        }
+        catch (FileNotFoundException) { return null; }
+    }
+
+    private string Dump(int i) => Path.Combine(_dumps, $"state-{i:D4}.json");
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(10_000);
+        }
+        _process.Dispose();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using FarmDrive.Host;
+
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>The window's own pad path: a virtual pad plugged into the real executable on a virtual screen.</summary>
+[Collection("window")]
+public sealed class PadWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-pad-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private static double Metres(JsonElement s) =>
+        s.GetProperty("player").GetProperty("progress") is { ValueKind: JsonValueKind.Object } p ? p.GetProperty("metresToFinish").GetDouble() : double.NaN;
+
+    private static bool Running(JsonElement s) =>
+        s.GetProperty("scene").GetProperty("index").GetInt32() == 2 && s.GetProperty("timeScale").GetDouble() > 0
+        && s.GetProperty("gameState").GetProperty("b_IsTimeEnable").GetBoolean();
+
+    [Theory]
+    [InlineData(VirtualPad.Xbox360, "Microsoft X-Box 360 pad", true)]
+    [InlineData(VirtualPad.Unknown, "Mystery Pad", false)]
+    public void APadWithAMappingDrivesAndPausesAndOneWithoutGivesNoInputAtAll(string id, string name, bool mapped)
+    {
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
+        using var pad = new VirtualPad(Path.Combine(_dir, "input"), id);
+        using var game = new LiveGame(_dir, "1280x720", pad.Environment, ["wait 1", "click okbtn"], 60,
+            "--data-dir", data, "--offline", "--scene", "2", "--level", "1", "--vehicle", "1");
+        var start = game.WaitFor("the level running", Running);
+        Assert.True(game.HasLine("pad: " + name), "the game never saw the pad\n" + game.Tail());
+        double before = Metres(start);
+
+        // Everything that drives, held together: the trigger, the stick, the cutter.
+        pad.Press(PadButton.RightTrigger);
+        pad.Stick(0.2f, 1);
+        pad.Press(PadButton.X);
+        Thread.Sleep(1500);
+        var held = game.Now().GetProperty("player").GetProperty("held").EnumerateArray().Select(a => a.GetString()).ToArray();
+        Assert.Equal(mapped ? ["accelerate", "camera"] : [], held);
+        Thread.Sleep(1000);
+        pad.Release(PadButton.X);
+        pad.Release(PadButton.RightTrigger);
+        pad.Stick(0, 0);
+        var after = game.Now();
+        double driven = before - Metres(after);
+        if (mapped) Assert.True(driven > 3, $"the pad's trigger drove {driven:F1} m");
+        else Assert.True(Math.Abs(driven) < 0.5, $"a pad without a mapping moved the harvester {driven:F1} m");
+
+        // Start pauses; the unmapped pad's Start is nothing.
+        pad.Tap(PadButton.Start);
+        if (mapped) game.WaitFor("paused by Start", s => s.GetProperty("timeScale").GetDouble() == 0);
+        else
+        {
+            Thread.Sleep(1000);
+            Assert.True(Running(game.Now()), "a pad without a mapping paused the game");
+        }
+    }
+}
