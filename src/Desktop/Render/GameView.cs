@@ -61,6 +61,7 @@ internal sealed class GameView : IDisposable
         if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
         _markers.Draw(_host, _world.MainCamera);
         _overlay.Draw(_host);
+        FocusRingDrawer.Draw(_host);
         _textures.EndFrame();
         _sprites.EndFrame();
     }

@@ -27,6 +27,7 @@ internal sealed class WindowInput
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerDown;
     private bool _stickWasActive;
+    private readonly NavKeys _nav = new();
 
     public WindowInput(GameHost host)
     {
@@ -60,6 +61,7 @@ internal sealed class WindowInput
         foreach (var b in PadButtons)
             if (_pad.WentDown(b)) input.PressPad(b);
         if (_pad.Touched) input.FromPad = true;
+        _nav.Poll(input, _pad);
         PollStick();
         PollPointer();
     }
@@ -73,6 +75,7 @@ internal sealed class WindowInput
     {
         _host.Input.ReleaseAll();
         Array.Clear(_was);
+        _nav.Release();
         if (_pointerDown) _host.Input.SetPointer(_pointer, false);
         _pointerDown = false;
     }

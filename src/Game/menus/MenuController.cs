@@ -32,7 +32,11 @@ public class MenuController : Script
         var settings = Host.Settings;
         settings.SetInts((StoredKeys.LevelLocked, settings.GetInt(StoredKeys.LevelLocked, 1)), (StoredKeys.Metrobuss, settings.GetInt(StoredKeys.Metrobuss, 1)));
         for (int i = 0; i < LevelTable.Of(Host).Count - 1 && i < levellocked.Count; i++)
-            levellocked[i]?.SetActive(settings.GetInt(StoredKeys.LevelLocked) < i + 2);
+        {
+            bool locked = settings.GetInt(StoredKeys.LevelLocked) < i + 2;
+            levellocked[i]?.SetActive(locked);
+            if (levellocked[i]?.Parent?.Get<Button>() is { } b) b.Focusable = !locked;
+        }
     }
 
     public void palyMethod()

@@ -6,10 +6,14 @@ namespace FarmDrive.Game;
 /// <summary>
 /// A volume slider, 0 to 100: pressed or dragged along its track it follows the pointer (the
 /// value changes live), and letting go commits the value. Its object carries the button that
-/// takes the pointer; the knob and the fill show the value.
+/// takes the pointer; the knob and the fill show the value. With the focus ring on it, left and
+/// right move it a notch and commit at once.
 /// </summary>
-public class OptionSlider : Script
+public class OptionSlider : Script, IFocusAdjustable
 {
+    /// <summary>How far one press of left or right moves the value.</summary>
+    public const int Notch = 10;
+
     /// <summary>Length of the track in the object's units, centred on it.</summary>
     public float length = 4f;
     public Transform? knob;
@@ -34,6 +38,18 @@ public class OptionSlider : Script
             fill.LocalPosition = fill.LocalPosition with { X = (t - 1) * length / 2 };
         }
         if (readout != null) readout.Text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+    }
+
+    public bool Adjust(int step)
+    {
+        int v = Math.Clamp(Value + step * Notch, 0, 100);
+        if (v != Value)
+        {
+            Show(v);
+            Changed?.Invoke(v);
+            Committed?.Invoke(v);
+        }
+        return true;
     }
 
     protected override void Pointer(PointerPhase phase)

@@ -22,7 +22,18 @@ public class OptionsKeys : Script
     public List<TextLabel?> alsoLines = new();
     public TextLabel? message;
 
-    private GameAction? _listening;
+    private GameAction? _listeningFor;
+
+    // While it listens, the menu keys are the key it waits for, not moves of the focus ring.
+    private GameAction? _listening
+    {
+        get => _listeningFor;
+        set
+        {
+            _listeningFor = value;
+            Host.Focus.Suspended = value != null;
+        }
+    }
     private bool _forPad;
     private long _listenedFrom;
     private bool? _notesFromPad;

@@ -20,9 +20,17 @@ public class SelectionScene : Script
     protected override void BecameLive()
     {
         arrivedAt = Host.Clock.RealTimeSinceStartup;
+        int lastOpen = 1;
         for (int n = 2; n <= LevelTable.Of(Host).Count; n++)
-            if (!Host.Settings.GetFlag(StoredKeys.LevelLock(n)) && n - 2 < locked.Count)
-                locked[n - 2]?.SetActive(false);
+        {
+            bool open = !Host.Settings.GetFlag(StoredKeys.LevelLock(n));
+            if (open && n - 2 < locked.Count) locked[n - 2]?.SetActive(false);
+            if (open) lastOpen = n;
+            // A locked level refuses its tap, so the menu keys' ring never lands on it.
+            if (n - 2 < locked.Count && locked[n - 2]?.Parent?.Get<Button>() is { } b) b.Focusable = open;
+        }
+        // The focus starts on the level the player is most likely to play next.
+        if (Find("LoadNextlevel " + lastOpen)?.Get<Button>() is { } first) first.FocusFirst = true;
     }
 
     protected override void EachFrame()

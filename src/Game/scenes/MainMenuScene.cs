@@ -41,6 +41,7 @@ public static class MainMenuScene
         var bottom = Picture(host, "BottomPanel", null, new Sprite("none", 0, 0), 0, -3.75f, 1);
         var play = Button(host, "BtnPlay", bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, "PlayBtnUp");
         play.AddComponent<ScaleBtnEffect>();
+        FocusMarks.First(play);
         var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), "Go");
         var link = track.Get<Button>()!.Target!.AddComponent<SceneLink>();
         link.sceneName = GameScenes.TrackName;

@@ -36,6 +36,7 @@ public static class OptionsPanelBuilder
         script.gamePage = game;
         script.music = Slider(host, game, "MusicSlider", "Music", 1.55f);
         script.effects = Slider(host, game, "EffectsSlider", "Sound effects", 0.7f);
+        FocusMarks.First(script.music.Owner);
         Label(host, game, "Size of the controls", new Vector2(LabelX, -0.15f), 0.34f, TextAlign.Left);
         for (int i = 0; i < PlayerOptions.UiScales.Length; i++)
         {
@@ -46,9 +47,11 @@ public static class OptionsPanelBuilder
         Label(host, game, "Invert the camera drag", new Vector2(LabelX, -1.0f), 0.34f, TextAlign.Left);
         script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -1.0f), 1.6f, 0.62f, holder, "ToggleInvertDrag");
         script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
+        script.invertFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).InvertCameraDrag;
         Label(host, game, "Relaxed timer (+50 % time)", new Vector2(LabelX, -1.85f), 0.34f, TextAlign.Left);
         script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.85f), 1.6f, 0.62f, holder, "ToggleRelaxedTimer");
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
+        script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
         Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
             new Vector2(0, -2.6f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
 

@@ -57,6 +57,8 @@ public static class PlayScene
         topRow.markers = host.FindAll("HudMarkers").First().Get<HudMarkerList>();
         topRow.views = map.MainCamera.Get<CameraViews>();
         hudRoot.Get<CameraButtons>()!.views = topRow.views;
+        // The driving screen is driven by its keys; the ring serves the briefing and the dialogs.
+        FocusMarks.Unfocusable(hudRoot);
         PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
     }
 }

@@ -66,14 +66,16 @@ public static class PlaySceneDialogs
         return d;
     }
 
+    /// <summary>The dialog's row of buttons; the first (Resume, Next, Try again) is where the focus starts.</summary>
     private static void Buttons(GameHost host, SceneObject dialog, SceneObject gamePlay, params (string Op, string Label, Color Color)[] buttons)
     {
         float pitch = 2.0f, w = 1.85f;
-        float x = -(buttons.Length - 1) * pitch / 2;
-        foreach (var (op, label, color) in buttons)
+        for (int i = 0; i < buttons.Length; i++)
         {
-            Button(host, op, dialog, WideButton(op, label, color, w, 0.85f), new Vector3(x, -1.9f, 0), 35, gamePlay, op);
-            x += pitch;
+            var (op, label, color) = buttons[i];
+            float x = (i - (buttons.Length - 1) / 2f) * pitch;
+            var b = Button(host, op, dialog, WideButton(op, label, color, w, 0.85f), new Vector3(x, -1.9f, 0), 35, gamePlay, op);
+            if (i == 0) FocusMarks.First(b);
         }
     }
 

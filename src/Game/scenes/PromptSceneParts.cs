@@ -23,8 +23,9 @@ public static class PromptSceneParts
         policy.PrivacyCollider = Blocker(host, "PrivacyCollider", null, PrivacyOrder - 1, dim: false);
         var panel = Picture(host, "PrivacyPanel", null, MenuSprites.Dialog("privacy", 8.4f, 4.6f, "Your privacy",
             "FarmDrive keeps your progress on this computer.\nTest ads may use your data as our policy explains.\nPlease read and accept it to play.", dim: false), 0, 0, PrivacyOrder);
-        Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, "READ POLICY", 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
-            policyObj, "OpenUrl", config.PrivacyPolicyLink);
+        // A prompt's focus starts on its first button; only a press answers it.
+        FocusMarks.First(Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, "READ POLICY", 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
+            policyObj, "OpenUrl", config.PrivacyPolicyLink));
         Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, "ACCEPT", 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, "Accept");
         policy.Privacy = panel;
         foreach (var reopen in host.FindAll("Privacy Policy"))
@@ -36,7 +37,7 @@ public static class PromptSceneParts
         Blocker(host, "ConsentCollider", ask, ConsentOrder - 1, dim: false);
         Picture(host, "ConsentBox", ask, MenuSprites.Dialog("consent", 8.4f, 4.6f, "Ads that suit you?",
             "May the ads in FarmDrive be chosen for you?\nYou can say no: the ads stay, just not personalised.", dim: false), 0, 0, ConsentOrder);
-        Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, "Decline");
+        FocusMarks.First(Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, "Decline"));
         Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, "DETAILS", 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, "ShowPrivacy");
         Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, "YES", 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, "Accept");
         ask.SetActive(false);
@@ -46,7 +47,7 @@ public static class PromptSceneParts
         Blocker(host, "ConsentPrivacyCollider", text, ConsentTextOrder - 1);
         Picture(host, "ConsentPrivacyBox", text, MenuSprites.Dialog("consentText", 8.8f, 5.0f, "About the ads",
             "Personalised ads are picked from what the ad network\nknows about you. Without consent every ad request is\nmarked non-personalised. The full text is in the\nprivacy policy, reachable from the main menu.", dim: false), 0, 0, ConsentTextOrder);
-        Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, "OKAY", 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, "PrivacyOkay");
+        FocusMarks.First(Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, "OKAY", 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, "PrivacyOkay"));
         text.SetActive(false);
         consent.privacyPanel = text;
     }
@@ -61,7 +62,7 @@ public static class PromptSceneParts
         blocker.SetActive(false);
         rate.PopupCollider = blocker;
         var popup = Picture(host, "RateUsPopup", null, MenuPromptArt.RatePopup("rate"), 0, 0, RateOrder);
-        Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, "NOT NOW", 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, "No");
+        FocusMarks.First(Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, "NOT NOW", 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, "No"));
         Button(host, "Yes", popup, MenuSprites.Green("rate", 2.4f, 0.85f, "RATE IT", 0.34f), 1.6f, -1.5f, RateOrder + 1, rateObj, "Yes");
         popup.SetActive(false);
         rate.RateUsPopup = popup;

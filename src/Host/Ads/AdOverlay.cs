@@ -112,7 +112,8 @@ internal sealed class AdOverlay
         _banner = Node("AdBanner", _root, Vector3.Zero);
         _bannerStrip = Node("BannerStrip", _banner, Vector3.Zero);
         _bannerStrip.Add(new SpriteRenderer(Shape("ad-banner", ShapeKind.Rect, 1, 1, Ink)) { SortingOrder = 100 });
-        _bannerStrip.Add(new Button { SortingOrder = 100 }).AddListener(() => Tapped(_network.VisibleBanner));
+        // A banner is tapped on purpose or not at all: the menu keys never land on it.
+        _bannerStrip.Add(new Button { SortingOrder = 100, Focusable = false }).AddListener(() => Tapped(_network.VisibleBanner));
         _badge = Node("BannerBadge", _banner, Vector3.Zero);
         _badge.Add(new SpriteRenderer(Shape("ad-badge", ShapeKind.RoundedRect, 0.7f, 0.42f, Color.Hex(0xFFC107), 0.08f)) { SortingOrder = 101 });
         Label("BannerBadgeLabel", _badge, "Ad", 0.26f, Vector3.Zero, 102).Color = Ink;
@@ -134,6 +135,7 @@ internal sealed class AdOverlay
             new Vector3(0, -1.9f, 0), "Learn more", () => Tapped(_network.FullScreen));
         _close = ButtonNode("AdClose", Shape("ad-close", ShapeKind.Circle, 0.8f, 0.8f, Color.Hex(0x37474F)),
             Vector3.Zero, "X", _network.CloseFullScreen);
+        _close.Get<Button>()!.FocusFirst = true;
         // Above the banner and the game, under a full-screen ad; drawn by nothing.
         _closeGuard = Node("AdCloseGuard", _root, Vector3.Zero);
         _closeGuard.Add(new InputBlocker { Width = 1.4f, Height = 1.4f, SortingOrder = 150 });

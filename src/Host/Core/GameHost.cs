@@ -8,7 +8,7 @@ namespace FarmDrive.Host;
 /// <list type="number">
 /// <item>input: the backend's raw state becomes this frame's state; finished async work is delivered;
 /// host systems (<see cref="IHostSystem"/>) step;</item>
-/// <item>button and pointer dispatch;</item>
+/// <item>button and pointer dispatch, then the focus ring's menu keys (a press taps, dispatched the next frame);</item>
 /// <item>fixed physics steps from the accumulator (vehicle controllers, then the world, whose
 /// trigger and collision events run inside the step);</item>
 /// <item>first-frame hooks of scripts that became live since the last frame;</item>
@@ -45,6 +45,7 @@ public sealed partial class GameHost
         Tweens = new TweenRunner(this);
         Ui = new UiDispatcher(this);
         Scenes = new SceneManager(this);
+        Focus = new FocusNavigator(this);
         Device = new Device(Log, platform);
         MakeCurrent();
     }
@@ -62,6 +63,7 @@ public sealed partial class GameHost
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
     public UiDispatcher Ui { get; }
+    public FocusNavigator Focus { get; }
     public SceneManager Scenes { get; }
     public Device Device { get; }
     public AudioMixer Audio { get; } = new();
@@ -109,6 +111,7 @@ public sealed partial class GameHost
         for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this);
         // 2. buttons and pointer
         Ui.Step();
+        Focus.Step();
         // 3. fixed physics steps
         while (Clock.FixedAccumulator >= Clock.FixedStep && Clock.FixedStep > 0)
         {

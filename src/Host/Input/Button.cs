@@ -16,6 +16,10 @@ public sealed class Button : Component, IPointerTarget
     public float Width { get; set; }
     public float Height { get; set; }
     public int SortingOrder { get; set; }
+    /// <summary>Whether the focus ring may land on it (off for the driving screen's controls, a locked level, an ad's banner).</summary>
+    public bool Focusable { get; set; } = true;
+    /// <summary>The control a screen's focus starts on (PLAY, Next, a prompt's safe answer).</summary>
+    public bool FocusFirst { get; set; }
 
     public event Action? Clicked;
 

@@ -15,9 +15,23 @@ public sealed class InputState
     private readonly bool[] _was = new bool[ActionCount];
     private readonly bool[] _uiHeld = new bool[ActionCount];
     private readonly bool[] _keyHeld = new bool[ActionCount];
+    private static readonly int NavCount = Enum.GetValues<NavInput>().Length;
+    private readonly bool[] _navRaw = new bool[NavCount];
+    private readonly bool[] _navPulse = new bool[NavCount];
+    private readonly bool[] _navHeld = new bool[NavCount];
+    private readonly bool[] _navWas = new bool[NavCount];
 
     /// <summary>Sets whether a key or pad button for the action is down (kept until changed).</summary>
     public void SetHeld(GameAction action, bool down) => _raw[(int)action] = down;
+
+    /// <summary>Sets whether a menu key (a direction or the press) is down (kept until changed).</summary>
+    public void SetNav(NavInput nav, bool down) => _navRaw[(int)nav] = down;
+
+    /// <summary>Presses a menu key for exactly one frame.</summary>
+    public void PulseNav(NavInput nav) => _navPulse[(int)nav] = true;
+
+    public bool NavHeld(NavInput nav) => _navHeld[(int)nav];
+    public bool NavWentDown(NavInput nav) => _navHeld[(int)nav] && !_navWas[(int)nav];
 
     /// <summary>The keyboard key that went down this frame, by its name ("K", "Up"), if any: what a rebinding listens for.</summary>
     public string? KeyPressed { get; private set; }
@@ -99,6 +113,13 @@ public sealed class InputState
             _keyHeld[i] = !Blocked && (_raw[i] || _pulse[i]);
             _pulse[i] = false;
         }
+        // The menu keys pass while a full-screen ad shows: its close button is a control like any other.
+        for (int i = 0; i < NavCount; i++)
+        {
+            _navWas[i] = _navHeld[i];
+            _navHeld[i] = _navRaw[i] || _navPulse[i];
+            _navPulse[i] = false;
+        }
         KeyPressed = Blocked ? null : _keyPressed;
         _keyPressed = null;
         PadPressed = Blocked ? null : _padPressed;
@@ -120,6 +141,7 @@ public sealed class InputState
     {
         Array.Clear(_raw);
         Array.Clear(_uiHeld);
+        Array.Clear(_navRaw);
         Stick = Vector2.Zero;
         WalkJoystick = Vector2.Zero;
     }

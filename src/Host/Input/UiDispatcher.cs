@@ -10,6 +10,7 @@ public sealed class UiDispatcher
 {
     private readonly GameHost _host;
     private IPointerTarget? _pressed;
+    private readonly List<Camera> _byDepth = new();
 
     internal UiDispatcher(GameHost host) => _host = host;
 
@@ -55,9 +56,8 @@ public sealed class UiDispatcher
     /// <summary>The control a tap at this screen point lands on, if any.</summary>
     public IPointerTarget? HitTest(Vector2 screen)
     {
-        var cameras = _host.Registry.All<Camera>();
         // The first camera (from the highest depth down) with a control under the pointer takes the tap.
-        foreach (var cam in cameras.Where(c => c.IsActiveAndEnabled && c.Orthographic).OrderByDescending(c => c.Depth))
+        foreach (var cam in OrthographicByDepth())
         {
             var world = cam.ScreenToWorld(screen, _host.Screen);
             IPointerTarget? hit = null;
@@ -77,7 +77,7 @@ public sealed class UiDispatcher
     /// <summary>The screen point at the centre of a control, as the camera that draws it sees it.</summary>
     public Vector2? ScreenCentre(SceneObject obj)
     {
-        foreach (var cam in _host.Registry.All<Camera>().Where(c => c.IsActiveAndEnabled && c.Orthographic).OrderByDescending(c => c.Depth))
+        foreach (var cam in OrthographicByDepth())
         {
             if (!cam.Draws(obj.Layer)) continue;
             var s = cam.WorldToScreen(obj.Transform.Position, _host.Screen);
@@ -122,6 +122,24 @@ public sealed class UiDispatcher
         foreach (var cam in _host.Registry.All<Camera>())
             if (cam.IsActiveAndEnabled && cam.Orthographic && cam.Draws(obj.Layer) && (view == null || cam.Depth > view.Depth)) view = cam;
         return view?.ScreenToWorld(_host.Input.PointerPosition, _host.Screen);
+    }
+
+    /// <summary>
+    /// The enabled orthographic cameras, highest depth first (equal depths in the order they were
+    /// made), in a list kept for reuse: the focus ring tests a tap point every frame a menu stands.
+    /// </summary>
+    private List<Camera> OrthographicByDepth()
+    {
+        _byDepth.Clear();
+        var all = _host.Registry.All<Camera>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (!all[i].IsActiveAndEnabled || !all[i].Orthographic) continue;
+            int at = _byDepth.Count;
+            while (at > 0 && _byDepth[at - 1].Depth < all[i].Depth) at--;
+            _byDepth.Insert(at, all[i]);
+        }
+        return _byDepth;
     }
 
     internal static Vector2 SizeOf(IPointerTarget t)
