@@ -37,11 +37,16 @@ public partial class ServerIconAD
         {
             StartRoutine(RetryAfterBackOff(uri));
             Log("webRequest.isNetworkError");
-            Log(webRequest.Error);
+            Log(LogSafe.Text(webRequest.Error));
             yield break;
         }
         _retrySeconds = FirstRetrySeconds;
-        ReadFeed(webRequest.Text);
+        // A feed of a megabyte takes a second to cut up and read: that is done on the thread pool,
+        // and the game takes over only the kept entries and a bounded set of lines.
+        string body = webRequest.Text, own = Host.Device.PackageId;
+        var reading = TaskOperation<FeedReading>.Run(() => FeedReading.Read(body, own));
+        yield return Wait.For(reading);
+        TakeFeed(reading.Result);
     }
 
     /// <summary>The next wait: the back-off's step times 0.75 to 1.25, then the step doubles up to its cap.</summary>
@@ -68,7 +73,7 @@ public partial class ServerIconAD
         {
             ad.iconFailed = true;
             Log("www.isNetworkError || www.isHttpError");
-            Log(www.Error);
+            Log(LogSafe.Text(www.Error));
             yield break;
         }
         var texture = new Texture(www.Width, www.Height);
@@ -80,38 +85,20 @@ public partial class ServerIconAD
     }
 
     /// <summary>
-    /// Cuts the body at every closing brace and reads each piece as one entry. A piece that
-    /// cannot be read ends the reading: what was read stays, and the feed is not marked fetched.
-    /// Reading stops once more entries have passed the filter than are kept.
+    /// Takes a read feed over: its lines go to the log, its entries to <see cref="fetchedAds"/>; a
+    /// broken piece leaves the feed not fetched, otherwise the icons start and the placements show.
     /// </summary>
-    private void ReadFeed(string body)
+    private void TakeFeed(FeedReading feed)
     {
-        var pieces = body.Split('}');
-        int braces = pieces.Length - 1;
-        Log(body);
-        Log(braces.ToString(CultureInfo.InvariantCulture));
-        string own = Host.Device.PackageId;
-        bool Shown(IconAd ad) => ad.active && ad.bundle_id != own;
-        int passed = 0;
-        for (int i = 0; i < braces && passed <= MaxEntries; i++)
-        {
-            Log(pieces[i]);
-            string json = (pieces[i].Length > 0 ? pieces[i][1..] : "") + "}";
-            IconAd ad;
-            try { ad = IconAd.CreateIconFromJSON(json); }
-            catch (FormatException) { return; }
-            fetchedAds.Add(ad);
-            if (Shown(ad)) passed++;
-        }
-        fetchedAds.RemoveAll(ad => !Shown(ad));
-        if (fetchedAds.Count > MaxEntries)
-        {
-            fetchedAds.RemoveRange(MaxEntries, fetchedAds.Count - MaxEntries);
-            Host.Log.Error($"feed: more than {MaxEntries} entries came; keeping the first {MaxEntries}");
-        }
+        foreach (var line in feed.Lines) Log(line);
+        fetchedAds.AddRange(feed.Entries);
+        if (feed.Broken) return;
+        if (feed.CutShort)
+            Host.Log.Error($"feed: the answer is past {FeedReading.MaxPiecesRead} entries or {FeedReading.MaxBodyChars} characters; reading only those");
+        if (feed.TooMany) Host.Log.Error($"feed: more than {MaxEntries} entries came; keeping the first {MaxEntries}");
         for (int i = 0; i < fetchedAds.Count; i++) Log("fetched " + i.ToString(CultureInfo.InvariantCulture));
         StartIconDownloads();
-        Log(body);
+        Log(feed.BodyLine);
         adsFetched = true;
         ActivatePlacements();
     }

@@ -41,7 +41,10 @@ public sealed class FeedReadingTests
         });
         f.UntilRead();
 
-        Assert.Equal(new[] { "200", body, "2", "[" + own[..^1], "," + other[..^1], "fetched 0", body }, f.Lines);
+        // The body is past the log's 200 characters a field: its start, and its length.
+        Assert.True(body.Length > 200);
+        string shown = body[..200] + $"… ({body.Length} chars)";
+        Assert.Equal(new[] { "200", shown, "2", "[" + own[..^1], "," + other[..^1], "fetched 0", shown }, f.Lines);
         var entry = Assert.Single(f.Feed.fetchedAds);
         Assert.Equal("com.other.app", entry.bundle_id);
         Assert.True(entry.ready);
