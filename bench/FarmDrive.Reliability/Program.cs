@@ -5,7 +5,7 @@ using FarmDrive.Reliability;
 //   --kills N          kill -9 runs (default 1000)     --workers N      parallel game copies (default 6)
 //   --soak-minutes M   window and headless soaks (default 10; 60 for the full hour)
 //   --fuzz N           damaged icons through the decoder (default 200000)
-//   --only PARTS       comma-separated: kills,damaged,disk,feed,fuzz,soak
+//   --only PARTS       comma-separated: kills,damaged,disk,feed,windowfeed,fuzz,soak
 int kills = 1000, workers = 6, fuzz = 200_000;
 double soakMinutes = 10;
 HashSet<string>? only = null;
@@ -33,6 +33,7 @@ try
     if (Wanted("damaged")) DamagedFiles.Run(Path.Combine(work, "damaged"), table);
     if (Wanted("disk") && OperatingSystem.IsLinux()) DiskFailures.Run(Path.Combine(work, "disk"), table);
     if (Wanted("feed")) HostileFeeds.Run(table);
+    if (Wanted("windowfeed")) WindowFeed.Run(Path.Combine(work, "window-feed"), table);
     if (Wanted("fuzz")) IconFuzz.Run(fuzz, table);
     if (Wanted("soak")) Soak.Run(Path.Combine(work, "soak"), soakMinutes, table);
 }

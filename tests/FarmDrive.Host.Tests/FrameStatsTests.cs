@@ -109,6 +109,25 @@ public class FrameStatsTests
         Assert.Equal(200 - 120, stats.SteadyFrames);
     }
 
+    [Fact]
+    public void OneStalledSteadyFrameShowsInTheSteadyMaximaAndAWarmUpStallDoesNot()
+    {
+        var stats = new FrameStats();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            stats.BeginFrame(frame / 60.0);
+            stats.BeginUpdate();
+            if (frame == 30) Thread.Sleep(60);
+            if (frame == 200) Thread.Sleep(25);
+            stats.EndUpdate();
+            if (frame == 250) Thread.Sleep(20);
+            stats.EndFrame();
+        }
+        Assert.InRange(stats.SteadyUpdateMsMax, 25, 59);
+        Assert.InRange(stats.SteadyFrameMsMax, 25, 59);
+        Assert.Matches(@" steady_update_ms_max=(2[5-9]|[3-5]\d)[\d.]* steady_frame_ms_max=(2[5-9]|[3-5]\d)[\d.]*$", stats.Summary());
+    }
+
     private static void Frame(FrameStats stats, double seconds)
     {
         stats.BeginFrame(seconds);

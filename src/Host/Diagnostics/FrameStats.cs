@@ -45,6 +45,9 @@ public sealed class FrameStats
     /// <summary>The longest frame of the warm-ups that follow loads, the loads' own frames left out.</summary>
     public double AfterLoadMaxMs { get; private set; }
     public double LastFrameMs { get; private set; }
+    /// <summary>The longest steady frame, and the longest host update in one: a single stall a percentile would hide.</summary>
+    public double SteadyFrameMsMax { get; private set; }
+    public double SteadyUpdateMsMax { get; private set; }
 
     /// <summary>A frame begins now by the wall clock (the window).</summary>
     public void BeginFrame() => BeginFrame(Stopwatch.GetElapsedTime(_created).TotalSeconds);
@@ -99,6 +102,8 @@ public sealed class FrameStats
         {
             _afterLoad = false;
             _steadyFrame.Add(ms);
+            SteadyFrameMsMax = Math.Max(SteadyFrameMsMax, ms);
+            SteadyUpdateMsMax = Math.Max(SteadyUpdateMsMax, _updateMs);
             _steadyFrames++;
             _steadyAlloc += bytes;
         }
@@ -126,7 +131,8 @@ public sealed class FrameStats
         $"stats: frames={Frames} update_ms_p50={UpdateMs(0.5):0.###} update_ms_p99={UpdateMs(0.99):0.###} " +
         $"frame_ms_p50={FrameMs(0.5):0.###} frame_ms_p99={FrameMs(0.99):0.###} alloc_bytes_per_frame={AllocBytesPerFrame:0.#} " +
         $"steady_frame_ms_p50={SteadyFrameMs(0.5):0.###} steady_frame_ms_p99={SteadyFrameMs(0.99):0.###} " +
-        $"steady_alloc_bytes_per_frame={SteadyAllocBytesPerFrame:0.#} load_ms_max={LoadMsMax:0.#}");
+        $"steady_alloc_bytes_per_frame={SteadyAllocBytesPerFrame:0.#} load_ms_max={LoadMsMax:0.#} " +
+        $"steady_update_ms_max={SteadyUpdateMsMax:0.###} steady_frame_ms_max={SteadyFrameMsMax:0.###}");
 
     /// <summary>The last second of frames (the window's F3 overlay).</summary>
     public string Recent() => string.Create(CultureInfo.InvariantCulture,
