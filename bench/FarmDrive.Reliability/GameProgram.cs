@@ -5,7 +5,8 @@ namespace FarmDrive.Reliability;
 /// <summary>The built game (FarmDrive.dll beside this program), started as a player's machine would.</summary>
 public static class GameProgram
 {
-    public static string Dll => Path.Combine(AppContext.BaseDirectory, "FarmDrive.dll");
+    /// <summary>The game to run: FARMDRIVE_GAME_DLL names another build (an older one, for a figure before a mend).</summary>
+    public static string Dll => Environment.GetEnvironmentVariable("FARMDRIVE_GAME_DLL") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "FarmDrive.dll");
 
     public sealed record Result(int Code, string Stdout, string Stderr, TimeSpan Took);
 

@@ -35,7 +35,7 @@ public sealed class KillRuns(string work, int kills, int workers)
     private void FirstLaunch(string dir, Random random)
     {
         Directory.CreateDirectory(dir);
-        KillAfter(["--headless", "--seconds", "1000", "--data-dir", dir], TimeSpan.FromSeconds(random.NextDouble()));
+        Kill.After(["--headless", "--seconds", "1000", "--data-dir", dir], TimeSpan.FromSeconds(random.NextDouble()));
         var values = Check(dir);
         if (values != null && values.GetValueOrDefault("first_time_lock_items") == 1
             && !Enumerable.Range(1, 8).All(n => values.TryGetValue($"LEVEL_{n}_LOCKED", out var v) && v == (n == 1 ? 0 : 1)))
@@ -68,10 +68,10 @@ public sealed class KillRuns(string work, int kills, int workers)
             if (!writeAt.TryGetValue(level, out var at))
             {
                 // Not a kill: finds when, after the start, this level's unlock reaches the disk.
-                writeAt[level] = TimeUntilUnlock(args, dir, level + 1);
+                writeAt[level] = Kill.TimeUntil(args, () => Stored.Read(dir) is { } v && v.GetValueOrDefault($"LEVEL_{level + 1}_LOCKED", 1) == 0);
                 continue;
             }
-            KillAfter(args, at + TimeSpan.FromMilliseconds(random.Next(-40, 15)));
+            Kill.After(args, at + TimeSpan.FromMilliseconds(random.Next(-40, 15)));
             done++;
             var after = Check(dir);
             if (after == null) continue;
@@ -92,32 +92,5 @@ public sealed class KillRuns(string work, int kills, int workers)
         if (values == null || !prevReads) Interlocked.Increment(ref _unreadable);
         if (Stored.Complaints(dir).Count > 0) Interlocked.Increment(ref _complaints);
         return values;
-    }
-
-    private static void KillAfter(string[] args, TimeSpan delay)
-    {
-        using var p = Process.Start(GameProgram.Start(args))!;
-        p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        p.StandardError.BaseStream.CopyToAsync(Stream.Null);
-        if (delay > TimeSpan.Zero && p.WaitForExit(delay)) return;
-        try { p.Kill(); } catch (InvalidOperationException) { }
-        p.WaitForExit();
-    }
-
-    private static TimeSpan TimeUntilUnlock(string[] args, string dir, int level)
-    {
-        var watch = Stopwatch.StartNew();
-        using var p = Process.Start(GameProgram.Start(args))!;
-        p.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        p.StandardError.BaseStream.CopyToAsync(Stream.Null);
-        TimeSpan seen = TimeSpan.Zero;
-        while (!p.HasExited || seen == TimeSpan.Zero)
-        {
-            if (Stored.Read(dir) is { } v && v.GetValueOrDefault($"LEVEL_{level}_LOCKED", 1) == 0) { seen = watch.Elapsed; break; }
-            if (p.HasExited) { seen = watch.Elapsed; break; }
-            Thread.Sleep(1);
-        }
-        p.WaitForExit();
-        return seen;
     }
 }
