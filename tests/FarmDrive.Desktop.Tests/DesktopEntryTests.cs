@@ -37,6 +37,36 @@ public sealed class DesktopEntryTests : IDisposable
         Assert.True(icon.Pixels.SequenceEqual(painted), "farmdrive.png is not what IconPainter paints: write it anew (see above)");
         Assert.True(icon.DistinctColours(0, 0, 256, 256) > 50, "the icon is flat, not a picture");
         Assert.True(File.ReadAllBytes(ico).SequenceEqual(IcoHolding(File.ReadAllBytes(png))), "the Windows icon is not farmdrive.png: write it anew (see above)");
+
+        var icns = Path.Combine(Desktop, "macos", "farmdrive.icns");
+        if (Environment.GetEnvironmentVariable("FARMDRIVE_WRITE_ICON") == "1") File.WriteAllBytes(icns, IcnsHolding(File.ReadAllBytes(png)));
+        Assert.True(File.ReadAllBytes(icns).SequenceEqual(IcnsHolding(File.ReadAllBytes(png))), "the macOS icon is not farmdrive.png: write it anew (see above)");
+    }
+
+    /// <summary>An .icns file of one 256 px image stored as PNG (type ic08), as macOS reads them since 10.5; lengths big-endian.</summary>
+    private static byte[] IcnsHolding(byte[] png)
+    {
+        var icns = new MemoryStream();
+        void Chunk(string type, int length)
+        {
+            icns.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            icns.Write([(byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length]);
+        }
+        Chunk("icns", 8 + 8 + png.Length);
+        Chunk("ic08", 8 + png.Length);
+        icns.Write(png);
+        return icns.ToArray();
+    }
+
+    /// <summary>The app bundle's Info.plist is filled with the project's version when published.</summary>
+    [Fact]
+    public void TheMacAppsInfoPlistNamesTheExecutableTheIconAndTheVersion()
+    {
+        var plist = System.Xml.Linq.XDocument.Load(Path.Combine(Desktop, "macos", "Info.plist"));
+        var items = plist.Root!.Element("dict")!.Elements().ToList();
+        string Value(string key) => (string)items[items.FindIndex(e => e.Name == "key" && e.Value == key) + 1];
+        Assert.Equal(("FarmDrive", "farmdrive.icns", "APPL", "@VERSION@"),
+            (Value("CFBundleExecutable"), Value("CFBundleIconFile"), Value("CFBundlePackageType"), Value("CFBundleShortVersionString")));
     }
 
     /// <summary>An .ico file of one 256 px image stored as PNG, as Windows reads them since Vista.</summary>

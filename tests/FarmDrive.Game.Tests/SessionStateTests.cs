@@ -93,13 +93,17 @@ public class SessionStateTests
     public void NoScriptKeepsAStaticOfItsOwn()
     {
         const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var loose = GameStatics.Holders
+        var scripts = typeof(GameStatics).Assembly.GetTypes().Where(t => typeof(Script).IsAssignableFrom(t) || t == typeof(GameManager)).ToList();
+        var loose = scripts
             .SelectMany(t => t.GetFields(all).Where(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
                 .Select(f => $"{t.Name}.{f.Name}"));
         Assert.Empty(loose);
-        var forwarded = GameStatics.Holders.SelectMany(t => t.GetProperties(all).Where(p => p.IsDefined(typeof(SessionStaticAttribute))).Select(p => $"{t.Name}.{p.Name}"));
+        var forwarded = scripts.SelectMany(t => t.GetProperties(all).Where(p => p.IsDefined(typeof(SessionStaticAttribute))).Select(p => $"{t.Name}.{p.Name}"));
         Assert.Contains("GameController.down1", forwarded);
         Assert.Contains("AdsManager.instance", forwarded);
+        // The dump's list of holders names every class that declares a session static, and no other.
+        var declaring = scripts.Where(t => t.GetProperties(all).Any(p => p.IsDefined(typeof(SessionStaticAttribute)))).Select(t => t.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(declaring, GameStatics.Holders.Select(t => t.Name).Order(StringComparer.Ordinal));
     }
 
     private static string Statics(GameHarness g)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using FarmDrive.Host;
 
@@ -11,11 +12,21 @@ public static class GameStatics
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Classes whose statics make up the game's state beyond one scene.</summary>
-    public static IEnumerable<Type> Holders =>
-        typeof(GameStatics).Assembly.GetTypes().Where(t => typeof(Script).IsAssignableFrom(t) || t == typeof(GameManager));
+    /// <summary>
+    /// Classes whose statics make up the game's state beyond one scene, in one list (a trimmed
+    /// build has no list of an assembly's types to search); a test holds it to every class that
+    /// declares a session static.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> Holders =
+    [
+        typeof(AdsManager), typeof(BgSoundController), typeof(BlinkEffect), typeof(GameController), typeof(GameManager),
+        typeof(MobAdsNetwork), typeof(RateUs), typeof(RewardedVideo), typeof(ServerIconAD),
+        typeof(game), typeof(game1), typeof(game2), typeof(game3), typeof(game4), typeof(gamewin),
+    ];
 
     /// <summary>Every session static of a plain value type (bool, number, string) of the running session, by "Class.field".</summary>
+    // Each holder's type is named in the list above, so a trimmed build keeps its properties.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every holder is a Script (annotated) or GameManager, named by typeof.")]
     public static IEnumerable<(string Name, object? Value)> Values()
     {
         foreach (var t in Holders.OrderBy(t => t.Name, StringComparer.Ordinal))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace FarmDrive.Game;
@@ -11,7 +12,9 @@ namespace FarmDrive.Game;
 /// patches along a row; <see cref="Turn"/> is how far past the last patch the headland turn
 /// swings out. Both set how long the field takes to cut.
 /// </summary>
-public sealed record Field(string Name, string Volume, Type? Counter, int AlmostDone, float EastX, float FirstRowZ, float SecondRowZ, string[] Patches)
+public sealed record Field(string Name, string Volume,
+    [param: DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
+    [property: DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type? Counter, int AlmostDone, float EastX, float FirstRowZ, float SecondRowZ, string[] Patches)
 {
     /// <summary>Side of a square field patch; patches sit <see cref="PatchPitch"/> apart along a row.</summary>
     public const float PatchSize = 10f;

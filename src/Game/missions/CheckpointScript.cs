@@ -95,9 +95,14 @@ public abstract class CheckpointScript : Script
 
     protected virtual CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 
-    private FieldInfo[] Flags() => FlagFields.GetOrAdd(GetType(), static (t, plan) =>
-        Enumerable.Range(0, plan.Patches.Count)
-            .Select(n => t.GetField(CheckpointPlan.FlagName(n), BindingFlags.Instance | BindingFlags.Public)
-                         ?? throw new InvalidOperationException($"{t.Name} lacks the flag {CheckpointPlan.FlagName(n)}"))
-            .ToArray(), Plan);
+    private FieldInfo[] Flags()
+    {
+        var t = GetType();
+        if (FlagFields.TryGetValue(t, out var flags)) return flags;
+        flags = new FieldInfo[Plan.Patches.Count];
+        for (int n = 0; n < flags.Length; n++)
+            flags[n] = t.GetField(CheckpointPlan.FlagName(n), BindingFlags.Instance | BindingFlags.Public)
+                       ?? throw new InvalidOperationException($"{t.Name} lacks the flag {CheckpointPlan.FlagName(n)}");
+        return FlagFields[t] = flags;
+    }
 }

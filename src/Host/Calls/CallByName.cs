@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace FarmDrive.Host;
@@ -10,48 +11,22 @@ namespace FarmDrive.Host;
 /// </summary>
 public sealed class CallByName
 {
-    private readonly Dictionary<(Type, string), Action<Script>?> _plain = new();
+    /// <summary>The argument of an operation that takes none (so one cache and one path serve every call).</summary>
+    private readonly struct NoArgument;
+
+    private readonly Dictionary<(Type, string), Action<Script, NoArgument>?> _plain = new();
     private readonly Dictionary<(Type, string), Action<Script, int>?> _withInt = new();
     private readonly Dictionary<(Type, string), Action<Script, string>?> _withString = new();
 
     /// <summary>Returns how many scripts ran the operation.</summary>
-    public int Call(SceneObject target, string operation)
-    {
-        target.Host.MakeCurrent();
-        int ran = 0;
-        var comps = target.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Script s) continue;
-            var key = (s.GetType(), operation);
-            if (!_plain.TryGetValue(key, out var act)) _plain[key] = act = Resolve<Action<Script>>(key.Item1, operation, null);
-            if (act == null) continue;
-            act(s);
-            ran++;
-        }
-        if (ran == 0) Unanswered?.Invoke(target, operation);
-        return ran;
-    }
+    public int Call(SceneObject target, string operation) => Run(target, operation, _plain, default(NoArgument));
 
-    public int Call(SceneObject target, string operation, int argument)
-    {
-        target.Host.MakeCurrent();
-        int ran = 0;
-        var comps = target.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Script s) continue;
-            var key = (s.GetType(), operation);
-            if (!_withInt.TryGetValue(key, out var act)) _withInt[key] = act = Resolve<Action<Script, int>>(key.Item1, operation, typeof(int));
-            if (act == null) continue;
-            act(s, argument);
-            ran++;
-        }
-        if (ran == 0) Unanswered?.Invoke(target, operation);
-        return ran;
-    }
+    public int Call(SceneObject target, string operation, int argument) => Run(target, operation, _withInt, argument);
 
-    public int Call(SceneObject target, string operation, string argument)
+    public int Call(SceneObject target, string operation, string argument) => Run(target, operation, _withString, argument);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ScriptTypes)]
+    private int Run<TArg>(SceneObject target, string operation, Dictionary<(Type, string), Action<Script, TArg>?> cache, TArg argument)
     {
         target.Host.MakeCurrent();
         int ran = 0;
@@ -59,8 +34,8 @@ public sealed class CallByName
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Script s) continue;
-            var key = (s.GetType(), operation);
-            if (!_withString.TryGetValue(key, out var act)) _withString[key] = act = Resolve<Action<Script, string>>(key.Item1, operation, typeof(string));
+            var type = s.GetType();
+            if (!cache.TryGetValue((type, operation), out var act)) cache[(type, operation)] = act = Resolve<TArg>(type, operation);
             if (act == null) continue;
             act(s, argument);
             ran++;
@@ -72,7 +47,11 @@ public sealed class CallByName
     /// <summary>A call found no script with the operation on its target (nothing happened; for checks of a scene's wiring).</summary>
     public event Action<SceneObject, string>? Unanswered;
 
+    /// <summary>Why reflection over a script's own type is safe in a trimmed build.</summary>
+    private const string ScriptTypes = "A script's type: the annotation on Script keeps these members on every script type.";
+
     /// <summary>Whether some script of <paramref name="target"/> has the operation, taking the given argument type (or none).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ScriptTypes)]
     public static bool Answers(SceneObject target, string operation, Type? argument = null)
     {
         foreach (var c in target.Components)
@@ -81,20 +60,23 @@ public sealed class CallByName
     }
 
     /// <summary>Whether a script type has an operation of that name taking the given argument type (or none).</summary>
-    public static bool Has(Type scriptType, string operation, Type? argument) => FindMethod(scriptType, operation, argument) != null;
+    public static bool Has([DynamicallyAccessedMembers(Script.ScriptMembers)] Type scriptType, string operation, Type? argument) =>
+        FindMethod(scriptType, operation, argument) != null;
 
-    private static TDelegate? Resolve<TDelegate>(Type type, string operation, Type? argument) where TDelegate : Delegate
+    private static Type? ArgumentType<TArg>() => typeof(TArg) == typeof(NoArgument) ? null : typeof(TArg);
+
+    private static Action<Script, TArg>? Resolve<TArg>([DynamicallyAccessedMembers(Script.ScriptMembers)] Type type, string operation)
     {
-        var method = FindMethod(type, operation, argument);
+        var method = FindMethod(type, operation, ArgumentType<TArg>());
         if (method == null) return null;
-        var maker = typeof(CallByName).GetMethod(argument == null ? nameof(MakePlain) : nameof(MakeWithArg), BindingFlags.NonPublic | BindingFlags.Static)!;
-        var generic = argument == null
-            ? maker.MakeGenericMethod(method.DeclaringType!)
-            : maker.MakeGenericMethod(method.DeclaringType!, argument);
-        return (TDelegate)generic.Invoke(null, new object[] { method })!;
+        var maker = typeof(CallByName).GetMethod(nameof(Make), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Action<Script, TArg>)maker.MakeGenericMethod(method.DeclaringType!, typeof(TArg)).Invoke(null, [method])!;
     }
 
-    private static MethodInfo? FindMethod(Type type, string operation, Type? argument)
+    // The walk up the base types leaves what the trimmer can follow, but every base on the way is a
+    // script too, and Script's own annotation keeps the methods of every script type.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type walked is a Script, whose annotation keeps its methods.")]
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(Script.ScriptMembers)] Type type, string operation, Type? argument)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t != null && t != typeof(Script); t = t.BaseType)
@@ -109,36 +91,32 @@ public sealed class CallByName
         return null;
     }
 
-    private static Action<Script> MakePlain<T>(MethodInfo m) where T : Script
+    /// <summary>A delegate that runs <paramref name="m"/> on a script of type T, with the argument or none.</summary>
+    private static Action<Script, TArg> Make<T, TArg>(MethodInfo m) where T : Script
     {
+        bool none = typeof(TArg) == typeof(NoArgument);
         if (m.ReturnType == typeof(void))
         {
-            var d = m.CreateDelegate<Action<T>>();
-            return s => d((T)s);
+            if (none)
+            {
+                var d = m.CreateDelegate<Action<T>>();
+                return (s, _) => d((T)s);
+            }
+            var da = m.CreateDelegate<Action<T, TArg>>();
+            return (s, a) => da((T)s, a);
         }
-        // A routine named by a binding is started on its script, as the script would start it itself
-        // (likewise with an argument, below).
+        // A routine named by a binding is started on its script, as the script would start it itself.
         if (m.ReturnType == typeof(IEnumerator<Wait>))
         {
-            var r = m.CreateDelegate<Func<T, IEnumerator<Wait>>>();
-            return s => s.StartRoutine(r((T)s));
+            if (none)
+            {
+                var r = m.CreateDelegate<Func<T, IEnumerator<Wait>>>();
+                return (s, _) => s.StartRoutine(r((T)s));
+            }
+            var ra = m.CreateDelegate<Func<T, TArg, IEnumerator<Wait>>>();
+            return (s, a) => s.StartRoutine(ra((T)s, a));
         }
         // Any other value is dropped: the operation is called for its effect.
-        return s => m.Invoke(s, null);
-    }
-
-    private static Action<Script, TArg> MakeWithArg<T, TArg>(MethodInfo m) where T : Script
-    {
-        if (m.ReturnType == typeof(void))
-        {
-            var d = m.CreateDelegate<Action<T, TArg>>();
-            return (s, a) => d((T)s, a);
-        }
-        if (m.ReturnType == typeof(IEnumerator<Wait>))
-        {
-            var r = m.CreateDelegate<Func<T, TArg, IEnumerator<Wait>>>();
-            return (s, a) => s.StartRoutine(r((T)s, a));
-        }
-        return (s, a) => m.Invoke(s, new object?[] { a });
+        return none ? (s, _) => m.Invoke(s, null) : (s, a) => m.Invoke(s, [a]);
     }
 }

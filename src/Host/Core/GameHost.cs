@@ -174,6 +174,12 @@ public sealed partial class GameHost
         }
     }
 
-    private static bool HasEachFrame(Script s) => EachFrameOverridden.GetOrAdd(s.GetType(), static t =>
-        t.GetMethod("EachFrame", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } m && m.DeclaringType != typeof(Script));
+    private static bool HasEachFrame(Script s)
+    {
+        var t = s.GetType();
+        if (EachFrameOverridden.TryGetValue(t, out bool has)) return has;
+        has = t.GetMethod(nameof(Script.EachFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } m
+              && m.DeclaringType != typeof(Script);
+        return EachFrameOverridden[t] = has;
+    }
 }

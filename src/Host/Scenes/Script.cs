@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace FarmDrive.Host;
 
 /// <summary>
@@ -17,8 +19,17 @@ namespace FarmDrive.Host;
 /// Routines started by a script belong to it: they stop when its object is deactivated or destroyed.
 /// A lifecycle transition that breaks this order throws.
 /// </summary>
+// Scripts are reached by name (calls by name, each-frame hooks, counted flags, the statics'
+// dump): every script type keeps its methods, fields and properties in a trimmed build.
+[DynamicallyAccessedMembers(ScriptMembers)]
 public abstract class Script : Component
 {
+    /// <summary>What a trimmed build keeps of every script type: what the host and the game look up by name.</summary>
+    public const DynamicallyAccessedMemberTypes ScriptMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties |
+        DynamicallyAccessedMemberTypes.NonPublicProperties | DynamicallyAccessedMemberTypes.PublicParameterlessConstructor;
+
     public ScriptState State { get; private set; } = ScriptState.Created;
 
     protected internal virtual void BecameLive() { }

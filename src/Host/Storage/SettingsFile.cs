@@ -11,9 +11,8 @@ namespace FarmDrive.Host;
 internal static class SettingsFile
 {
     public const string TempSuffix = ".tmp";
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
-    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, Indented);
+    public static byte[] Serialize(IReadOnlyDictionary<string, int> values) =>
+        JsonSerializer.SerializeToUtf8Bytes(values, SettingsJson.Default.IReadOnlyDictionaryStringInt32);
 
     /// <summary>Temp files a crash left behind: never read, they only take space. An empty folder in the way goes too.</summary>
     public static void RemoveLeftovers(params string[] paths)

@@ -59,7 +59,7 @@ internal static partial class SettingsSalvage
             else if (m.Groups["str"].Success) value = Integer(m.Groups["str"].Value.Trim());
             else value = m.Groups["bool"].Value == "true" ? 1 : 0;
             if (value is not { } v) continue;
-            try { into[JsonSerializer.Deserialize<string>("\"" + m.Groups["key"].Value + "\"")!] = v; }
+            try { into[JsonSerializer.Deserialize("\"" + m.Groups["key"].Value + "\"", SettingsJson.Default.String)!] = v; }
             catch (JsonException) { }
         }
     }
