@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -8,8 +7,6 @@ namespace FarmDrive.Game;
 /// running session.
 /// Scene-object references are filled by the play scene's set-up and go stale when it unloads.
 /// </summary>
-// The dump lists its fields and session statics by reflection: a trimmed build keeps them all.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties)]
 public class GameManager
 {
     public bool hurryup;

@@ -19,14 +19,14 @@ public static class GameStatics
     /// </summary>
     public static readonly IReadOnlyList<Type> Holders =
     [
-        typeof(AdsManager), typeof(BgSoundController), typeof(BlinkEffect), typeof(GameController), typeof(GameManager),
+        typeof(AdsManager), typeof(BgSoundController), typeof(BlinkEffect), typeof(GameController),
         typeof(MobAdsNetwork), typeof(RateUs), typeof(RewardedVideo), typeof(ServerIconAD),
         typeof(game), typeof(game1), typeof(game2), typeof(game3), typeof(game4), typeof(gamewin),
     ];
 
     /// <summary>Every session static of a plain value type (bool, number, string) of the running session, by "Class.field".</summary>
     // Each holder's type is named in the list above, so a trimmed build keeps its properties.
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every holder is a Script (annotated) or GameManager, named by typeof.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every holder is a Script, whose annotation keeps its properties.")]
     public static IEnumerable<(string Name, object? Value)> Values()
     {
         foreach (var t in Holders.OrderBy(t => t.Name, StringComparer.Ordinal))
