@@ -21,14 +21,47 @@ public sealed class PadWindowTests : IDisposable
         s.GetProperty("scene").GetProperty("index").GetInt32() == 2 && s.GetProperty("timeScale").GetDouble() > 0
         && s.GetProperty("gameState").GetProperty("b_IsTimeEnable").GetBoolean();
 
+    private string AnsweredData()
+    {
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
+        return data;
+    }
+
+    private static string? Focus(JsonElement s) => s.GetProperty("focus") is { ValueKind: JsonValueKind.Object } f ? f.GetProperty("path").GetString() : null;
+
+    [Theory]
+    [InlineData(VirtualPad.Xbox360, true)]
+    [InlineData(VirtualPad.Unknown, false)]
+    public void OnTheMenuAPadWithAMappingMovesTheRingAndPressesAndOneWithoutDoesNothing(string id, bool mapped)
+    {
+        using var pad = new VirtualPad(Path.Combine(_dir, "input"), id);
+        using var game = new LiveGame(_dir, "1280x720", pad.Environment, [], 60, "--data-dir", AnsweredData(), "--offline");
+        string play = Focus(game.WaitFor("PLAY focused", s => Focus(s)?.EndsWith("BtnPlay", StringComparison.Ordinal) == true))!;
+        pad.Tap(PadButton.DPadUp);
+        string? up = mapped ? Focus(game.WaitFor("the ring moved up", s => Focus(s) != play)) : play;
+        pad.Stick(1, 0);
+        Thread.Sleep(300);
+        pad.Stick(0, 0);
+        if (mapped)
+        {
+            game.WaitFor("the ring moved by the stick", s => Focus(s) != up);
+            return;
+        }
+        pad.Tap(PadButton.A);
+        var now = game.Now();
+        Assert.Equal(play, Focus(now));
+        Assert.Equal(0, now.GetProperty("scene").GetProperty("index").GetInt32());
+        Assert.Empty(now.GetProperty("player").GetProperty("held").EnumerateArray());
+    }
+
     [Theory]
     [InlineData(VirtualPad.Xbox360, "Microsoft X-Box 360 pad", true)]
     [InlineData(VirtualPad.Unknown, "Mystery Pad", false)]
     public void APadWithAMappingDrivesAndPausesAndOneWithoutGivesNoInputAtAll(string id, string name, bool mapped)
     {
-        string data = Path.Combine(_dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
+        string data = AnsweredData();
         using var pad = new VirtualPad(Path.Combine(_dir, "input"), id);
         using var game = new LiveGame(_dir, "1280x720", pad.Environment, ["wait 1", "click okbtn"], 60,
             "--data-dir", data, "--offline", "--scene", "2", "--level", "1", "--vehicle", "1");

@@ -31,6 +31,15 @@ public static class StateDump
         json.WriteEndObject();
         json.WriteNumber("timeScale", host.Clock.TimeScale);
         json.WriteBoolean("audioPaused", host.Audio.Still);
+        // Where the menu keys' ring stands (null: nowhere), and whether it shows.
+        if (host.Focus.Focused is { } focused)
+        {
+            json.WriteStartObject("focus");
+            json.WriteString("path", focused.Path);
+            json.WriteBoolean("shown", host.Focus.RingVisible);
+            json.WriteEndObject();
+        }
+        else json.WriteNull("focus");
         if (host.Service<IDumpSource>() is { } game) game.WriteGameParts(json);
         else
         {

@@ -6,7 +6,8 @@ namespace FarmDrive.Game.Tests.Progress;
 
 public class OptionsPanelTests
 {
-    private static GameHarness Menu(string? folder)
+    /// <summary>The main menu of a game whose first-launch prompts are answered.</summary>
+    internal static GameHarness Menu(string? folder)
     {
         var g = new GameHarness(dataFolder: folder, offline: true);
         g.AnswerFirstLaunchPrompts();
@@ -15,8 +16,8 @@ public class OptionsPanelTests
         return g;
     }
 
-    private static string Caption(GameHarness g, string key) => g.Object($"{key}/Caption").Get<TextLabel>()!.Text;
-    private static string Message(GameHarness g) => g.Object("KeysPage").Get<OptionsKeys>()!.message!.Text;
+    internal static string Caption(GameHarness g, string key) => g.Object($"{key}/Caption").Get<TextLabel>()!.Text;
+    internal static string Message(GameHarness g) => g.Object("KeysPage").Get<OptionsKeys>()!.message!.Text;
 
     /// <summary>A key going down in the window, and the frame that sees it.</summary>
     private static void Press(GameHarness g, string key)

@@ -10,16 +10,13 @@ public class PadOptionsTests
 {
     private static GameHarness Menu(string? folder)
     {
-        var g = new GameHarness(dataFolder: folder, offline: true);
-        g.AnswerFirstLaunchPrompts();
-        g.Host.Scenes.LoadNow(0);
-        g.Frames(2);
+        var g = OptionsPanelTests.Menu(folder);
         g.Replay("click OptionsBtn\nclick KeysTab");
         return g;
     }
 
-    private static string Caption(GameHarness g, string button) => g.Object($"{button}/Caption").Get<TextLabel>()!.Text;
-    private static string Message(GameHarness g) => g.Object("KeysPage").Get<OptionsKeys>()!.message!.Text;
+    private static string Caption(GameHarness g, string button) => OptionsPanelTests.Caption(g, button);
+    private static string Message(GameHarness g) => OptionsPanelTests.Message(g);
 
     /// <summary>A pad button going down in the window (B is the back button too), and the frame that sees it.</summary>
     private static void Press(GameHarness g, PadButton button)
