@@ -56,6 +56,45 @@ public sealed class PadWindowTests : IDisposable
         Assert.Empty(now.GetProperty("player").GetProperty("held").EnumerateArray());
     }
 
+    /// <summary>Taps <paramref name="button"/> and waits for the ring on the control whose path ends with <paramref name="control"/>.</summary>
+    private static JsonElement Move(LiveGame game, VirtualPad pad, PadButton button, string control)
+    {
+        pad.Tap(button);
+        return game.WaitFor($"the ring on {control} after {button}", s => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true);
+    }
+
+    [Fact]
+    public void ThePadReachesTheKeysPageAndRebindsAnActionsPadButton()
+    {
+        string data = AnsweredData();
+        using var pad = new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360);
+        using var game = new LiveGame(_dir, "1280x720", pad.Environment, [], 60, "--data-dir", data, "--offline");
+        game.WaitFor("PLAY focused", s => Focus(s)?.EndsWith("BtnPlay", StringComparison.Ordinal) == true);
+        Move(game, pad, PadButton.DPadRight, "MoreGamesClicked");
+        Move(game, pad, PadButton.DPadUp, "OptionsBtn");
+        Move(game, pad, PadButton.A, "MusicSlider");
+        Move(game, pad, PadButton.DPadUp, "KeysTab");
+        pad.Tap(PadButton.A);
+        Move(game, pad, PadButton.DPadDown, "KeysPage/Key pause");
+        Move(game, pad, PadButton.DPadRight, "KeysPage/Pad pause");
+        pad.Tap(PadButton.A);
+        game.WaitFor("listening for a pad button", s => Label(s, "Pad pause/Caption") == "press");
+        pad.Tap(PadButton.RightBumper);
+        var bound = game.WaitFor("pause on RB", s => s.GetProperty("settings").TryGetProperty("pad_pause", out var v) && v.GetInt32() == (int)PadButton.RightBumper);
+        Assert.Equal("RightBumper", bound.GetProperty("player").GetProperty("options").GetProperty("pad").GetProperty("pause").GetString());
+        Assert.Equal(("RB", "Pause is now on RB."), (Label(bound, "Pad pause/Caption"), Label(bound, "KeysMessage")));
+        // The page's notes name the pad's controls now.
+        Assert.Equal("also left stick", Label(bound, "KeysPage/Accelerate also"));
+        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json"))))
+            Assert.Equal((int)PadButton.RightBumper, stored.RootElement.GetProperty("pad_pause").GetInt32());
+    }
+
+    /// <summary>The text of the label whose path ends with <paramref name="path"/>.</summary>
+    private static string? Label(JsonElement s, string path) => s.GetProperty("objects").EnumerateArray()
+        .Where(o => o.GetProperty("path").GetString()!.EndsWith(path, StringComparison.Ordinal))
+        .SelectMany(o => o.GetProperty("components").EnumerateArray())
+        .Select(c => c.TryGetProperty("text", out var t) ? t.GetString() : null).FirstOrDefault(t => t != null);
+
     [Theory]
     [InlineData(VirtualPad.Xbox360, "Microsoft X-Box 360 pad", true)]
     [InlineData(VirtualPad.Unknown, "Mystery Pad", false)]
