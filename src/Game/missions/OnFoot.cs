@@ -29,6 +29,8 @@ public class OnFoot : Script
     private SceneObject? _vehicle;
     private bool _hintsAway;
     private string? _shownSprite;
+    /// <summary>Ends the name of the exit button's picture that names the pad's button instead of the key.</summary>
+    public const string PadSprite = " pad";
 
     public bool IsOnFoot { get; private set; }
 
@@ -193,7 +195,7 @@ public class OnFoot : Script
     {
         if (exitButton == null) return;
         if (exitButton.ActiveSelf != on) exitButton.SetActive(on);
-        string sprite = IsOnFoot ? "GetIn" : "GetOut";
+        string sprite = (IsOnFoot ? "GetIn" : "GetOut") + (Host.Input.FromPad ? PadSprite : "");
         if (on && sprite != _shownSprite && exitButton.Get<SpriteRenderer>() is { } r && r.SetSprite(sprite)) _shownSprite = sprite;
     }
 }

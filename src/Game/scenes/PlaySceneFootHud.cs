@@ -21,9 +21,13 @@ public static class PlaySceneFootHud
         var door = Color.Hex(0x8E44AD);
         // In the top row beside the camera button: between the cutter's buttons and the pedals there
         // is no room for it once the controls grow, nor while level 1's hints stand there.
-        var exit = BelowBanner(Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", "GET OUT", door), new Vector3(0, 4.25f, 0), 12, gamePlay, "ExitBtnUp"), ScreenEdge.Right, 1.95f));
+        // Under its caption the key that does the same, or the pad's button while the player is on the pad.
+        string key = host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(GameAction.Exit).Key) : "";
+        string pad = host.Service<PadBindings>() is { } buttons ? PadNames.Display(buttons.Of(GameAction.Exit).Button) : "";
+        var exit = BelowBanner(Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", "GET OUT", key, door), new Vector3(0, 4.25f, 0), 12, gamePlay, "ExitBtnUp"), ScreenEdge.Right, 1.95f));
         exit.Get<SpriteRenderer>()!.Collection = new SpriteCollection("ExitBtnUp",
-            [DoorSprite("GetOut", "GET OUT", door), DoorSprite("GetIn", "GET IN", door)]);
+            [DoorSprite("GetOut", "GET OUT", key, door), DoorSprite("GetIn", "GET IN", key, door),
+             DoorSprite("GetOut" + OnFoot.PadSprite, "GET OUT", pad, door), DoorSprite("GetIn" + OnFoot.PadSprite, "GET IN", pad, door)]);
         exit.SetActive(false);
 
         var jump = Anchor(Button(host, "PlayerJump", hud, RoundButton("PlayerJump", 1.6f, new Color(0.15f, 0.45f, 0.75f, 0.85f),
@@ -48,6 +52,6 @@ public static class PlaySceneFootHud
         return new Built(exit, jump, stick);
     }
 
-    private static Sprite DoorSprite(string name, string label, Color color) =>
-        RoundButton(name, 1.1f, color, Text(label, 0, 0.08f, 0.22f, Color.White), Text("E", 0, -0.27f, 0.2f, new Color(1, 1, 1, 0.75f)));
+    private static Sprite DoorSprite(string name, string label, string control, Color color) =>
+        RoundButton(name, 1.1f, color, Text(label, 0, 0.08f, 0.22f, Color.White), Text(control, 0, -0.27f, 0.2f, new Color(1, 1, 1, 0.75f)));
 }

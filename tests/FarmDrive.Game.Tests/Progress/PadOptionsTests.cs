@@ -110,22 +110,28 @@ public class PadOptionsTests
     }
 
     [Fact]
-    public void TheFirstLevelsHintsNameThePadsButtonsWhileThePlayerIsOnThePad()
+    public void TheFirstLevelsHintsAndTheExitButtonNameThePadsButtonsWhileThePlayerIsOnThePad()
     {
         using var g = PlayGame.Start(1);
         Assert.True(PadBindings.Of(g.Host).TryRebind(GameAction.Cutter, PadButton.RightBumper, out _));
+        Assert.True(KeyBindings.Of(g.Host).TryRebind(GameAction.Exit, "K", out _));
         g.Host.Scenes.LoadNow(2);
-        string Hint(string tag) => g.Host.FindAll(tag).Single().Get<SpriteRenderer>()!.Sprite!.Shapes.Single(s => s.Kind == ShapeKind.Text).Text!;
+        string[] Texts(SceneObject o) => o.Get<SpriteRenderer>()!.Sprite!.Shapes.Where(s => s.Kind == ShapeKind.Text).Select(s => s.Text!).ToArray();
+        string Hint(string tag) => Texts(g.Host.FindAll(tag).Single()).Single();
         string[] tags = ["tag5", "tag6", "tag7", "tag1"];
         g.EndBriefing();
         g.FramesUntil(() => g.Object("tag7").Transform.LocalScale.X > 0.5f);
         Assert.Equal(["Lower the cutter (V)", "Raise the cutter (V)", "Pause (P)", "Hold to\ndrive"], tags.Select(Hint));
+        // The exit button of the standing harvester names the key the player bound.
+        Assert.Equal(["GET OUT", "K"], Texts(g.Object("ExitBtnUp")));
         g.Host.Input.FromPad = true;
         g.Frames(1);
         Assert.Equal(["Lower the cutter (RB)", "Raise the cutter (RB)", "Pause (Start)", "Hold to\ndrive"], tags.Select(Hint));
+        Assert.Equal(["GET OUT", "Y"], Texts(g.Object("ExitBtnUp")));
         g.Host.Input.FromPad = false;
         g.Frames(1);
         Assert.Equal("Pause (P)", Hint("tag7"));
+        Assert.Equal(["GET OUT", "K"], Texts(g.Object("ExitBtnUp")));
     }
 
     [Fact]
