@@ -40,6 +40,13 @@ internal sealed class LiveGame : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>The control a dump's focus ring shows on, by path (null: no ring).</summary>
+    public static string? Focus(JsonElement state) => state.GetProperty("focus").GetString();
+
+    /// <summary>Waits for the ring on the control whose path ends with <paramref name="control"/>.</summary>
+    public JsonElement WaitForFocus(string control) =>
+        WaitFor($"the ring on {control}", s => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true);
+
     public bool HasLine(string line)
     {
         lock (_stdout) return _stdout.Contains(line);

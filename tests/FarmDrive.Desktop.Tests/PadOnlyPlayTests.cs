@@ -18,8 +18,7 @@ public sealed class PadOnlyPlayTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    private static string? Focus(JsonElement s) =>
-        s.GetProperty("focus") is { ValueKind: JsonValueKind.Object } f && f.GetProperty("shown").GetBoolean() ? f.GetProperty("path").GetString() : null;
+    private static string? Focus(JsonElement s) => LiveGame.Focus(s);
 
     private static int Scene(JsonElement s) => s.GetProperty("scene").GetProperty("index").GetInt32();
     private static int Setting(JsonElement s, string key) => s.GetProperty("settings").TryGetProperty(key, out var v) ? v.GetInt32() : -1;
@@ -35,7 +34,7 @@ public sealed class PadOnlyPlayTests : IDisposable
     /// <summary>Waits for the ring on a control whose path ends with <paramref name="control"/>, then presses A.</summary>
     private static void PressOn(LiveGame game, VirtualPad pad, string control)
     {
-        game.WaitFor($"the focus on {control}", s => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true);
+        game.WaitForFocus(control);
         pad.Tap(PadButton.A);
     }
 
@@ -49,13 +48,13 @@ public sealed class PadOnlyPlayTests : IDisposable
 
         PressOn(game, pad, "ConsentPanel/Decline");
         game.WaitFor("consent answered", s => Setting(s, "ConsentSet") == 0);
-        game.WaitFor("the privacy notice's first button", s => Focus(s)?.EndsWith("OpenUrl", StringComparison.Ordinal) == true);
+        game.WaitForFocus("OpenUrl");
         pad.Tap(PadButton.DPadRight);
         PressOn(game, pad, "PrivacyPanel/Accept");
         game.WaitFor("privacy answered", s => Setting(s, "PrivacyPolicy") == 1);
 
         // PLAY holds the ring; up goes to the vehicle cards, right to the next one.
-        game.WaitFor("PLAY focused", s => Focus(s)?.EndsWith("BtnPlay", StringComparison.Ordinal) == true);
+        game.WaitForFocus("BtnPlay");
         pad.Tap(PadButton.DPadUp);
         var card = game.WaitFor("a vehicle card focused", s => Focus(s) is { } f && f.Contains("car", StringComparison.Ordinal));
         string picked = Focus(card)!;

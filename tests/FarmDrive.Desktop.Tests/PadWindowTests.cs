@@ -29,7 +29,7 @@ public sealed class PadWindowTests : IDisposable
         return data;
     }
 
-    private static string? Focus(JsonElement s) => s.GetProperty("focus") is { ValueKind: JsonValueKind.Object } f ? f.GetProperty("path").GetString() : null;
+    private static string? Focus(JsonElement s) => LiveGame.Focus(s);
 
     [Theory]
     [InlineData(VirtualPad.Xbox360, true)]
@@ -38,7 +38,7 @@ public sealed class PadWindowTests : IDisposable
     {
         using var pad = new VirtualPad(Path.Combine(_dir, "input"), id);
         using var game = new LiveGame(_dir, "1280x720", pad.Environment, [], 60, "--data-dir", AnsweredData(), "--offline");
-        string play = Focus(game.WaitFor("PLAY focused", s => Focus(s)?.EndsWith("BtnPlay", StringComparison.Ordinal) == true))!;
+        string play = Focus(game.WaitForFocus("BtnPlay"))!;
         pad.Tap(PadButton.DPadUp);
         string? up = mapped ? Focus(game.WaitFor("the ring moved up", s => Focus(s) != play)) : play;
         pad.Stick(1, 0);
@@ -60,7 +60,7 @@ public sealed class PadWindowTests : IDisposable
     private static JsonElement Move(LiveGame game, VirtualPad pad, PadButton button, string control)
     {
         pad.Tap(button);
-        return game.WaitFor($"the ring on {control} after {button}", s => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true);
+        return game.WaitForFocus(control);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class PadWindowTests : IDisposable
         string data = AnsweredData();
         using var pad = new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360);
         using var game = new LiveGame(_dir, "1280x720", pad.Environment, [], 60, "--data-dir", data, "--offline");
-        game.WaitFor("PLAY focused", s => Focus(s)?.EndsWith("BtnPlay", StringComparison.Ordinal) == true);
+        game.WaitForFocus("BtnPlay");
         Move(game, pad, PadButton.DPadRight, "MoreGamesClicked");
         Move(game, pad, PadButton.DPadUp, "OptionsBtn");
         Move(game, pad, PadButton.A, "MusicSlider");

@@ -31,14 +31,8 @@ public static class StateDump
         json.WriteEndObject();
         json.WriteNumber("timeScale", host.Clock.TimeScale);
         json.WriteBoolean("audioPaused", host.Audio.Still);
-        // Where the menu keys' ring stands (null: nowhere), and whether it shows.
-        if (host.Focus.Focused is { } focused)
-        {
-            json.WriteStartObject("focus");
-            json.WriteString("path", focused.Path);
-            json.WriteBoolean("shown", host.Focus.RingVisible);
-            json.WriteEndObject();
-        }
+        // The control the menu keys' ring shows on (null: no ring shows).
+        if (host.Focus.RingVisible && host.Focus.Focused is { } focused) json.WriteString("focus", focused.Path);
         else json.WriteNull("focus");
         if (host.Service<IDumpSource>() is { } game) game.WriteGameParts(json);
         else
