@@ -19,6 +19,8 @@ internal sealed class GameView : IDisposable
     private readonly WorldRenderer _world;
     private readonly HudMarkerDrawer _markers;
     private bool _warmed;
+    /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
+    private int _trimIn;
 
     public GameView(GameHost host)
     {
@@ -29,6 +31,7 @@ internal sealed class GameView : IDisposable
         _overlay = new OverlayRenderer(_sprites, _text, _particles);
         _world = new WorldRenderer(_particles);
         _markers = new HudMarkerDrawer(_text);
+        host.Scenes.Loaded += SceneLoaded;
     }
 
     public WorldRenderer World => _world;
@@ -64,10 +67,21 @@ internal sealed class GameView : IDisposable
         FocusRingDrawer.Draw(_host);
         _textures.EndFrame();
         _sprites.EndFrame();
+        if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
+    }
+
+    /// <summary>The scene that was left keeps no GPU copies past the new scene's first two frames.</summary>
+    private void SceneLoaded(SceneDefinition _)
+    {
+        _textures.SceneLoaded();
+        _sprites.SceneLoaded();
+        _world.SceneLoaded();
+        _trimIn = 3;
     }
 
     public void Dispose()
     {
+        _host.Scenes.Loaded -= SceneLoaded;
         _world.Dispose();
         _sprites.Dispose();
         _textures.Dispose();

@@ -59,6 +59,9 @@ internal sealed class SpriteDrawer : IDisposable
         _cache.NextFrame();
     }
 
+    /// <summary>A new scene was built (see <see cref="GpuCache{TKey, TEntry}.SceneLoaded"/>).</summary>
+    public void SceneLoaded() => _cache.SceneLoaded();
+
     public void Dispose() => _cache.Dispose();
 
     /// <param name="pixelsPerUnit">screen pixels per sprite unit, for picking the text atlas.</param>

@@ -227,6 +227,9 @@ internal sealed class WorldRenderer : IDisposable
         _drawer.Draw(d.Mesh, d.Material, d.Texture, d.Model, d.Baked, cull);
     }
 
+    /// <summary>A new scene was built: the old one's meshes go once the new one has drawn (see <see cref="GpuCache{TKey, TEntry}.SceneLoaded"/>).</summary>
+    public void SceneLoaded() => _meshes.SceneLoaded(endFirst: true);
+
     public void Dispose()
     {
         _meshes.Dispose();
