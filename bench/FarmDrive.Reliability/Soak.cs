@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using FarmDrive.Host;
 
 namespace FarmDrive.Reliability;
 
@@ -17,18 +18,34 @@ public static class Soak
         Directory.CreateDirectory(work);
         var length = TimeSpan.FromMinutes(minutes);
         var window = Task.Run(() => Sample(work, "window", length, screen: "1280x720", cycles: (int)(minutes * 60 / 85) + 5));
-        // Headless runs as fast as the machine goes, hundreds of times the window's pace: its soak is
-        // the same hour's worth of cycles a hundred times over (about 150 game hours for the full hour),
-        // for as long as that takes, which keeps the replay itself small.
-        int headlessCycles = (int)(minutes * 100) + 10;
+        // Headless runs as fast as the machine goes, hundreds of times the window's pace: a short run
+        // times its cycles, and the soak gets half as many again as fill its minutes at that pace (as
+        // many as a replay may hold), so it is still playing when the time is up.
+        int headlessCycles = HeadlessCycles(work, length);
         var headless = Task.Run(() => Sample(work, "headless", length, screen: null, cycles: headlessCycles));
-        Report(table, "window", window.Result, 0.10);
-        Report(table, $"headless ({headlessCycles} cycles, {headlessCycles * 1.5 / 60:0} game hours)", headless.Result, 0.05);
+        Report(table, "window", window.Result, 0.10, minutes);
+        Report(table, $"headless ({headlessCycles} cycles, {headlessCycles * 1.5 / 60:0} game hours)", headless.Result, 0.05, minutes);
     }
 
-    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed)
+    private static int HeadlessCycles(string work, TimeSpan length)
+    {
+        var data = Path.Combine(work, "pace");
+        var replay = Path.Combine(work, "pace.txt");
+        const int trial = 20;
+        File.WriteAllText(replay, Cycles(trial));
+        var run = GameProgram.Run(["--headless", "--data-dir", data, "--replay", replay]);
+        double perCycle = Math.Max(run.Took.TotalSeconds / trial, 0.01);
+        int fit = (int)((ReplayScript.MaxBytes - 4096) / Encoding.UTF8.GetByteCount(Cycles(1)));
+        int wanted = (int)Math.Ceiling(length.TotalSeconds / perCycle * 1.5) + 10;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    headless pace: {perCycle * 1000:0} ms a cycle; {wanted} cycles wanted, {fit} fit in a replay"));
+        return Math.Min(wanted, fit);
+    }
+
+    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed, double stated)
     {
         double minutes = samples.Count > 0 ? samples[^1].Minute : 0;
+        table.Add("soak " + part, "minutes played", minutes.ToString("0.0", CultureInfo.InvariantCulture),
+            string.Create(CultureInfo.InvariantCulture, $">= {stated * 0.97:0.0}"), minutes >= stated * 0.97);
         double at = Math.Min(5, minutes / 2);
         var later = samples.Where(s => s.Minute >= at).ToList();
         if (later.Count < 2)
@@ -41,6 +58,14 @@ public static class Soak
         table.Add("soak " + part, string.Create(CultureInfo.InvariantCulture,
                 $"{minutes:0.#} min: RSS at {later[0].Minute:0.#} min {baseline >> 10} MiB, highest after {most >> 10} MiB, at the end {end >> 10} MiB"),
             string.Create(CultureInfo.InvariantCulture, $"{growth * 100:+0.0;-0.0} %"), string.Create(CultureInfo.InvariantCulture, $"<= {allowed * 100:0} %"), growth <= allowed);
+        // The floor apart from the peaks: the lowest sample of each 2 minutes (a cycle or more, in
+        // and out of a level), the first such stretch after the baseline against the last.
+        var floors = later.GroupBy(s => (int)((s.Minute - at) / 2)).Select(g => (From: at + g.Key * 2, Kib: g.Min(s => s.Kib))).ToList();
+        if (floors.Count < 2) return;
+        double creep = (floors[^1].Kib - floors[0].Kib) / (double)floors[0].Kib;
+        table.Add("soak " + part, string.Create(CultureInfo.InvariantCulture,
+                $"floor (lowest of each 2 min): from {floors[0].From:0} min {floors[0].Kib >> 10} MiB, from {floors[^1].From:0} min {floors[^1].Kib >> 10} MiB"),
+            string.Create(CultureInfo.InvariantCulture, $"{creep * 100:+0.0;-0.0} %"), string.Create(CultureInfo.InvariantCulture, $"<= {allowed * 100:0} %"), creep <= allowed);
     }
 
     private static List<(double, long)> Sample(string work, string name, TimeSpan length, string? screen, int cycles)
