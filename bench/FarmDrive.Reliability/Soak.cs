@@ -33,7 +33,8 @@ public static class Soak
         var replay = Path.Combine(work, "pace.txt");
         const int trial = 20;
         File.WriteAllText(replay, Cycles(trial));
-        var run = GameProgram.Run(["--headless", "--data-dir", data, "--replay", replay]);
+        var run = GameProgram.Run(["--headless", "--data-dir", data, "--config", AdsEveryTime(work), "--replay", replay]);
+        if (run.Code != 0) Console.Error.WriteLine($"    headless pace run failed (exit {run.Code}): {run.Stderr.Trim()}");
         double perCycle = Math.Max(run.Took.TotalSeconds / trial, 0.01);
         int fit = (int)((ReplayScript.MaxBytes - 4096) / Encoding.UTF8.GetByteCount(Cycles(1)));
         int wanted = (int)Math.Ceiling(length.TotalSeconds / perCycle * 1.5) + 10;
@@ -41,11 +42,12 @@ public static class Soak
         return Math.Min(wanted, fit);
     }
 
-    private static void Report(Table table, string part, List<(double Minute, long Kib)> samples, double allowed, double stated)
+    private static void Report(Table table, string part, (List<(double Minute, long Kib)> Samples, double Played) run, double allowed, double stated)
     {
+        var samples = run.Samples;
         double minutes = samples.Count > 0 ? samples[^1].Minute : 0;
-        table.Add("soak " + part, "minutes played", minutes.ToString("0.0", CultureInfo.InvariantCulture),
-            string.Create(CultureInfo.InvariantCulture, $">= {stated * 0.97:0.0}"), minutes >= stated * 0.97);
+        table.Add("soak " + part, "minutes played (the game still playing when the time was up)", run.Played.ToString("0.0", CultureInfo.InvariantCulture),
+            string.Create(CultureInfo.InvariantCulture, $">= {stated:0.0}"), run.Played >= stated);
         double at = Math.Min(5, minutes / 2);
         var later = samples.Where(s => s.Minute >= at).ToList();
         if (later.Count < 2)
@@ -68,13 +70,13 @@ public static class Soak
             string.Create(CultureInfo.InvariantCulture, $"{creep * 100:+0.0;-0.0} %"), string.Create(CultureInfo.InvariantCulture, $"<= {allowed * 100:0} %"), creep <= allowed);
     }
 
-    private static List<(double, long)> Sample(string work, string name, TimeSpan length, string? screen, int cycles)
+    private static (List<(double Minute, long Kib)> Samples, double Played) Sample(string work, string name, TimeSpan length, string? screen, int cycles)
     {
         var data = Path.Combine(work, name);
         Directory.CreateDirectory(data);
         var replay = Path.Combine(work, name + ".txt");
         File.WriteAllText(replay, Cycles(cycles));
-        var args = new List<string> { "--data-dir", data, "--replay", replay };
+        var args = new List<string> { "--data-dir", data, "--config", AdsEveryTime(work), "--replay", replay };
         if (screen == null) args.Insert(0, "--headless");
         else args.AddRange(["--window-size", screen, "--seconds", ((int)length.TotalSeconds + 5).ToString(CultureInfo.InvariantCulture)]);
         var start = GameProgram.Start(args, screen: screen);
@@ -100,13 +102,22 @@ public static class Soak
             if (kib > 0) samples.Add((watch.Elapsed.TotalMinutes, kib));
         }
         bool ranOut = p.HasExited;
+        double played = (ranOut ? p.ExitTime - p.StartTime : watch.Elapsed).TotalMinutes;
         if (!p.HasExited) p.Kill(entireProcessTree: true);
         p.WaitForExit();
         if (ranOut && (p.ExitCode != 0 || screen != null))
             Console.Error.WriteLine($"    soak {name} ended early (exit {p.ExitCode}): {stderr.Result.Trim()}");
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), $"farmdrive-soak-{name}.csv"),
             samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Item1:0.00},{s.Item2}")));
-        return samples;
+        return (samples, played);
+    }
+
+    /// <summary>Settings with the interstitials' frequency cap off: each cycle closes the same ads, so its replay is the same every time.</summary>
+    private static string AdsEveryTime(string work)
+    {
+        var path = Path.Combine(work, "ads-every-time.json");
+        File.WriteAllText(path, "{\"InterstitialMinSeconds\": 0}\n");
+        return path;
     }
 
     /// <summary>The game's own process (under xvfb-run it is a grandchild), found by its data folder.</summary>
