@@ -8,7 +8,7 @@ public class GameStateTests
     public void FirstUseGivesTheInitialValuesAndTheSameObjectAfterwards()
     {
         // A host of its own: the game state is the session's.
-        _ = new FarmDrive.Host.GameHost();
+        var host = new FarmDrive.Host.GameHost();
         var s = GameManager.Instance;
         Assert.Equal((1, 1, 1, 1, 0), (s.i_CurrentLevel, s.i_GameMode, s.i, s.current_Color, s.bus_Number));
         Assert.True(s.firsttimetag && s.showtag && s.time);
@@ -16,7 +16,18 @@ public class GameStateTests
         Assert.All(flags, f => Assert.False((bool)f.GetValue(s)!, f.Name));
         var numbers = typeof(GameManager).GetFields().Where(f => f.FieldType == typeof(float) || (f.FieldType == typeof(int) && f.Name is not ("i_CurrentLevel" or "i_GameMode" or "i" or "current_Color")));
         Assert.All(numbers, f => Assert.Equal(0.0, Convert.ToDouble(f.GetValue(s)), 6));
-        Assert.Equal(52, typeof(GameManager).GetFields().Length);
+        // The numbered names are views of the by-number lists, so a level or camera past ten needs no new field.
+        var group = host.Create("a group");
+        for (int n = 1; n <= 10; n++)
+        {
+            s.SetLevelGroup(n, group);
+            Assert.Same(group, typeof(GameManager).GetProperty($"go_Level{n}")!.GetValue(s));
+            typeof(GameManager).GetProperty($"go_Level{n}Camera")!.SetValue(s, group);
+            Assert.Same(group, s.LevelCamera(n));
+        }
+        s.SetLevelGroup(12, group);
+        Assert.Same(group, s.LevelGroup(12));
+        Assert.Null(s.LevelGroup(11));
         Assert.Same(s, GameManager.Instance);
     }
 

@@ -123,10 +123,13 @@ public partial class GameController
         SetActive(policeAnimation, false);
     }
 
-    private SceneObject? Prop(int index) => index switch
+    private SceneObject? Prop(int index) => index >= 0 && index < finishProps.Length ? finishProps[index] : null;
+
+    private void SetProp(int index, SceneObject? prop)
     {
-        0 => truck, 1 => truck1, 2 => truck2, 3 => truck3, 4 => truck4, _ => null,
-    };
+        if (index >= finishProps.Length) Array.Resize(ref finishProps, index + 1);
+        finishProps[index] = prop;
+    }
 
     private void HideControls()
     {

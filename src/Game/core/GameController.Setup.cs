@@ -6,9 +6,6 @@ namespace FarmDrive.Game;
 /// <summary>Level set-up: named objects into the game state, the vehicle, the briefing, the countdown's start.</summary>
 public partial class GameController
 {
-    /// <summary>The finishing scenes' cameras "CameraLevel1" to "CameraLevel7".</summary>
-    private const int FinishCameraCount = 7;
-
     public void GetLevels()
     {
         var s = Manager;
@@ -18,13 +15,7 @@ public partial class GameController
         s.go_Mission = Find("CurrentMission");
         s.go_MissionImage = Find("BgMission");
         s.go_MainCamera = Find("VectaMainCamera");
-        s.go_Level1Camera = Find("CameraLevel1");
-        s.go_Level2Camera = Find("CameraLevel2");
-        s.go_Level3Camera = Find("CameraLevel3");
-        s.go_Level4Camera = Find("CameraLevel4");
-        s.go_Level5Camera = Find("CameraLevel5");
-        s.go_Level6Camera = Find("CameraLevel6");
-        s.go_Level7Camera = Find("CameraLevel7");
+        for (int n = 1; n <= finishCameras.Length; n++) s.SetLevelCamera(n, Find(finishCameras[n - 1]));
         s.go_LumoCamera = Find("lumoCamera");
         s.go_Timer = Find("TimerBg");
     }
@@ -33,7 +24,7 @@ public partial class GameController
     {
         var s = Manager;
         foreach (var level in Table.Levels) SetActive(s.LevelGroup(level.Number), false);
-        for (int n = 1; n <= FinishCameraCount; n++) SetActive(s.LevelCamera(n), false);
+        for (int n = 1; n <= finishCameras.Length; n++) SetActive(s.LevelCamera(n), false);
     }
 
     public void carControl()

@@ -26,11 +26,15 @@ public partial class GameController : Script
     public SceneObject?[] levelCars = Array.Empty<SceneObject?>();
     [SessionStatic] public static bool down1 { get => S.down1; set => S.down1 = value; }
     public SceneObject? QuillCamera;
-    public SceneObject? truck;
-    public SceneObject? truck1;
-    public SceneObject? truck2;
-    public SceneObject? truck3;
-    public SceneObject? truck4;
+    /// <summary>The finishing scenes' props by the index a level row names (the farm map's list: `truck` to `truck4`).</summary>
+    public SceneObject?[] finishProps = [];
+    /// <summary>The finishing scenes' cameras by number from 1 (the farm map's list: "CameraLevel1" ...).</summary>
+    public string[] finishCameras = [];
+    public SceneObject? truck { get => Prop(0); set => SetProp(0, value); }
+    public SceneObject? truck1 { get => Prop(1); set => SetProp(1, value); }
+    public SceneObject? truck2 { get => Prop(2); set => SetProp(2, value); }
+    public SceneObject? truck3 { get => Prop(3); set => SetProp(3, value); }
+    public SceneObject? truck4 { get => Prop(4); set => SetProp(4, value); }
     public SceneObject? truck5;
     public SceneObject? truck6;
     public SceneObject? policeAnimation;

@@ -32,36 +32,19 @@ public class GameManager
     public float f_Miliseconds;
     public int i;
     public SceneObject? go_SpeedText;
-    public SceneObject? go_Level1;
-    public SceneObject? go_Level2;
-    public SceneObject? go_Level3;
-    public SceneObject? go_Level4;
-    public SceneObject? go_Level5;
-    public SceneObject? go_Level6;
-    public SceneObject? go_Level7;
-    public SceneObject? go_Level8;
-    public SceneObject? go_Level9;
-    public SceneObject? go_Level10;
     public SceneObject? go_Mission;
     public SceneObject? go_MissionImage;
     public SceneObject? go_MainCamera;
     public SceneObject? go_Timer;
     public SceneObject? charCamera;
-    public SceneObject? go_Level1Camera;
-    public SceneObject? go_Level2Camera;
-    public SceneObject? go_Level3Camera;
-    public SceneObject? go_Level4Camera;
-    public SceneObject? go_Level5Camera;
-    public SceneObject? go_Level6Camera;
-    public SceneObject? go_Level7Camera;
-    public SceneObject? go_Level8Camera;
-    public SceneObject? go_Level9Camera;
-    public SceneObject? go_Level10Camera;
     public SceneObject? go_LumoCamera;
     public int bus_Number;
     public int current_Color;
     public float f_Timer;
-    private readonly Dictionary<int, SceneObject?> _laterGroups = new();
+    // Level groups and finishing cameras by number (index 0 unused), as many as the level table
+    // and the farm map hold; the numbered names below are views of them.
+    private SceneObject?[] _levelGroups = new SceneObject?[11];
+    private SceneObject?[] _levelCameras = new SceneObject?[11];
 
     public GameManager()
     {
@@ -77,38 +60,43 @@ public class GameManager
     /// <summary>The running session's game state (<see cref="SessionState"/>), made on its first use.</summary>
     public static GameManager Instance => SessionState.Current.Manager;
 
-    /// <summary>Level groups by number (null when unassigned); past level 10 they are held apart from the named fields.</summary>
-    public SceneObject? LevelGroup(int level) => level switch
-    {
-        1 => go_Level1, 2 => go_Level2, 3 => go_Level3, 4 => go_Level4, 5 => go_Level5,
-        6 => go_Level6, 7 => go_Level7, 8 => go_Level8, 9 => go_Level9, 10 => go_Level10,
-        _ => _laterGroups.GetValueOrDefault(level),
-    };
+    /// <summary>Level groups by number (null when unassigned).</summary>
+    public SceneObject? LevelGroup(int level) => At(_levelGroups, level);
 
-    public void SetLevelGroup(int level, SceneObject? group)
+    public void SetLevelGroup(int level, SceneObject? group) => Put(ref _levelGroups, level, group);
+
+    /// <summary>Finishing-scene cameras by number ("CameraLevel1" is 1).</summary>
+    public SceneObject? LevelCamera(int n) => At(_levelCameras, n);
+
+    public void SetLevelCamera(int n, SceneObject? camera) => Put(ref _levelCameras, n, camera);
+
+    private static SceneObject? At(SceneObject?[] byNumber, int n) => n >= 1 && n < byNumber.Length ? byNumber[n] : null;
+
+    private static void Put(ref SceneObject?[] byNumber, int n, SceneObject? value)
     {
-        switch (level)
-        {
-            case 1: go_Level1 = group; break;
-            case 2: go_Level2 = group; break;
-            case 3: go_Level3 = group; break;
-            case 4: go_Level4 = group; break;
-            case 5: go_Level5 = group; break;
-            case 6: go_Level6 = group; break;
-            case 7: go_Level7 = group; break;
-            case 8: go_Level8 = group; break;
-            case 9: go_Level9 = group; break;
-            case 10: go_Level10 = group; break;
-            default: _laterGroups[level] = group; break;
-        }
+        ArgumentOutOfRangeException.ThrowIfLessThan(n, 1);
+        if (n >= byNumber.Length) Array.Resize(ref byNumber, n + 1);
+        byNumber[n] = value;
     }
 
-    /// <summary>Finishing-scene cameras 1 to 10 by number.</summary>
-    public SceneObject? LevelCamera(int n) => n switch
-    {
-        1 => go_Level1Camera, 2 => go_Level2Camera, 3 => go_Level3Camera, 4 => go_Level4Camera,
-        5 => go_Level5Camera, 6 => go_Level6Camera, 7 => go_Level7Camera, 8 => go_Level8Camera,
-        9 => go_Level9Camera, 10 => go_Level10Camera,
-        _ => null,
-    };
+    public SceneObject? go_Level1 { get => LevelGroup(1); set => SetLevelGroup(1, value); }
+    public SceneObject? go_Level2 { get => LevelGroup(2); set => SetLevelGroup(2, value); }
+    public SceneObject? go_Level3 { get => LevelGroup(3); set => SetLevelGroup(3, value); }
+    public SceneObject? go_Level4 { get => LevelGroup(4); set => SetLevelGroup(4, value); }
+    public SceneObject? go_Level5 { get => LevelGroup(5); set => SetLevelGroup(5, value); }
+    public SceneObject? go_Level6 { get => LevelGroup(6); set => SetLevelGroup(6, value); }
+    public SceneObject? go_Level7 { get => LevelGroup(7); set => SetLevelGroup(7, value); }
+    public SceneObject? go_Level8 { get => LevelGroup(8); set => SetLevelGroup(8, value); }
+    public SceneObject? go_Level9 { get => LevelGroup(9); set => SetLevelGroup(9, value); }
+    public SceneObject? go_Level10 { get => LevelGroup(10); set => SetLevelGroup(10, value); }
+    public SceneObject? go_Level1Camera { get => LevelCamera(1); set => SetLevelCamera(1, value); }
+    public SceneObject? go_Level2Camera { get => LevelCamera(2); set => SetLevelCamera(2, value); }
+    public SceneObject? go_Level3Camera { get => LevelCamera(3); set => SetLevelCamera(3, value); }
+    public SceneObject? go_Level4Camera { get => LevelCamera(4); set => SetLevelCamera(4, value); }
+    public SceneObject? go_Level5Camera { get => LevelCamera(5); set => SetLevelCamera(5, value); }
+    public SceneObject? go_Level6Camera { get => LevelCamera(6); set => SetLevelCamera(6, value); }
+    public SceneObject? go_Level7Camera { get => LevelCamera(7); set => SetLevelCamera(7, value); }
+    public SceneObject? go_Level8Camera { get => LevelCamera(8); set => SetLevelCamera(8, value); }
+    public SceneObject? go_Level9Camera { get => LevelCamera(9); set => SetLevelCamera(9, value); }
+    public SceneObject? go_Level10Camera { get => LevelCamera(10); set => SetLevelCamera(10, value); }
 }

@@ -20,9 +20,11 @@ public sealed class MissionFixture
         Host.Scenes.Register(new SceneDefinition(0, "Test", h =>
         {
             GamePlay = h.Create("GamePlay");
-            Controller = GamePlay.Add(new GameController());
+            // The finishing cameras as the play scene's builder hands them over: the farm map's list.
+            var cameras = FarmDrive.Game.Scenes.FarmMap.Shots.Select(s => s.Name).ToArray();
+            Controller = GamePlay.Add(new GameController { finishCameras = cameras });
             foreach (var d in Dialogs) h.Create(d).Transform.LocalPosition = new Vector3(-20, 0, 0);
-            for (int n = 1; n <= 7; n++) h.Create("CameraLevel" + n);
+            foreach (var camera in cameras) h.Create(camera);
             Harvester = h.Create("Harverest");
             Body = Harvester.Add(new Rigidbody());
             Panel = h.Create("BeforeComplete");
@@ -62,7 +64,7 @@ public sealed class MissionFixture
         get
         {
             var seen = new List<string>();
-            if (Enumerable.Range(1, 7).Any(n => Host.Find("CameraLevel" + n) != null)) seen.Add("ShowAnimation");
+            if (Controller.finishCameras.Any(name => Host.Find(name) != null)) seen.Add("ShowAnimation");
             foreach (var t in Host.Tweens.Active)
                 if (t.Target.Name == "GameOverDialog") seen.Add("ShowGameOverDialog");
                 else if (t.Target.Name is "LevelCompleteDialog" or "GameCompleteDialog") seen.Add("ShowLevelCompleteDialog");
