@@ -19,9 +19,13 @@ public class MainMenu : Script
     public int truck_num;
     public int current_Screen;
     public SceneObject? Privacy;
-    /// <summary>The buttons in the menu's corners (more games, the ads test): they step aside with the panels while the quit question is up.</summary>
-    public List<SceneObject> quitCorners = new();
-    private readonly List<SceneObject> cornersAway = new();
+    /// <summary>
+    /// What steps aside while the quit question is up, and comes back with No: the buttons in the
+    /// menu's corners (more games, the ads test), drawn above the question's shade they would look
+    /// live, and the first-launch prompts, drawn above it they would hide the question.
+    /// </summary>
+    public List<SceneObject> quitAside = new();
+    private readonly List<SceneObject> steppedAside = new();
 
     // A back key still held from the scene before must not open the quit panel on arrival.
     private bool backArmed;
@@ -59,12 +63,11 @@ public class MainMenu : Script
         Privacy?.SetActive(false);
         At(menuPanel, 0)?.SetActive(false);
         At(menuPanel, 1)?.SetActive(false);
-        // Drawn above the question's shade they would look live and open their panels over it.
-        foreach (var corner in quitCorners)
+        foreach (var part in quitAside)
         {
-            if (!corner.ActiveSelf) continue;
-            corner.SetActive(false);
-            cornersAway.Add(corner);
+            if (!part.ActiveSelf) continue;
+            part.SetActive(false);
+            steppedAside.Add(part);
         }
         foreach (var part in quit_Panel) SetOrder(part, 3);
     }
@@ -108,8 +111,8 @@ public class MainMenu : Script
         At(menuPanel, 0)?.SetActive(true);
         At(menuPanel, 1)?.SetActive(true);
         Privacy?.SetActive(true);
-        foreach (var corner in cornersAway) corner.SetActive(true);
-        cornersAway.Clear();
+        foreach (var part in steppedAside) part.SetActive(true);
+        steppedAside.Clear();
     }
 
     private void Pick(int vehicle)

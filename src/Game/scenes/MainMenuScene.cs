@@ -61,6 +61,7 @@ public static class MainMenuScene
         PromptSceneParts.AddToMainMenu(host, config);
         AdsSceneParts.AddToMainMenu(host, config);
         PromoSceneParts.AddToMainMenu(host, config);
-        menu.quitCorners.AddRange([.. host.FindAll("MoreGamesClicked"), .. host.FindAll("OpenAdsTest")]);
+        menu.quitAside.AddRange([.. host.FindAll("MoreGamesClicked"), .. host.FindAll("OpenAdsTest"),
+            .. PromptSceneParts.MainMenuPrompts.SelectMany(host.FindAll)]);
     }
 }

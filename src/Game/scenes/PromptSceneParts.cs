@@ -9,11 +9,15 @@ namespace FarmDrive.Game.Scenes;
 /// </summary>
 public static class PromptSceneParts
 {
-    // Sorting orders: the first-launch prompts stand above the menu (orders up to 4) and below the
-    // corner buttons of the ads and more-games strips (30 and up), which stay usable; they do not dim
-    // the menu: the player should see the game they are being asked about. Rate-us stands above the
-    // play scene's dialogs.
-    private const int PrivacyOrder = 20, ConsentOrder = 24, ConsentTextOrder = 27, RateOrder = 70;
+    // Sorting orders: the first-launch prompts stand above the menu (orders up to 4) and above the
+    // corner buttons of the ads and more-games strips (30), so their blockers take every tap until
+    // the player answers; the panels those buttons open (100 and up) cannot be opened meanwhile. They
+    // do not dim the menu: the player should see the game they are being asked about. Rate-us stands
+    // above the play scene's dialogs.
+    private const int PrivacyOrder = 40, ConsentOrder = 44, ConsentTextOrder = 47, RateOrder = 70;
+
+    /// <summary>The main menu's prompts, each with its blocker: the quit question stands above whichever are up.</summary>
+    public static readonly string[] MainMenuPrompts = { "PrivacyPanel", "PrivacyCollider", "ConsentPanel", "ConsentPrivacyPanel" };
 
     /// <summary>The privacy notice (reopened by the menu's "Privacy Policy" button) and the ad-consent question.</summary>
     public static void AddToMainMenu(GameHost host, GameConfig config)
