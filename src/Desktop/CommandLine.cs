@@ -20,6 +20,8 @@ public sealed record CommandLine
     public bool Version { get; init; }
     /// <summary>Opening size of the window (the layout checks at other shapes use it).</summary>
     public (int Width, int Height) WindowSize { get; init; } = (1280, 720);
+    /// <summary>The size was asked for: the window opens at it even where the screen is smaller (else it shrinks to fit).</summary>
+    public bool WindowSizeAsked { get; init; }
 
     public const string Usage =
         "usage: FarmDrive [--headless] [--replay FILE] [--data-dir DIR] [--config FILE] [--offline]\n" +

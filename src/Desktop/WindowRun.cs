@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace FarmDrive.Desktop;
 
 /// <summary>
-/// Runs the game in a native window: 1280x720, resizable, F11 or Alt+Enter for full screen,
+/// Runs the game in a native window: 1280x720 (smaller where the screen's work area is), resizable, F11 or Alt+Enter for full screen,
 /// Escape as the device's back key, F3 for the live frame figures. With a replay every frame is
 /// 1/60 s of game time, exactly as in a headless run; otherwise frames take the real time.
 /// </summary>
@@ -29,17 +29,20 @@ public static class WindowRun
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Opened hidden: it shows once it is sized and placed to fit the screen it opened on.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.WindowSize.Width, options.WindowSize.Height, "FarmDrive");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("FarmDrive: the window could not be opened");
             return 2;
         }
+        FitToScreen(options);
         RunLog.Begin($"{GlInfo.Describe()}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();
+        if (!MouseButtonEvents.Install()) Console.Error.WriteLine("FarmDrive: mouse clicks are read once a frame: a click shorter than a frame may be missed");
         try
         {
             var stats = new FrameStats(host);
@@ -128,6 +131,17 @@ public static class WindowRun
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    private static void FitToScreen(CommandLine options)
+    {
+        if (ScreenWorkArea.Current() is var (work, frame))
+        {
+            var place = WindowPlacement.Place(options.WindowSize, options.WindowSizeAsked, work, frame);
+            if ((place.Width, place.Height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) Raylib.SetWindowSize(place.Width, place.Height);
+            Raylib.SetWindowPosition(place.X, place.Y);
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

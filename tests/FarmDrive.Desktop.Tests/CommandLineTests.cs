@@ -28,8 +28,10 @@ public class CommandLineTests
     [Fact]
     public void TheWindowOpensAt1280x720UnlessToldOtherwise()
     {
-        Assert.Equal((1280, 720), CommandLine.Parse(Array.Empty<string>()).WindowSize);
-        Assert.Equal((1024, 768), CommandLine.Parse(new[] { "--window-size", "1024x768" }).WindowSize);
+        var plain = CommandLine.Parse(Array.Empty<string>());
+        Assert.Equal(((1280, 720), false), (plain.WindowSize, plain.WindowSizeAsked));
+        var asked = CommandLine.Parse(new[] { "--window-size", "1024x768" });
+        Assert.Equal(((1024, 768), true), (asked.WindowSize, asked.WindowSizeAsked));
     }
 
     [Theory]

@@ -52,11 +52,16 @@ internal sealed class WindowInput
             if (down != _was[i]) input.SetHeld(Actions[i], down);
             _was[i] = down;
         }
-        // The keys and pad buttons that went down, by name, for a rebinding to listen to.
+        // The keys and pad buttons that went down, by name, for a rebinding to listen to; a key
+        // pressed and let go between two frames (raylib's key state never saw it down) still
+        // presses its actions once.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             input.FromPad = false;
-            if (Enum.IsDefined((KeyboardKey)k)) input.PressKey(((KeyboardKey)k).ToString());
+            if (!Enum.IsDefined((KeyboardKey)k)) continue;
+            input.PressKey(((KeyboardKey)k).ToString());
+            for (int i = 0; i < Actions.Length; i++)
+                if (!_was[i] && Array.IndexOf(_keys[i], (KeyboardKey)k) >= 0) input.Pulse(Actions[i]);
         }
         foreach (var b in PadButtons)
             if (_pad.WentDown(b)) input.PressPad(b);
@@ -78,6 +83,7 @@ internal sealed class WindowInput
         _nav.Release();
         if (_pointerDown) _host.Input.SetPointer(_pointer, false);
         _pointerDown = false;
+        MouseButtonEvents.Clear();
     }
 
     private void Resolve()
@@ -104,17 +110,39 @@ internal sealed class WindowInput
     private void PollPointer()
     {
         var pos = Raylib.GetMousePosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        // A click shorter than a frame still counts as a press and a release.
-        if (pressed && !_pointerDown) _host.Input.SetPointer(pos, true);
-        if (pressed) _host.Input.FromPad = false;
-        // The platform's click sound when a press lands on a button.
-        if (pressed && _host.Ui.HitTest(pos) is Button) _host.Audio.PlayOneShot("tap");
-        if (released && (down || pressed)) _host.Input.SetPointer(pos, false);
-        if (pos != _pointer || down != _pointerDown) _host.Input.SetPointer(pos, down);
+        if (MouseButtonEvents.Installed)
+        {
+            // Each press and release where it came, so a click between two frames is a down and an
+            // up on its button; a press after a release waits a frame, so the dispatcher ends one
+            // click before the next, and the pointer stays where this frame's last one was.
+            bool released = false, any = false;
+            while (MouseButtonEvents.TryPeek(out bool press, out var at) && !(press && released))
+            {
+                MouseButtonEvents.Take();
+                if (press == _pointerDown) continue;
+                SetButton(at, press);
+                (pos, released, any) = (at, !press, true);
+            }
+            if (any)
+            {
+                _pointer = pos;
+                return;
+            }
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) is var down && down != _pointerDown)
+        {
+            SetButton(pos, down);
+        }
+        if (pos != _pointer) _host.Input.SetPointer(pos, _pointerDown);
         _pointer = pos;
+    }
+
+    private void SetButton(Vector2 pos, bool down)
+    {
+        if (down) _host.Input.FromPad = false;
+        // The platform's click sound when a press lands on a button.
+        if (down && _host.Ui.HitTest(pos) is Button) _host.Audio.PlayOneShot("tap");
+        _host.Input.SetPointer(pos, down);
         _pointerDown = down;
     }
 }
