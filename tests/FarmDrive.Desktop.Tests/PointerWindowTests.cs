@@ -19,7 +19,7 @@ public sealed class PointerWindowTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EachClickOnTheBriefingThePauseButtonAndTheAdsCloseButtonCountsOnce(bool held)
+    public void EachClickOnTheBriefingAndThePauseButtonCountsOnce(bool held)
     {
         // The replay only looks: a dump once the banner has come (the HUD lays out below it), then it waits.
         string dump = Path.Combine(_dir, "hud.json"), replay = Path.Combine(_dir, "look.txt");
@@ -33,20 +33,32 @@ public sealed class PointerWindowTests : IDisposable
         game.WaitForLine("Disable Dialog");
         click(At("HUD/PauseBtn"));
         game.WaitForLine("pause");
-        // The pause shows an interstitial; its close button comes after a couple of seconds, in the top
-        // right corner 0.7 units in. Until it is there a click on the ad does nothing: try once a second.
-        game.WaitForLine("HandleInterstitialOpened event received");
-        float unit = game.Height / 10f;
-        const string closed = "HandleInterstitialClosed event received";
-        for (int tries = 0; tries < 30 && game.Count(closed) == 0; tries++)
-        {
-            click(new Vector2(game.Width - 0.7f * unit, 0.7f * unit));
-            game.WaitUntil(() => game.Count(closed) > 0, closed, TimeSpan.FromSeconds(1));
-        }
-        Assert.True(game.Count(closed) == 1, $"the ad's close button did not close it\n{game.Log()}");
-
+        // Nothing more comes of either click while the game runs on (it logs every frame).
+        game.WaitForMoreLines(60);
         Assert.Equal(1, game.Count("Disable Dialog"));
         Assert.Equal(1, game.Count("pause"));
-        Assert.Equal(1, game.Count("HandleInterstitialOpened event received"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFullScreenAdsCloseButtonClosesItWithOneClick(bool held)
+    {
+        // A returning player on the menu: the ads test panel's rewarded video, closed by its button.
+        // The replay only looks: a dump on the menu, and one while the ad shows.
+        File.WriteAllText(Path.Combine(_dir, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
+        string menu = Path.Combine(_dir, "menu.json"), ad = Path.Combine(_dir, "ad.json"), replay = Path.Combine(_dir, "look.txt");
+        File.WriteAllText(replay, $"wait 2.5\ndump {menu}\nwait 2.5\ndump {ad}\nwait 600\n");
+        using var game = XDrivenGame.Start(1280, 720, "--data-dir", _dir, "--replay", replay);
+        game.WaitForFile(menu);
+        Action<Vector2> click = held ? game.HeldClick : game.QuickClick;
+
+        click(game.ScreenOf(DumpedLabel.Place(menu, "AdsTest/OpenAdsTest").World));
+        click(game.ScreenOf(DumpedLabel.Place(menu, "AdsTest/AdsCallingScript/ShowRewardedVideo").World));
+        game.WaitForLine("RewardedAdOpening event received");
+        game.WaitForFile(ad);
+        click(game.ScreenOf(DumpedLabel.Place(ad, "AdNetwork/AdFullScreen/AdClose").World));
+        game.WaitForLine("RewardedAdClosed event received");
+        Assert.Equal(1, game.Count("RewardedAdOpening event received"));
     }
 }

@@ -56,6 +56,14 @@ internal sealed class XDrivenGame : IDisposable
     /// <summary>Waits until the log holds <paramref name="line"/> at least <paramref name="count"/> times.</summary>
     public void WaitForLine(string line, int count = 1) => WaitUntil(() => Count(line) >= count, $"\"{line}\" x{count}");
 
+    /// <summary>Waits until the game has logged <paramref name="n"/> lines more than it has now.</summary>
+    public void WaitForMoreLines(int n)
+    {
+        int target;
+        lock (_lines) target = _lines.Count + n;
+        WaitUntil(() => { lock (_lines) return _lines.Count >= target; }, $"{n} more log lines");
+    }
+
     public void WaitForFile(string path) => WaitUntil(() => File.Exists(path) && new FileInfo(path).Length > 0, path);
 
     public void WaitUntil(Func<bool> done, string what) =>
