@@ -72,11 +72,14 @@ internal sealed class LiveGame : IDisposable
     }
 
     /// <summary>A dump the game began after this call: the state now, not a moment ago.</summary>
-    public JsonElement Now()
+    public JsonElement Now() => After(0);
+
+    /// <summary>The state once the game has run at least <paramref name="seconds"/> more of its own time (however slow the machine).</summary>
+    public JsonElement After(double seconds)
     {
         Newest();
-        int after = _read + 1;
-        return WaitFor("a fresh state", _ => _read > after);
+        int after = _read + 1 + (int)Math.Ceiling(seconds / DumpSeconds);
+        return WaitFor($"{seconds} s more of play", _ => _read > after, seconds: 20 + seconds * 4);
     }
 
     /// <summary>The newest dump written in full (the next one has begun), or null before there is one; older ones are deleted.</summary>

@@ -42,7 +42,7 @@ public sealed class PadWindowTests : IDisposable
         pad.Tap(PadButton.DPadUp);
         string? up = mapped ? Focus(game.WaitFor("the ring moved up", s => Focus(s) != play)) : play;
         pad.Stick(1, 0);
-        Thread.Sleep(300);
+        pad.Seen();
         pad.Stick(0, 0);
         if (mapped)
         {
@@ -112,25 +112,18 @@ public sealed class PadWindowTests : IDisposable
         pad.Press(PadButton.RightTrigger);
         pad.Stick(0.2f, 1);
         pad.Press(PadButton.X);
-        Thread.Sleep(1500);
-        var held = game.Now().GetProperty("player").GetProperty("held").EnumerateArray().Select(a => a.GetString()).ToArray();
+        var held = game.After(1).GetProperty("player").GetProperty("held").EnumerateArray().Select(a => a.GetString()).ToArray();
         Assert.Equal(mapped ? ["accelerate", "camera"] : [], held);
-        Thread.Sleep(1000);
+        var after = mapped ? game.WaitFor("driven by the trigger", s => before - Metres(s) > 3) : game.After(2);
         pad.Release(PadButton.X);
         pad.Release(PadButton.RightTrigger);
         pad.Stick(0, 0);
-        var after = game.Now();
         double driven = before - Metres(after);
-        if (mapped) Assert.True(driven > 3, $"the pad's trigger drove {driven:F1} m");
-        else Assert.True(Math.Abs(driven) < 0.5, $"a pad without a mapping moved the harvester {driven:F1} m");
+        if (!mapped) Assert.True(Math.Abs(driven) < 0.5, $"a pad without a mapping moved the harvester {driven:F1} m");
 
         // Start pauses; the unmapped pad's Start is nothing.
         pad.Tap(PadButton.Start);
         if (mapped) game.WaitFor("paused by Start", s => s.GetProperty("timeScale").GetDouble() == 0);
-        else
-        {
-            Thread.Sleep(1000);
-            Assert.True(Running(game.Now()), "a pad without a mapping paused the game");
-        }
+        else Assert.True(Running(game.After(1)), "a pad without a mapping paused the game");
     }
 }

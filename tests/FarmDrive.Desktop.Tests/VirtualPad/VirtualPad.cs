@@ -18,6 +18,7 @@ internal sealed partial class VirtualPad : IDisposable
 
     private const ushort EvSyn = 0, EvKey = 1, EvAbs = 3;
     private const ushort AbsX = 0, AbsY = 1, AbsZ = 2, AbsRz = 5, AbsHat0X = 0x10, AbsHat0Y = 0x11;
+    private const uint FionRead = 0x541B;
     private static readonly Lazy<string> Shim = new(Compile);
     private readonly FileStream _fifo;
 
@@ -40,13 +41,29 @@ internal sealed partial class VirtualPad : IDisposable
     public void Press(PadButton b) => Set(b, true);
     public void Release(PadButton b) => Set(b, false);
 
-    /// <summary>Presses and lets go, held long enough for several frames to see it down.</summary>
+    /// <summary>
+    /// Presses and lets go, each kept until the game has read it and a few frames more: records
+    /// read in one poll would cancel out, and a press held too long would repeat in the menus.
+    /// </summary>
     public void Tap(PadButton b)
     {
         Press(b);
-        Thread.Sleep(250);
+        Seen();
         Release(b);
-        Thread.Sleep(150);
+        Seen();
+    }
+
+    /// <summary>Waits until the game has read everything written (its frame polled the pad), then a few frames more.</summary>
+    public void Seen()
+    {
+        var clock = Stopwatch.StartNew();
+        int fd = (int)_fifo.SafeFileHandle.DangerousGetHandle();
+        while (QueuedBytes(fd, FionRead, out int queued) == 0 && queued > 0)
+        {
+            if (clock.Elapsed.TotalSeconds > 30) throw new TimeoutException("the game did not read the virtual pad for 30 s");
+            Thread.Sleep(5);
+        }
+        Thread.Sleep(60);
     }
 
     /// <summary>The left stick, -1..1 each way (y up).</summary>
@@ -121,6 +138,9 @@ internal sealed partial class VirtualPad : IDisposable
         _fifo.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
+
+    [LibraryImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    private static partial int QueuedBytes(int fd, uint request, out int count);
 
     [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int MakeFifo(string path, uint mode);
