@@ -17,7 +17,7 @@ public static class BoundedInputs
         Directory.CreateDirectory(work);
         File.SetUnixFileMode(work, (UnixFileMode)0x1FF);
         var fifo = Path.Combine(work, "fifo");
-        Sh("mkfifo", fifo);
+        GameProgram.Sh("mkfifo", fifo);
         var unreadable = Path.Combine(work, "unreadable.txt");
         File.WriteAllText(unreadable, "wait 1\nquit\n");
         File.SetUnixFileMode(unreadable, UnixFileMode.None);
@@ -46,13 +46,13 @@ public static class BoundedInputs
         FullOutput(work, table, "stdout on /dev/full", "/dev/full");
         var small = Path.Combine(work, "small");
         Directory.CreateDirectory(small);
-        if (!Sh("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", small))
+        if (!GameProgram.Sh("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", small))
         {
             table.Add("bounded input", "stdout onto a 64 kB tmpfs", "could not mount (not root?)", "mounted", false);
             return;
         }
         try { FullOutput(work, table, "stdout filling a 64 kB tmpfs mid-level", Path.Combine(small, "out.txt")); }
-        finally { Sh("umount", small); }
+        finally { GameProgram.Sh("umount", small); }
     }
 
     /// <summary>Level 1 won by the autopilot with standard output sent to <paramref name="target"/>.</summary>
@@ -81,13 +81,4 @@ public static class BoundedInputs
     }
 
     private static string Cut(string line) => line.Length <= 90 ? line : line[..90] + "…";
-
-    private static bool Sh(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        p.WaitForExit();
-        return p.ExitCode == 0;
-    }
 }

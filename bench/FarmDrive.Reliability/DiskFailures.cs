@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FarmDrive.Host;
 
 namespace FarmDrive.Reliability;
@@ -25,7 +24,7 @@ public static class DiskFailures
 
         var full = Path.Combine(work, "full");
         Directory.CreateDirectory(full);
-        if (!Sh("mount", "-t", "tmpfs", "-o", "size=128k", "tmpfs", full))
+        if (!GameProgram.Sh("mount", "-t", "tmpfs", "-o", "size=128k", "tmpfs", full))
         {
             table.Add("full disk", "a small tmpfs to fill", "could not mount (not root?)", "mounted", false);
             return;
@@ -41,7 +40,7 @@ public static class DiskFailures
             }
             Win(table, "full disk (tmpfs)", full, scratch, asUser: null);
         }
-        finally { Sh("umount", full); }
+        finally { GameProgram.Sh("umount", full); }
     }
 
     private static void Seed(string dir)
@@ -69,14 +68,5 @@ public static class DiskFailures
         table.Add(part, "half-written files left", leftovers.Count, 0);
         table.Add(part, "settings.json kept whole", File.ReadAllBytes(Stored.File(dir)).SequenceEqual(before) ? "yes" : "no", "yes",
             File.ReadAllBytes(Stored.File(dir)).SequenceEqual(before));
-    }
-
-    private static bool Sh(string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        p.WaitForExit();
-        return p.ExitCode == 0;
     }
 }

@@ -69,4 +69,14 @@ public static class GameProgram
         File.WriteAllText(path, $"autopilot on\nwait 0.5\nclick okbtn\nwait 200\ndump {dump}\nwait 0.2\nquit\n");
         return path;
     }
+
+    /// <summary>Runs a system command (mount, mkfifo ...); true when it exited 0.</summary>
+    public static bool Sh(string file, params string[] args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
 }

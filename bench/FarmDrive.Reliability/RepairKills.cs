@@ -22,12 +22,12 @@ public sealed class RepairKills(string work, int kills, int workers)
         string text = File.ReadAllText(Stored.File(seed)).Replace("\"LEVEL_6_LOCKED\": 1", "\"LEVEL_6_LOCKED\": 0");
         File.WriteAllBytes(Stored.File(seed), Encoding.UTF8.GetBytes(text[..(text.IndexOf("\"LEVEL_6_LOCKED\": 0", StringComparison.Ordinal) + 19)]));
         var damaged = File.ReadAllBytes(Stored.File(seed));
-        var calibrate = Fresh(seed, "calibrate");
+        var calibrate = Stored.Fresh(seed, work, "calibrate");
         var aim = new Aim(Kill.TimeUntil(Args(calibrate), () => File.Exists(Stored.File(calibrate) + ".bad")));
         double first = aim.Ms;
         Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
-            var dir = Fresh(seed, "kill-" + i);
+            var dir = Stored.Fresh(seed, work, "kill-" + i);
             Kill.After(Args(dir), aim.Next(new Random(3000 + i)));
             bool repaired = File.Exists(Stored.File(dir) + ".bad");
             bool untouched = File.Exists(Stored.File(dir)) && File.ReadAllBytes(Stored.File(dir)).AsSpan().SequenceEqual(damaged);
@@ -43,14 +43,6 @@ public sealed class RepairKills(string work, int kills, int workers)
         table.Add(part, "kills that left the damaged file / the rebuilt one without .bad yet / the repair done", $"{_untouched} / {_between} / {_afterRepair}",
             "first and last > 0 (kills span the repair)", _untouched > 0 && _afterRepair > 0);
         table.Add(part, "folders that then lost the damaged file's newer unlock (or an older one)", _lost, 0);
-    }
-
-    private string Fresh(string seed, string name)
-    {
-        var dir = Path.Combine(work, name);
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Stored.CopyFolder(seed, dir);
-        return dir;
     }
 
     private static string[] Args(string dir) => ["--headless", "--offline", "--seconds", "2", "--data-dir", dir];

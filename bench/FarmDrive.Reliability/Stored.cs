@@ -53,6 +53,15 @@ public static class Stored
     public static IEnumerable<int> Unlocked(Dictionary<string, int> values) =>
         Enumerable.Range(2, 7).Where(n => values.TryGetValue($"LEVEL_{n}_LOCKED", out var v) && v == 0);
 
+    /// <summary>A fresh copy of <paramref name="seed"/> as the folder <paramref name="name"/> in <paramref name="work"/>.</summary>
+    public static string Fresh(string seed, string work, string name)
+    {
+        var dir = Path.Combine(work, name);
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        CopyFolder(seed, dir);
+        return dir;
+    }
+
     public static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -19,15 +19,15 @@ public sealed class WinKills(string work, int kills, int workers)
             ("PrivacyPolicy", 1), ("ConsentSet", 1));
         var before = Stored.Read(seed)!;
         // What the win writes: the keys a whole won run changes, less those a run that only starts changes.
-        var started = Changed(before, Fresh(seed, "started"), ["wait 1", "quit"]);
-        var won = Changed(before, Fresh(seed, "won"), null);
+        var started = Changed(before, Stored.Fresh(seed, work, "started"), ["wait 1", "quit"]);
+        var won = Changed(before, Stored.Fresh(seed, work, "won"), null);
         var outcome = won.Keys.Where(k => !started.ContainsKey(k)).Order(StringComparer.Ordinal).ToArray();
-        var calibrate = Fresh(seed, "calibrate");
+        var calibrate = Stored.Fresh(seed, work, "calibrate");
         var aim = new Aim(Kill.TimeUntil(Args(calibrate, null), () => Stored.Read(calibrate) is { } v && v.GetValueOrDefault("LEVEL_2_LOCKED", 1) == 0));
         double first = aim.Ms;
         Parallel.For(0, kills, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
-            var dir = Fresh(seed, "kill-" + i);
+            var dir = Stored.Fresh(seed, work, "kill-" + i);
             var random = new Random(2000 + i);
             Kill.After(Args(dir, null), aim.Next(random));
             var after = Stored.Read(dir);
@@ -43,14 +43,6 @@ public sealed class WinKills(string work, int kills, int workers)
         table.Add(part, $"all of the win's keys stored / none stored", $"{_all} / {_none}", "both > 0 (kills span the save)", _all > 0 && _none > 0);
         table.Add(part, "some of the win's keys stored, not all (half-stored)", _half, 0);
         table.Add(part, "settings files that do not read", _unreadable, 0);
-    }
-
-    private string Fresh(string seed, string name)
-    {
-        var dir = Path.Combine(work, name);
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        Stored.CopyFolder(seed, dir);
-        return dir;
     }
 
     private string[] Args(string dir, string[]? replay)
