@@ -102,11 +102,11 @@ public static class Soak
             if (kib > 0) samples.Add((watch.Elapsed.TotalMinutes, kib));
         }
         bool ranOut = p.HasExited;
-        double played = (ranOut ? p.ExitTime - p.StartTime : watch.Elapsed).TotalMinutes;
+        double played = watch.Elapsed.TotalMinutes;
         if (!p.HasExited) p.Kill(entireProcessTree: true);
         p.WaitForExit();
-        if (ranOut && (p.ExitCode != 0 || screen != null))
-            Console.Error.WriteLine($"    soak {name} ended early (exit {p.ExitCode}): {stderr.Result.Trim()}");
+        if (ranOut)
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    soak {name} ended early, after {played:0.0} min (exit {p.ExitCode}): {stderr.Result.Trim()}"));
         File.WriteAllLines(Path.Combine(Path.GetTempPath(), $"farmdrive-soak-{name}.csv"),
             samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Item1:0.00},{s.Item2}")));
         return (samples, played);
