@@ -19,8 +19,9 @@ public static class Soak
         var length = TimeSpan.FromMinutes(minutes);
         var window = Task.Run(() => Sample(work, "window", length, screen: "1280x720", cycles: (int)(minutes * 60 / 85) + 5));
         // Headless runs as fast as the machine goes, hundreds of times the window's pace: a short run
-        // times its cycles, and the soak gets half as many again as fill its minutes at that pace (as
-        // many as a replay may hold), so it is still playing when the time is up.
+        // times its cycles, and the soak gets four times as many as fill its minutes at that pace (the
+        // pace moves threefold with the machine's load; as many as a replay may hold), so it is still
+        // playing when the time is up.
         int headlessCycles = HeadlessCycles(work, length);
         var headless = Task.Run(() => Sample(work, "headless", length, screen: null, cycles: headlessCycles));
         Report(table, "window", window.Result, 0.10, minutes);
@@ -37,8 +38,9 @@ public static class Soak
         if (run.Code != 0) Console.Error.WriteLine($"    headless pace run failed (exit {run.Code}): {run.Stderr.Trim()}");
         double perCycle = Math.Max(run.Took.TotalSeconds / trial, 0.01);
         int fit = (int)((ReplayScript.MaxBytes - 4096) / Encoding.UTF8.GetByteCount(Cycles(1)));
-        int wanted = (int)Math.Ceiling(length.TotalSeconds / perCycle * 1.5) + 10;
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    headless pace: {perCycle * 1000:0} ms a cycle; {wanted} cycles wanted, {fit} fit in a replay"));
+        int wanted = (int)Math.Ceiling(length.TotalSeconds / perCycle * 4) + 10;
+        string enough = wanted > fit ? string.Create(CultureInfo.InvariantCulture, $" (about {fit * perCycle / 60:0} min at this pace)") : "";
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    headless pace: {perCycle * 1000:0} ms a cycle; {wanted} cycles wanted, {fit} fit in a replay{enough}"));
         return Math.Min(wanted, fit);
     }
 
