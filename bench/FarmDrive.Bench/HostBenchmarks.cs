@@ -46,7 +46,7 @@ public class HostBenchmarks
             {
                 var o = h.Create("Busy" + i);
                 o.Add(new Busy());
-                h.Tweens.Move(o, TweenTarget.To(new Vector3(i, 2, 0)), time: 1.5f, ease: "easeInOutSine", loop: LoopType.PingPong);
+                h.Tweens.Move(o, TweenTarget.To(new Vector3(i, 2, 0)), time: 1.5f, ease: EaseType.EaseInOutSine, loop: LoopType.PingPong);
             }
         }));
         _frameHost.Scenes.LoadNow(0);

@@ -16,8 +16,8 @@ public partial class GameController
         Drawn(true, "PauseBtn", "up", "down", "TimerText", "TimerBg");
         if (s.bus_Number is >= 1 and <= 4) camController();
         if (s.go_Mission is { } mission)
-            Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: 0.5f, ease: "easeOutQuad", local: true,
-                onComplete: "DisableDialog", onCompleteTarget: Owner);
+            Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
+                onComplete: nameof(DisableDialog), onCompleteTarget: Owner);
     }
 
     /// <summary>The briefing's hide tween completed (after OK, or by itself after 15 s): arm and start the countdown.</summary>

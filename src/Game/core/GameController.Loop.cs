@@ -28,10 +28,10 @@ public partial class GameController
                 Log("less time");
                 if (Find("harryup") is { } banner)
                 {
-                    Host.Tweens.Move(banner, TweenTarget.X(0), time: 0.5f, ease: "easeOutQuad", local: true,
-                        onComplete: "DisableTimeScale", onCompleteTarget: Owner);
-                    Host.Tweens.Move(banner, TweenTarget.X(-8), time: 1f, ease: "easeOutQuad", delay: 3, local: true,
-                        onComplete: "DisableTimeScale", onCompleteTarget: Owner);
+                    Host.Tweens.Move(banner, TweenTarget.X(0), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
+                        onComplete: nameof(DisableTimeScale), onCompleteTarget: Owner);
+                    Host.Tweens.Move(banner, TweenTarget.X(-8), time: 1f, ease: EaseType.EaseOutQuad, delay: 3, local: true,
+                        onComplete: nameof(DisableTimeScale), onCompleteTarget: Owner);
                 }
             }
             s.time = false;
@@ -78,7 +78,7 @@ public partial class GameController
         down1 = true;
         gamewin.speed = 0;
         if (Find("cutter") is { } cutter)
-            Host.Tweens.Move(cutter, TweenTarget.Y(0.25f), time: 1f, ease: "easeOutQuad", local: true);
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.25f), time: 1f, ease: EaseType.EaseOutQuad, local: true);
     }
 
     /// <summary>Raises the cutter.</summary>
@@ -86,7 +86,7 @@ public partial class GameController
     {
         down1 = false;
         if (Find("cutter") is { } cutter)
-            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: "easeOutQuad", local: true);
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: EaseType.EaseOutQuad, local: true);
     }
 
     /// <summary>Every level starts with the cutter raised: the flag outlives the scene, so the last level's cutter showed (and the key toggled) the wrong way.</summary>
@@ -95,7 +95,7 @@ public partial class GameController
         down1 = false;
         // The farm truck's level hides the harvester, and its cutter with it.
         if (Row?.DrivesTruck != true && Find("cutter") is { } cutter)
-            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 0, ease: "easeOutQuad", local: true);
+            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 0, ease: EaseType.EaseOutQuad, local: true);
     }
 
     /// <summary>Freezes the game: game time stops and audio pauses (a dialog is in place).</summary>

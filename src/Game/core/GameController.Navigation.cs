@@ -22,7 +22,7 @@ public partial class GameController
         CameraOn(QuillCamera, false);
         Drawn(false, "PauseBtn", "up", "down");
         SetActive(cambtn, false);
-        SlideX("PauseDialog", 0, 0.5f, "EnableTimeScale");
+        SlideX("PauseDialog", 0, 0.5f, nameof(EnableTimeScale));
     }
 
     private void ResumeBtnUp()
@@ -40,7 +40,7 @@ public partial class GameController
 
     private void NextLevelBtnUp()
     {
-        SlideX("LevelCompleteDialog", -8, 0.5f, "NextBtnActive");
+        SlideX("LevelCompleteDialog", -8, 0.5f, nameof(NextBtnActive));
         DisableTimeScale();
     }
 
@@ -65,7 +65,7 @@ public partial class GameController
         // Past the last level there is no group to switch to: the game-complete dialog ends the game.
         if (l >= Table.Count)
         {
-            SlideX("GameCompleteDialog", 0, 0.5f, "EnableTimeScale");
+            SlideX("GameCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
             return;
         }
         if (l >= 1)
@@ -78,7 +78,7 @@ public partial class GameController
         s.b_IsTimeEnable = false;
         s.go_MissionImage?.Get<SpriteRenderer>()?.SetSprite(s.i_CurrentLevel.ToString(CultureInfo.InvariantCulture));
         if (s.go_Mission is { } mission)
-            Host.Tweens.Move(mission, TweenTarget.To(0, 0, 99.7f), time: 0, ease: "easeOutQuad", local: true);
+            Host.Tweens.Move(mission, TweenTarget.To(0, 0, 99.7f), time: 0, ease: EaseType.EaseOutQuad, local: true);
         Log("Here We Go");
     }
 

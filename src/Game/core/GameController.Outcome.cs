@@ -24,7 +24,7 @@ public partial class GameController
             SetActive(gameoverdialog, false);
             return;
         }
-        SlideX("GameOverDialog", 0, 0.5f, "EnableTimeScale");
+        SlideX("GameOverDialog", 0, 0.5f, nameof(EnableTimeScale));
     }
 
     public void ShowLevelCompleteDialog()
@@ -51,7 +51,7 @@ public partial class GameController
         StopHarvesting();
         if (Table.IsLast(l))
         {
-            SlideX("GameCompleteDialog", 0, 0.5f, "EnableTimeScale");
+            SlideX("GameCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
             return;
         }
         if (levelcomplet)
@@ -59,7 +59,7 @@ public partial class GameController
             Log("111");
             SetActive(levelcomplete, false);
         }
-        SlideX("LevelCompleteDialog", 0, 0.5f, "EnableTimeScale");
+        SlideX("LevelCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
     }
 
     public void ShowAnimation()

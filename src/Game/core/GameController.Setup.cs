@@ -61,9 +61,9 @@ public partial class GameController
         var slide = row?.Slide ?? BriefingSlide.Usual;
         if (s.go_Mission is { } mission)
         {
-            Host.Tweens.Move(mission, TweenTarget.To(0, 0, 38.97f), time: slide.In, ease: "easeOutQuad", local: true);
-            Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: slide.Out, ease: "easeOutQuad", delay: 15,
-                local: true, onComplete: "DisableDialog", onCompleteTarget: Owner);
+            Host.Tweens.Move(mission, TweenTarget.To(0, 0, 38.97f), time: slide.In, ease: EaseType.EaseOutQuad, local: true);
+            Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: slide.Out, ease: EaseType.EaseOutQuad, delay: 15,
+                local: true, onComplete: nameof(DisableDialog), onCompleteTarget: Owner);
         }
         if (row != null && Table.Get(l) != null) PrepareLevel(l, row);
     }

@@ -46,7 +46,7 @@ public partial class GameController
     private void PlaceHarvester(Placement at)
     {
         if (Find("Harverest") is not { } h) return;
-        Host.Tweens.Move(h, TweenTarget.To(at.Local), time: 0.5f, ease: "easeOutQuad", local: true);
+        Host.Tweens.Move(h, TweenTarget.To(at.Local), time: 0.5f, ease: EaseType.EaseOutQuad, local: true);
         h.Transform.Euler = new Vector3(0, at.Yaw, 0);
     }
 }

@@ -141,7 +141,7 @@ public partial class GameController : Script
     private void SlideX(string name, float x, float time, string? onComplete)
     {
         if (Find(name) is { } o)
-            Host.Tweens.Move(o, TweenTarget.X(x), time: time, ease: "easeOutQuad", local: true, onComplete: onComplete, onCompleteTarget: Owner);
+            Host.Tweens.Move(o, TweenTarget.X(x), time: time, ease: EaseType.EaseOutQuad, local: true, onComplete: onComplete, onCompleteTarget: Owner);
     }
 
     private static Statics S => SessionState.Current.Part<Statics>();

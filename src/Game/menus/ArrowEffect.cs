@@ -6,5 +6,5 @@ namespace FarmDrive.Game;
 public class ArrowEffect : TweenEffect
 {
     protected override void Begin() =>
-        Host.Tweens.Scale(Owner, TweenTarget.X(0.98f), speed: 0.1f, ease: "linear", loop: LoopType.PingPong);
+        Host.Tweens.Scale(Owner, TweenTarget.X(0.98f), speed: 0.1f, ease: EaseType.Linear, loop: LoopType.PingPong);
 }

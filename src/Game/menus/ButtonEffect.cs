@@ -8,6 +8,6 @@ public class ButtonEffect : TweenEffect
     protected override void Begin()
     {
         TurnAboutZ(5);
-        Host.Tweens.Rotate(Owner, TweenTarget.Z(-5), speed: 45, ease: "linear", loop: LoopType.PingPong);
+        Host.Tweens.Rotate(Owner, TweenTarget.Z(-5), speed: 45, ease: EaseType.Linear, loop: LoopType.PingPong);
     }
 }

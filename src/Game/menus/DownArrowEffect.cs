@@ -8,6 +8,6 @@ public class DownArrowEffect : TweenEffect
     protected override void Begin()
     {
         var p = Transform.Position;
-        Host.Tweens.Move(Owner, TweenTarget.To(p.X, p.Y - 0.2f, 0), time: 0.5f, ease: "easeOutSine", loop: LoopType.PingPong);
+        Host.Tweens.Move(Owner, TweenTarget.To(p.X, p.Y - 0.2f, 0), time: 0.5f, ease: EaseType.EaseOutSine, loop: LoopType.PingPong);
     }
 }

@@ -59,7 +59,7 @@ public class MainMenu : Script
         }
         if (!backArmed || current_Screen != 1) return;
         if (Find("Quitpanel") is { } panel)
-            Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: "easeOutElastic");
+            Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: EaseType.EaseOutElastic);
         Privacy?.SetActive(false);
         At(menuPanel, 0)?.SetActive(false);
         At(menuPanel, 1)?.SetActive(false);
@@ -80,13 +80,16 @@ public class MainMenu : Script
         if (state.bus_Number is < 1 or > Vehicles) state.bus_Number = Math.Clamp(truck_num, 1, Vehicles);
         Host.Scenes.Load(1);
         if (Find("BtnPlay") is { } play)
-            Host.Tweens.Move(play, TweenTarget.X(-1.52f), time: 0.5f, delay: 0.35f, ease: "easeOutElastic");
+            Host.Tweens.Move(play, TweenTarget.X(-1.52f), time: 0.5f, delay: 0.35f, ease: EaseType.EaseOutElastic);
     }
 
     public void car1() => Pick(1);
     public void car2() => Pick(2);
     public void car3() => Pick(3);
     public void car4() => Pick(4);
+
+    /// <summary>The pick operations of the cards in order, for the buttons under them.</summary>
+    public static readonly string[] CarPicks = [nameof(car1), nameof(car2), nameof(car3), nameof(car4)];
 
     public void rightArrow()
     {
@@ -107,7 +110,7 @@ public class MainMenu : Script
     public void quit_No()
     {
         if (Find("Quitpanel") is { } panel)
-            Host.Tweens.Scale(panel, TweenTarget.XY(0, 0), time: 0.5f, ease: "easeOutElastic");
+            Host.Tweens.Scale(panel, TweenTarget.XY(0, 0), time: 0.5f, ease: EaseType.EaseOutElastic);
         At(menuPanel, 0)?.SetActive(true);
         At(menuPanel, 1)?.SetActive(true);
         Privacy?.SetActive(true);
@@ -125,7 +128,7 @@ public class MainMenu : Script
     {
         if (Find("Experiment") is not { } strip) return;
         float x = stripHome is { } home ? home - (truck_num - 1) * CardSpacing : strip.Transform.Position.X + dx;
-        Host.Tweens.Move(strip, TweenTarget.X(x), time: 0.2f, ease: "easeOutElastic");
+        Host.Tweens.Move(strip, TweenTarget.X(x), time: 0.2f, ease: EaseType.EaseOutElastic);
     }
 
     private static SceneObject? At(List<SceneObject?> list, int i) => i < list.Count ? list[i] : null;

@@ -8,6 +8,6 @@ public class Rotation : TweenEffect
     protected override void Begin()
     {
         TurnAboutZ(5);
-        Host.Tweens.Rotate(Owner, TweenTarget.Z(-15000), speed: 20, ease: "linear");
+        Host.Tweens.Rotate(Owner, TweenTarget.Z(-15000), speed: 20, ease: EaseType.Linear);
     }
 }

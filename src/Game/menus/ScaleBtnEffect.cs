@@ -6,5 +6,5 @@ namespace FarmDrive.Game;
 public class ScaleBtnEffect : TweenEffect
 {
     protected override void Begin() =>
-        Host.Tweens.Scale(Owner, TweenTarget.XY(1.1f, 1.1f), time: 0.5f, ease: "easeOutElastic", loop: LoopType.PingPong);
+        Host.Tweens.Scale(Owner, TweenTarget.XY(1.1f, 1.1f), time: 0.5f, ease: EaseType.EaseOutElastic, loop: LoopType.PingPong);
 }

@@ -36,7 +36,7 @@ public abstract class CheckpointScript : Script
     {
         if (!PlayController.CutterDown) return;
         var volume = other.Owner;
-        if (volume.Tag != "Mission") return;
+        if (volume.Tag != Tags.Mission) return;
         if (FindPlan() is not { } plan || GameManager.Instance.i_CurrentLevel != plan.Level) return;
         var patches = plan.Patches;
         for (int n = 0; n < patches.Count; n++)
@@ -68,8 +68,8 @@ public abstract class CheckpointScript : Script
         Log("win");
         if (GameManager.Instance.hurryup) SceneSteps.Deactivate(before);
         if (Find("BeforeComplete") is { } panel)
-            Host.Tweens.Move(panel, TweenTarget.X(0), time: 0.5f, ease: "easeOutQuad", local: true,
-                onComplete: "EnableTimeScale", onCompleteTarget: Owner);
+            Host.Tweens.Move(panel, TweenTarget.X(0), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
+                onComplete: GameController.Ops.EnableTimeScale, onCompleteTarget: Owner);
         StartRoutine(DialogTimer());
     }
 

@@ -32,6 +32,6 @@ public class CropPatch : Script
                 m.Texture = "stubble";
             }
         var s = crop.Transform.LocalScale;
-        Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: "easeOutQuad");
+        Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: EaseType.EaseOutQuad);
     }
 }

@@ -6,5 +6,5 @@ namespace FarmDrive.Game;
 public class LoopRotate : Script
 {
     protected override void BecameLive() =>
-        Host.Tweens.Rotate(Owner, TweenTarget.Z(-1080), speed: 45, ease: "linear", loop: LoopType.Loop);
+        Host.Tweens.Rotate(Owner, TweenTarget.Z(-1080), speed: 45, ease: EaseType.Linear, loop: LoopType.Loop);
 }

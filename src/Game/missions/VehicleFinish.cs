@@ -12,7 +12,7 @@ public class VehicleFinish : Script
     {
         var volume = other.Owner;
         Log("BEFORE CONDITIOn" + volume.Name);
-        if (volume.Tag != "MissionCollider") return;
+        if (volume.Tag != Tags.MissionCollider) return;
         Log("222");
         var state = GameManager.Instance;
         if (LevelTable.Of(Host).Row(state.i_CurrentLevel) is not { Finish: var finish } row || finish.Volume != volume.Name) return;

@@ -9,7 +9,7 @@ public class characterCollider : Script
     {
         var volume = other.Owner;
         Log("BEFORE CONDITIOn" + volume.Name);
-        if (volume.Tag != "MissionCollider") return;
+        if (volume.Tag != Tags.MissionCollider) return;
         Log("Arrowhandler is false>>");
         var state = GameManager.Instance;
         if (LevelTable.Of(Host).Row(state.i_CurrentLevel) is not { Finish: { OnFoot: { } outcome } finish } row || finish.Volume != volume.Name) return;

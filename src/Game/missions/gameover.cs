@@ -10,12 +10,12 @@ public class gameover : Script
         if (!IsHazard(other)) return;
         PlayController.MarkFailedByCollision();
         Log("zembo1");
-        var hazard = other.Owner.Tag == "Hadler" ? other.Owner : other.AttachedBody?.Owner ?? other.Owner;
+        var hazard = other.Owner.Tag == Tags.Hadler ? other.Owner : other.AttachedBody?.Owner ?? other.Owner;
         FailureNote.On(Host, FailureNote.Hit(hazard.Name), hit: true);
         PlayController.ShowGameOverDialog(Host);
     }
 
     /// <summary>The tag is on the hazard's body object; a collider on a child part counts too.</summary>
     private static bool IsHazard(Collider other) =>
-        other.Owner.Tag == "Hadler" || other.AttachedBody?.Owner.Tag == "Hadler";
+        other.Owner.Tag == Tags.Hadler || other.AttachedBody?.Owner.Tag == Tags.Hadler;
 }

@@ -7,9 +7,9 @@ public class gameoverTrigger : Script
 {
     protected override void TriggerEntered(Collider other)
     {
-        if (other.Owner.Tag != "zembo") return;
+        if (other.Owner.Tag != Tags.GoatCrossing) return;
         Log("zembo");
         if (Find("GOAT") is { } goat)
-            Host.Tweens.Move(goat, TweenTarget.X(45), time: 4, ease: "easeOutQuad", local: true);
+            Host.Tweens.Move(goat, TweenTarget.X(45), time: 4, ease: EaseType.EaseOutQuad, local: true);
     }
 }

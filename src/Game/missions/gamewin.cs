@@ -37,7 +37,7 @@ public class gamewin : Script
     protected override void TriggerEntered(Collider other)
     {
         var field = other.Owner;
-        if (field.Tag != "down" || !PlayController.CutterDown || !IsCropField(field.Name)) return;
+        if (field.Tag != Tags.Field || !PlayController.CutterDown || !IsCropField(field.Name)) return;
         stop1 = false;
         Log("uuu");
         foreach (var e in Effects) SceneSteps.Play(Host, e);
@@ -48,7 +48,7 @@ public class gamewin : Script
 
     protected override void TriggerLeft(Collider other)
     {
-        if (other.Owner.Tag != "box" || LevelTable.Of(Host).Get(GameManager.Instance.i_CurrentLevel) is not { Harvests: true }) return;
+        if (other.Owner.Tag != Tags.HarvestArea || LevelTable.Of(Host).Get(GameManager.Instance.i_CurrentLevel) is not { Harvests: true }) return;
         stop1 = true;
         Log("555");
         speed = 0;

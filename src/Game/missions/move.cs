@@ -7,12 +7,12 @@ public class move : Script
 {
     protected override void TriggerEntered(Collider other)
     {
-        if (other.Owner.Tag != "zembo1") return;
+        if (other.Owner.Tag != Tags.TruckCrossing) return;
         Log("zembo");
         var (runs, fallback) = HazardTable.For(LevelTable.Of(Host), GameManager.Instance.i_CurrentLevel);
         if (fallback) Log("zembo333");
         foreach (var run in runs)
             if (Find(run.Truck) is { } truck)
-                Host.Tweens.Move(truck, run.To, time: run.Time, ease: "easeOutQuad", local: true);
+                Host.Tweens.Move(truck, run.To, time: run.Time, ease: EaseType.EaseOutQuad, local: true);
     }
 }

@@ -13,8 +13,8 @@ public class tagScrript : Script
         if (!state.firsttimetag || !state.showtag) return;
         for (int n = 0; n < 7; n++)
             if (Find(Tags[n]) is { } tag)
-                Host.Tweens.Scale(tag, TweenTarget.To(1, 1, 1), time: 1, ease: "linear", delay: 0.5f,
-                    onComplete: "hidetags", onCompleteTarget: Owner);
+                Host.Tweens.Scale(tag, TweenTarget.To(1, 1, 1), time: 1, ease: EaseType.Linear, delay: 0.5f,
+                    onComplete: nameof(hidetags), onCompleteTarget: Owner);
         state.firsttimetag = false;
     }
 
@@ -23,6 +23,6 @@ public class tagScrript : Script
     {
         foreach (var name in Tags)
             if (Find(name) is { } tag)
-                Host.Tweens.Scale(tag, TweenTarget.To(0, 0, 0), time: 1, ease: "linear", delay: 10);
+                Host.Tweens.Scale(tag, TweenTarget.To(0, 0, 0), time: 1, ease: EaseType.Linear, delay: 10);
     }
 }

@@ -23,7 +23,7 @@ public class ScaleIcons : Script
         foreach (var c in Host.Registry.All<Camera>())
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (c.Owner.Tag == "MainCamera") return c;
+            if (c.Owner.Tag == Tags.MainCamera) return c;
             if (best == null || c.Depth > best.Depth) best = c;
         }
         return best;

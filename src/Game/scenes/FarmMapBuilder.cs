@@ -133,7 +133,7 @@ public static class FarmMapBuilder
         var group = host.Create(level.Group);
         group.Transform.Position = level.Goal;
         var finish = host.Create(level.Finish.Volume, group);
-        finish.Tag = "MissionCollider";
+        finish.Tag = Tags.MissionCollider;
         finish.Transform.LocalPosition = new Vector3(0, level.FinishSize.Y / 2, 0);
         finish.Add(new BoxCollider { IsTrigger = true, Size = level.FinishSize });
         var glow = new MeshBuilder().Cylinder(0, new Vector3(0, -level.FinishSize.Y / 2, 0), level.FinishSize.X / 2, 0.3f, 16).Build("Goal ring");
@@ -143,7 +143,7 @@ public static class FarmMapBuilder
         for (int k = 0; k < centres.Length; k++)
         {
             var patch = host.Create(field.Patches[k], group);
-            patch.Tag = "Mission";
+            patch.Tag = Tags.Mission;
             patch.Transform.Position = centres[k] + new Vector3(0, Field.PatchHeight / 2, 0);
             patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(Field.PatchSize, Field.PatchHeight, Field.PatchSize) });
         }

@@ -39,10 +39,10 @@ public static class MainMenuScene
 
         // The bottom panel is only a holder: its buttons carry the pictures.
         var bottom = Picture(host, "BottomPanel", null, new Sprite("none", 0, 0), 0, -3.75f, 1);
-        var play = Button(host, "BtnPlay", bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, "PlayBtnUp");
+        var play = Button(host, "BtnPlay", bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, nameof(MainMenu.PlayBtnUp));
         play.AddComponent<ScaleBtnEffect>();
         FocusMarks.First(play);
-        var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), "Go");
+        var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), nameof(SceneLink.Go));
         var link = track.Get<Button>()!.Target!.AddComponent<SceneLink>();
         link.sceneName = GameScenes.TrackName;
         menu.menuPanel.Add(bottom);
@@ -52,7 +52,7 @@ public static class MainMenuScene
         privacy.Add(new Button());
 
         var options = OptionsPanelBuilder.Build(host);
-        Button(host, "OptionsBtn", null, MenuSprites.Wooden("options", 2.0f, 0.7f, "Options", 0.3f), 5.35f, 2.45f, 2, options.Owner, "Open");
+        Button(host, "OptionsBtn", null, MenuSprites.Wooden("options", 2.0f, 0.7f, "Options", 0.3f), 5.35f, 2.45f, 2, options.Owner, nameof(OptionsPanel.Open));
 
         MenuQuitPanel.Add(host, menuObj, menu);
 

@@ -21,8 +21,8 @@ public static class MissionSceneFields
         var b = field.Bounds();
         var centre = new Vector3((b.X + b.Z) / 2, Field.PatchHeight / 2, (b.Y + b.W) / 2);
         var size = new Vector3(b.Z - b.X, Field.PatchHeight, b.W - b.Y);
-        Volume(host, group, field.Volume, "down", centre, size);
-        Volume(host, group, "HarvestArea", "box", centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
+        Volume(host, group, field.Volume, Tags.Field, centre, size);
+        Volume(host, group, "HarvestArea", Tags.HarvestArea, centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
         foreach (var patch in field.Patches)
             if (group.Child(patch) is { } volume)
                 volume.Add(new CropPatch { crop = crops.GetValueOrDefault(patch) });

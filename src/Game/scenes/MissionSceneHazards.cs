@@ -43,7 +43,7 @@ public static class MissionSceneHazards
         float start = target - c.Overrun - c.Approach;
         m.Transform.LocalPosition = axis == Axes.Z ? new Vector3(0, 0, start) : new Vector3(start, 0, 0);
         m.Transform.LocalEuler = new Vector3(0, axis == Axes.Z ? 0 : 90, 0);
-        m.Tag = "Hadler";
+        m.Tag = Tags.Hadler;
         m.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = c.Mover == "GOAT" ? 60 : 12000 });
         Dress(m, goat: c.Mover == "GOAT");
     }

@@ -13,8 +13,8 @@ public static class MissionSceneParts
         {
             var group = map.Groups[level.Number];
             if (MissionSceneFields.Add(host, group, level, map.Crops) is { } marker) before[level.Number] = marker;
-            if (level.TruckCrossing is { } trucks) MissionSceneHazards.Add(host, group, level, trucks, "zembo1");
-            if (level.GoatCrossing is { } goat) MissionSceneHazards.Add(host, group, level, goat, "zembo");
+            if (level.TruckCrossing is { } trucks) MissionSceneHazards.Add(host, group, level, trucks, Tags.TruckCrossing);
+            if (level.GoatCrossing is { } goat) MissionSceneHazards.Add(host, group, level, goat, Tags.GoatCrossing);
         }
         MissionSceneVehicles.Add(host, before);
         foreach (var canvas in host.FindAll("TutorialCanvas")) canvas.Add(new tagScrript());

@@ -29,8 +29,8 @@ public static class OptionsPanelBuilder
         dim.Add(new InputBlocker { SortingOrder = Order });
         Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, "Options", "", dim: false), Vector2.Zero, Order + 1);
 
-        script.gameTab = Knob(host, panel, "GameTab", "Game", new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowGamePage");
-        script.keysTab = Knob(host, panel, "KeysTab", "Keys", new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, "ShowKeysPage");
+        script.gameTab = Knob(host, panel, "GameTab", "Game", new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
+        script.keysTab = Knob(host, panel, "KeysTab", "Keys", new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
 
         var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
         script.gamePage = game;
@@ -41,15 +41,15 @@ public static class OptionsPanelBuilder
         for (int i = 0; i < PlayerOptions.UiScales.Length; i++)
         {
             int s = PlayerOptions.UiScales[i];
-            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, -0.15f), 1.3f, 0.62f, holder, "SetUiScale", s);
+            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, -0.15f), 1.3f, 0.62f, holder, nameof(OptionsPanel.SetUiScale), s);
             script.scaleFaces.Add(face);
         }
         Label(host, game, "Invert the camera drag", new Vector2(LabelX, -1.0f), 0.34f, TextAlign.Left);
-        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -1.0f), 1.6f, 0.62f, holder, "ToggleInvertDrag");
+        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -1.0f), 1.6f, 0.62f, holder, nameof(OptionsPanel.ToggleInvertDrag));
         script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
         script.invertFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).InvertCameraDrag;
         Label(host, game, "Relaxed timer (+50 % time)", new Vector2(LabelX, -1.85f), 0.34f, TextAlign.Left);
-        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.85f), 1.6f, 0.62f, holder, "ToggleRelaxedTimer");
+        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.85f), 1.6f, 0.62f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
         script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
         Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
@@ -58,7 +58,7 @@ public static class OptionsPanelBuilder
         script.keys = KeysPage(host, panel, holder);
         script.keysPage = script.keys.Owner;
         Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, "DONE", 0.34f), new Vector2(0, -3.55f), Order + 2)
-            .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, "Close");
+            .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, nameof(OptionsPanel.Close));
         OnLayer(holder, Overlay.PanelLayer);
         panel.SetActive(false);
         return script;
@@ -92,8 +92,8 @@ public static class OptionsPanelBuilder
             bool hasAlso = OptionsKeys.AlsoText(a, pad: false).Length > 0 || OptionsKeys.AlsoText(a, pad: true).Length > 0;
             keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.24f), 0.22f, TextAlign.Left, ActionNames.Of(a) + " also") : null);
             if (keys.alsoLines[^1] is { } also) also.Color = P.Grey;
-            var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, "Rebind", a.ToString());
-            var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, "RebindPad", a.ToString());
+            var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, nameof(OptionsKeys.Rebind), a.ToString());
+            var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, nameof(OptionsKeys.RebindPad), a.ToString());
             keys.actions.Add(a);
             keys.faces.Add(face);
             keys.captions.Add(face.Owner.Children[0].Get<TextLabel>()!);
@@ -102,8 +102,8 @@ public static class OptionsPanelBuilder
         }
         keys.message = Label(host, page, "", new Vector2(0, -2.15f), 0.26f, TextAlign.Center, "KeysMessage");
         keys.message.WrapWidth = 10.6f;
-        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(-1.3f, -2.72f), 2.2f, 0.55f, page, "ResetKeys");
-        Knob(host, page, "ResetPad", "Reset pad", new Vector2(1.3f, -2.72f), 2.2f, 0.55f, page, "ResetPad");
+        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(-1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetKeys));
+        Knob(host, page, "ResetPad", "Reset pad", new Vector2(1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetPad));
         page.SetActive(false);
         return keys;
     }

@@ -24,7 +24,7 @@ public static class PlaySceneBriefing
         card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(l => Card(l, relaxed)));
         // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
         card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });
-        Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, "okbtn");
+        Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, nameof(GameController.okbtn));
         // The card and its button, grown with the controls, keep inside a 4:3 window and clear of a banner.
         mission.Add(new FitInView { Centre = new Vector2(0, card.Transform.LocalPosition.Y), HalfSize = new Vector2(Width / 2 + 0.14f, Height / 2 + 0.14f), ViewHalfHeight = Overlay.Size });
         return mission;

@@ -27,16 +27,16 @@ public static class PlaySceneHud
 
         var pause = Anchor(Button(host, "PauseBtn", hud, RoundButton("PauseBtn", 1.1f, Blue,
             Box(-0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f), Box(0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f)),
-            new Vector3(0, 4.25f, 0), 12, gamePlay, "PauseBtnUp"), ScreenEdge.Left, 0.8f);
+            new Vector3(0, 4.25f, 0), 12, gamePlay, GameController.Ops.PauseBtnUp), ScreenEdge.Left, 0.8f);
         var cam = CameraButton(host, "cambtn", hud, gamePlay);
         // The controller hides "cambtn" for good at the first pause or outcome; this one takes its place from then on.
         var view = CameraButton(host, "ViewBtn", hud, gamePlay);
         hud.Add(new CameraButtons { cambtn = cam, viewBtn = view, pauseBtn = pause });
 
         var up = Anchor(Button(host, "up", hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
-            new Vector3(0, 0.7f, 0), 12, gamePlay, "up"), ScreenEdge.Right, 1.0f);
+            new Vector3(0, 0.7f, 0), 12, gamePlay, nameof(GameController.up)), ScreenEdge.Right, 1.0f);
         var down = Anchor(Button(host, "down", hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text("LOWER", 0, 0.25f, 0.24f, Color.White)),
-            new Vector3(0, -0.8f, 0), 12, gamePlay, "down"), ScreenEdge.Right, 1.0f);
+            new Vector3(0, -0.8f, 0), 12, gamePlay, nameof(GameController.down)), ScreenEdge.Right, 1.0f);
         down.Add(new ScaleBtnEffect());
         CutterState(host, up, down);
 
@@ -63,7 +63,7 @@ public static class PlaySceneHud
     private static SceneObject CameraButton(GameHost host, string name, SceneObject hud, SceneObject gamePlay) =>
         Anchor(Button(host, name, hud, RoundButton(name, 1.0f, Color.Hex(0x6C7A89),
             Box(0, -0.03f, 0.5f, 0.32f, Color.White, 0.06f), new SpriteShape(ShapeKind.Circle, new Vector2(0, -0.03f), new Vector2(0.2f, 0.2f), Color.Hex(0x6C7A89))),
-            new Vector3(0, 4.25f, 0), 12, gamePlay, "CameraBtnUp"), ScreenEdge.Right, 0.8f);
+            new Vector3(0, 4.25f, 0), 12, gamePlay, GameController.Ops.CameraBtnUp), ScreenEdge.Right, 0.8f);
 
     /// <summary>Beside the cutter buttons, between them (riding on the raise button, so it keeps its place as the controls grow), what the cutter is doing; the buttons light up to match.</summary>
     private static void CutterState(GameHost host, SceneObject up, SceneObject down)

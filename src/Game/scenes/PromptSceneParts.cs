@@ -29,11 +29,11 @@ public static class PromptSceneParts
             "FarmDrive keeps your progress on this computer.\nTest ads may use your data as our policy explains.\nPlease read and accept it to play.", dim: false), 0, 0, PrivacyOrder);
         // A prompt's focus starts on its first button; only a press answers it.
         FocusMarks.First(Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, "READ POLICY", 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
-            policyObj, "OpenUrl", config.PrivacyPolicyLink));
-        Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, "ACCEPT", 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, "Accept");
+            policyObj, nameof(privacyPolicy.OpenUrl), config.PrivacyPolicyLink));
+        Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, "ACCEPT", 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, nameof(privacyPolicy.Accept));
         policy.Privacy = panel;
         foreach (var reopen in host.FindAll("Privacy Policy"))
-            if (reopen.Get<Button>() is { Target: null } b) b.Bind(policyObj, "OnPressPrivacy");
+            if (reopen.Get<Button>() is { Target: null } b) b.Bind(policyObj, nameof(privacyPolicy.OnPressPrivacy));
 
         var consentObj = host.Create("ConcentAndPolicy");
         var consent = consentObj.AddComponent<ConcentAndPolicy>();
@@ -41,9 +41,9 @@ public static class PromptSceneParts
         Blocker(host, "ConsentCollider", ask, ConsentOrder - 1, dim: false);
         Picture(host, "ConsentBox", ask, MenuSprites.Dialog("consent", 8.4f, 4.6f, "Ads that suit you?",
             "May the ads in FarmDrive be chosen for you?\nYou can say no: the ads stay, just not personalised.", dim: false), 0, 0, ConsentOrder);
-        FocusMarks.First(Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, "Decline"));
-        Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, "DETAILS", 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, "ShowPrivacy");
-        Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, "YES", 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, "Accept");
+        FocusMarks.First(Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Decline)));
+        Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, "DETAILS", 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.ShowPrivacy));
+        Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, "YES", 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Accept));
         ask.SetActive(false);
         consent.consentPanel = ask;
 
@@ -51,7 +51,7 @@ public static class PromptSceneParts
         Blocker(host, "ConsentPrivacyCollider", text, ConsentTextOrder - 1);
         Picture(host, "ConsentPrivacyBox", text, MenuSprites.Dialog("consentText", 8.8f, 5.0f, "About the ads",
             "Personalised ads are picked from what the ad network\nknows about you. Without consent every ad request is\nmarked non-personalised. The full text is in the\nprivacy policy, reachable from the main menu.", dim: false), 0, 0, ConsentTextOrder);
-        FocusMarks.First(Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, "OKAY", 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, "PrivacyOkay"));
+        FocusMarks.First(Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, "OKAY", 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, nameof(ConcentAndPolicy.PrivacyOkay)));
         text.SetActive(false);
         consent.privacyPanel = text;
     }
@@ -66,8 +66,8 @@ public static class PromptSceneParts
         blocker.SetActive(false);
         rate.PopupCollider = blocker;
         var popup = Picture(host, "RateUsPopup", null, MenuPromptArt.RatePopup("rate"), 0, 0, RateOrder);
-        FocusMarks.First(Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, "NOT NOW", 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, "No"));
-        Button(host, "Yes", popup, MenuSprites.Green("rate", 2.4f, 0.85f, "RATE IT", 0.34f), 1.6f, -1.5f, RateOrder + 1, rateObj, "Yes");
+        FocusMarks.First(Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, "NOT NOW", 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.No)));
+        Button(host, "Yes", popup, MenuSprites.Green("rate", 2.4f, 0.85f, "RATE IT", 0.34f), 1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.Yes));
         popup.SetActive(false);
         rate.RateUsPopup = popup;
     }

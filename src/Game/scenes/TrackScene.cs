@@ -27,10 +27,10 @@ public static class TrackScene
         link.onBackKey = true;
 
         var menu = Node(host, "MenuPannel", null, -3.6f, 0);
-        Button(host, "palyMethod", menu, MenuSprites.Green("levels", 3.4f, 0.9f, "LEVELS", 0.4f), 0, 1.1f, 2, ctrlObj, "palyMethod");
-        Button(host, "rateUs", menu, MenuSprites.Orange("rate", 3.4f, 0.9f, "RATE US", 0.4f), 0, 0, 2, ctrlObj, "rateUs");
-        Button(host, "moreGames", menu, MenuSprites.Orange("more", 3.4f, 0.9f, "MORE GAMES", 0.36f), 0, -1.1f, 2, ctrlObj, "moreGames");
-        Button(host, "Home", menu, MenuSprites.Wooden("home", 3.4f, 0.9f, "MAIN MENU", 0.36f), 0, -2.2f, 2, home, "Go");
+        Button(host, "palyMethod", menu, MenuSprites.Green("levels", 3.4f, 0.9f, "LEVELS", 0.4f), 0, 1.1f, 2, ctrlObj, nameof(MenuController.palyMethod));
+        Button(host, "rateUs", menu, MenuSprites.Orange("rate", 3.4f, 0.9f, "RATE US", 0.4f), 0, 0, 2, ctrlObj, nameof(MenuController.rateUs));
+        Button(host, "moreGames", menu, MenuSprites.Orange("more", 3.4f, 0.9f, "MORE GAMES", 0.36f), 0, -1.1f, 2, ctrlObj, nameof(MenuController.moreGames));
+        Button(host, "Home", menu, MenuSprites.Wooden("home", 3.4f, 0.9f, "MAIN MENU", 0.36f), 0, -2.2f, 2, home, nameof(SceneLink.Go));
         ctrl.menupannel = menu;
 
         var buses = Node(host, "Buses", null, 2.9f, -0.4f);
@@ -38,7 +38,7 @@ public static class TrackScene
         for (int n = 1; n <= 4; n++)
         {
             float x = n % 2 == 1 ? -1.5f : 1.5f, y = n <= 2 ? 0.75f : -1.25f;
-            Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), buses, MenuTrackArt.VehicleButton(n), x, y, 2, ctrlObj, "busselection_Method");
+            Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), buses, MenuTrackArt.VehicleButton(n), x, y, 2, ctrlObj, nameof(MenuController.busselection_Method));
         }
         ctrl.busselection_panel = buses;
 
@@ -62,10 +62,10 @@ public static class TrackScene
             int n = level.Number;
             var (column, line) = LevelGrid.Cell(n, levels.Count);
             float x = column * 2.5f * scale, y = line == 0 ? 0.85f : -1.35f;
-            var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 22, ctrlObj, "levelMethod");
+            var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 22, ctrlObj, nameof(MenuController.levelMethod));
             if (n > 1) ctrl.levellocked.Add(Picture(host, "Locked " + n, b, MenuSprites.Lock("lock", size, size), 0, 0, 23));
         }
-        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, "backButton2");
+        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, nameof(MenuController.backButton2));
         // One tap closes the level panel and brings the menu panel back.
         back.Get<Button>()!.AddListener(ctrl.backButton);
         panel.SetActive(false);

@@ -16,25 +16,25 @@ public sealed class TweenRunner
 
     public IReadOnlyList<Tween> Active => _tweens;
 
-    public Tween Move(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+    public Tween Move(SceneObject obj, TweenTarget to, float time = 0, EaseType ease = EaseType.Linear, float delay = 0,
         bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
         float speed = 0) =>
         Make(TweenKind.Move, obj, to, time, ease, delay, local ? Space.Local : Space.World, loop, onComplete, onCompleteTarget, speed);
 
-    public Tween Scale(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+    public Tween Scale(SceneObject obj, TweenTarget to, float time = 0, EaseType ease = EaseType.Linear, float delay = 0,
         LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null, float speed = 0) =>
         Make(TweenKind.Scale, obj, to, time, ease, delay, Space.Local, loop, onComplete, onCompleteTarget, speed);
 
-    public Tween Rotate(SceneObject obj, TweenTarget to, float time = 0, string ease = "linear", float delay = 0,
+    public Tween Rotate(SceneObject obj, TweenTarget to, float time = 0, EaseType ease = EaseType.Linear, float delay = 0,
         bool local = false, LoopType loop = LoopType.None, string? onComplete = null, SceneObject? onCompleteTarget = null,
         float speed = 0) =>
         Make(TweenKind.Rotate, obj, to, time, ease, delay, local ? Space.Local : Space.World, loop, onComplete, onCompleteTarget, speed);
 
-    private Tween Make(TweenKind kind, SceneObject obj, TweenTarget to, float time, string ease, float delay, Space space,
+    private Tween Make(TweenKind kind, SceneObject obj, TweenTarget to, float time, EaseType ease, float delay, Space space,
         LoopType loop, string? onComplete, SceneObject? onCompleteTarget, float speed) =>
         Add(new Tween(kind, obj, to)
         {
-            Time = time, Speed = speed, Delay = delay, Ease = Easing.Parse(ease), Loop = loop,
+            Time = time, Speed = speed, Delay = delay, Ease = ease, Loop = loop,
             Space = space, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
         });
 

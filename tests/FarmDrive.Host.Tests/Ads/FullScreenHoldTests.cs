@@ -27,7 +27,7 @@ public class FullScreenHoldTests
         var f = new AdNetworkFixture(new AdNetworkOptions { InterstitialCloseSeconds = 2, RewardedSeconds = 5 });
         AdUnit ad = rewarded ? f.Loaded(f.Network.CreateRewarded("r")) : f.Loaded(f.Network.CreateInterstitial("i"));
         var mover = f.Host.Create("Mover");
-        f.Host.Tweens.Move(mover, TweenTarget.To(new Vector3(10, 0, 0)), time: 10f, ease: "linear");
+        f.Host.Tweens.Move(mover, TweenTarget.To(new Vector3(10, 0, 0)), time: 10f, ease: EaseType.Linear);
         var waiter = f.Host.Create("Waiter").Add(new Waiter());
         f.Host.Clock.TimeScale = timeScale;
         f.Host.Audio.Paused = audioPaused;

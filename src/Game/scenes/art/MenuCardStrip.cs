@@ -19,11 +19,11 @@ public static class MenuCardStrip
         for (int n = 1; n <= MainMenu.Vehicles; n++)
         {
             var card = Picture(host, "Card" + n, strip, CardSprite(n), (n - 1) * MainMenu.CardSpacing, 0, 1);
-            Button(host, "car" + n, card, MenuSprites.Green("select", 2.8f, 0.8f, "DRIVE IT", 0.36f), 0, -CardH / 2 - 0.05f, 2, menu, "car" + n);
+            Button(host, "car" + n, card, MenuSprites.Green("select", 2.8f, 0.8f, "DRIVE IT", 0.36f), 0, -CardH / 2 - 0.05f, 2, menu, MainMenu.CarPicks[n - 1]);
         }
-        var left = Button(host, "leftArrow", null, MenuSprites.Arrow("left", right: false), -4.25f, CardY + 0.2f, 2, menu, "leftArrow");
+        var left = Button(host, "leftArrow", null, MenuSprites.Arrow("left", right: false), -4.25f, CardY + 0.2f, 2, menu, nameof(MainMenu.leftArrow));
         left.AddComponent<ArrowEffect>();
-        var right = Button(host, "rightArrow", null, MenuSprites.Arrow("right", right: true), 4.25f, CardY + 0.2f, 2, menu, "rightArrow");
+        var right = Button(host, "rightArrow", null, MenuSprites.Arrow("right", right: true), 4.25f, CardY + 0.2f, 2, menu, nameof(MainMenu.rightArrow));
         right.AddComponent<ArrowEffect>();
         return strip;
     }

@@ -17,9 +17,9 @@ public static class MenuQuitPanel
         var box = Picture(host, "QuitBox", root,
             MenuSprites.Dialog("quit", 7.2f, 3.9f, "Leave the farm?", "Your harvest and unlocked levels are saved."), 0, 0, 0);
         box.Add(new InputBlocker { SortingOrder = 3 });
-        Button(host, "quit_Yes", root, MenuSprites.RedButton("yes", 2.4f, 0.95f, "YES"), -1.55f, -0.95f, 4, menuObj, "quit_Yes");
+        Button(host, "quit_Yes", root, MenuSprites.RedButton("yes", 2.4f, 0.95f, "YES"), -1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_Yes));
         // The focus starts on staying: Escape and a quick Enter must not quit by accident.
-        FocusMarks.First(Button(host, "quit_No", root, MenuSprites.Green("no", 2.4f, 0.95f, "NO"), 1.55f, -0.95f, 4, menuObj, "quit_No"));
+        FocusMarks.First(Button(host, "quit_No", root, MenuSprites.Green("no", 2.4f, 0.95f, "NO"), 1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_No)));
         menu.quit_Panel.Add(box);
         return root;
     }
