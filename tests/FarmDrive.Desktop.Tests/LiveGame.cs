@@ -68,7 +68,8 @@ internal sealed class LiveGame : IDisposable
             if (_process.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {_process.ExitCode}) before {what}\n{Tail()}");
             Thread.Sleep(50);
         }
-        throw new Xunit.Sdk.XunitException($"not {what} within {seconds} s\n{Tail()}");
+        string focus = _last is { } last ? Focus(last) ?? "none" : "no state yet";
+        throw new Xunit.Sdk.XunitException($"not {what} within {seconds:F0} s (the ring on {focus})\n{Tail()}");
     }
 
     /// <summary>A dump the game began after this call: the state now, not a moment ago.</summary>

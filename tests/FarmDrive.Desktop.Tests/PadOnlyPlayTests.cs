@@ -38,6 +38,23 @@ public sealed class PadOnlyPlayTests : IDisposable
         pad.Tap(PadButton.A);
     }
 
+    /// <summary>
+    /// Waits for the ring on <paramref name="control"/>; a full-screen ad's close button or the
+    /// rate-us question that takes the ring first is answered with A, as a player on the pad would.
+    /// </summary>
+    private static JsonElement ThroughAdsTo(LiveGame game, VirtualPad pad, string control, double seconds, Func<JsonElement, bool>? also = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            bool Arrived(JsonElement s) => Focus(s)!.EndsWith(control, StringComparison.Ordinal) && (also == null || also(s));
+            var s = game.WaitFor($"the ring on {control}", s => Focus(s) is { } f && (Arrived(s)
+                || f.EndsWith("AdClose", StringComparison.Ordinal) || f.Contains("RateUs", StringComparison.Ordinal)), seconds - clock.Elapsed.TotalSeconds);
+            if (Arrived(s)) return s;
+            pad.Tap(PadButton.A);
+        }
+    }
+
     [Fact]
     public void FromAFreshInstallThePadAloneAnswersThePromptsPicksAVehicleAndALevelWinsItAndGoesOnToTheNext()
     {
@@ -67,10 +84,9 @@ public sealed class PadOnlyPlayTests : IDisposable
         PressOn(game, pad, "okbtn");
         game.WaitFor("level 1 running", s => State(s).GetProperty("b_IsTimeEnable").GetBoolean());
 
-        var won = game.WaitFor("level 1 won", s => Focus(s) is { } f && (f.Contains("LevelCompleteDialog", StringComparison.Ordinal) || f.Contains("RateUs", StringComparison.Ordinal)), seconds: 150);
-        if (Focus(won)!.Contains("RateUs", StringComparison.Ordinal)) pad.Tap(PadButton.A);
-        PressOn(game, pad, "LevelCompleteDialog/NextLevelBtnUp");
-        var next = game.WaitFor("level 2's briefing", s => State(s).GetProperty("i_CurrentLevel").GetInt32() == 2 && Focus(s)?.EndsWith("okbtn", StringComparison.Ordinal) == true);
+        ThroughAdsTo(game, pad, "LevelCompleteDialog/NextLevelBtnUp", seconds: 150);
+        pad.Tap(PadButton.A);
+        var next = ThroughAdsTo(game, pad, "CurrentMission/okbtn", seconds: 30, s => State(s).GetProperty("i_CurrentLevel").GetInt32() == 2);
         Assert.Equal(0, Setting(next, "LEVEL_2_LOCKED"));
         pad.Tap(PadButton.A);
         var from = HarvesterAt(game.WaitFor("level 2 running", s => State(s).GetProperty("b_IsTimeEnable").GetBoolean()));
