@@ -6,7 +6,7 @@ namespace FarmDrive.Bench;
 
 /// <summary>The Host's own costs: a lookup by name in a big scene, and a busy frame.</summary>
 [MemoryDiagnoser]
-public class HostBenchmarks
+public class HostBenchmarks : IDisposable
 {
     private GameHost _lookupHost = null!;
     private GameHost _frameHost = null!;
@@ -23,6 +23,14 @@ public class HostBenchmarks
         {
             while (true) yield return Wait.ForSeconds(0.25);
         }
+    }
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _lookupHost.Dispose();
+        _frameHost.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     [GlobalSetup]

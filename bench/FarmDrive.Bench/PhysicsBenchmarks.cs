@@ -9,7 +9,7 @@ namespace FarmDrive.Bench;
 /// driving in circles through them and two trucks carried back and forth as kinematic bodies.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsBenchmarks
+public class PhysicsBenchmarks : IDisposable
 {
     private const float Step = 0.03f;
     private GameHost _host = null!;
@@ -21,6 +21,14 @@ public class PhysicsBenchmarks
     /// <summary>How deep the props sit under group objects (the farm nests them in level groups).</summary>
     [Params(0, 3)]
     public int Nesting { get; set; }
+
+    /// <summary>The host disposes its world with it.</summary>
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [GlobalSetup]
     public void Setup()

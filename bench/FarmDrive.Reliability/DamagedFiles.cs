@@ -16,10 +16,12 @@ public static class DamagedFiles
         ("LEVEL_6_LOCKED", 1), ("LEVEL_7_LOCKED", 1), ("LEVEL_8_LOCKED", 1), ("PrivacyPolicy", 1), ("Rate", 2), ("first_time_lock_items", 1),
     ];
 
+    private static readonly System.Text.Json.JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public static void Run(string work, Table table)
     {
         var goodText = Encoding.UTF8.GetString(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(
-            Good.ToDictionary(g => g.Key, g => g.Value), new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+            Good.ToDictionary(g => g.Key, g => g.Value), Indented));
         string newer = goodText.Replace("\"LEVEL_6_LOCKED\": 1", "\"LEVEL_6_LOCKED\": \"0\"");
         string six = goodText.Replace("\"LEVEL_6_LOCKED\": 1", "\"LEVEL_6_LOCKED\": 0");
         (string Name, byte[]? Content, int[] Open)[] cases =

@@ -23,7 +23,8 @@ public static class IconFuzz
                 }
             }
             catch (Exception e) { thrown = e.GetType().Name + ": " + e.Message; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         worker.Start();
         int seen = -1;
         string? hung = null;

@@ -53,7 +53,7 @@ internal static partial class Display
             IntPtr d;
             using (QuietStderr.Begin()) d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
+            _ = XCloseDisplay(d); // the probe is done with the connection; XCloseDisplay reports nothing worth acting on
             return true;
         }
         catch (DllNotFoundException)

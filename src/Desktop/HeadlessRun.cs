@@ -1,5 +1,5 @@
-using FarmDrive.Desktop.Logging;
 using FarmDrive.Desktop.Backends;
+using FarmDrive.Desktop.Logging;
 using FarmDrive.Game;
 using FarmDrive.Host;
 
@@ -18,6 +18,7 @@ public static class HeadlessRun
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
             return 2;
         }
+        using var owned = host;
         var stats = new FrameStats(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         long maxFrames = options.Seconds is { } s ? (long)Math.Round(s * ReplayPlayer.FramesPerSecond) : long.MaxValue;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using FarmDrive.Desktop.Logging;
 using FarmDrive.Desktop.Backends;
+using FarmDrive.Desktop.Logging;
 using FarmDrive.Desktop.Render;
 using FarmDrive.Desktop.Window;
 using FarmDrive.Game;
@@ -27,6 +27,7 @@ public static class WindowRun
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
             return 2;
         }
+        using var owned = host;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden: it shows once it is sized and placed to fit the screen it opened on.

@@ -17,7 +17,7 @@ public class SoundSynthTests
         Assert.NotNull(pcm);
         int peak = pcm.Max(v => Math.Abs((int)v));
         Assert.InRange(peak, 3000, 32000);
-        Assert.True(pcm.Count(v => Math.Abs((int)v) >= 32767) == 0, "clipped samples");
+        Assert.False(pcm.Any(v => Math.Abs((int)v) >= 32767), "clipped samples");
         if (loops)
         {
             // The jump from the last sample back to the first is no bigger than a step inside the sound.

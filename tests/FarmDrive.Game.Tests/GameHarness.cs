@@ -65,6 +65,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Host.Dispose();
         if (_folder != null && Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 }

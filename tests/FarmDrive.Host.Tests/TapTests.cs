@@ -11,7 +11,7 @@ public class TapTests
         public void Hit() => Names.Add(Host.Ui.CurrentButton!.Name);
     }
 
-    private static (HostFixture, Pressed) Menu(bool withBlocker) 
+    private static (HostFixture, Pressed) Menu(bool withBlocker)
     {
         Pressed target = null!;
         var f = new HostFixture(h =>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using FarmDrive.Host;
 using Raylib_cs;
+using Color = FarmDrive.Host.Color;
 using Material = FarmDrive.Host.Material;
 using Mesh = FarmDrive.Host.Mesh;
-using Color = FarmDrive.Host.Color;
 
 namespace FarmDrive.Desktop.Render;
 

@@ -11,14 +11,18 @@ internal static class SoundSynth
 
     public static readonly string[] Names = { "music", "engine", "cut", "tap", "win", "fail" };
 
+    // MIDI notes of the jingles: a rising major arpeggio, a falling minor one.
+    private static readonly int[] WinNotes = { 60, 64, 67, 72 };
+    private static readonly int[] FailNotes = { 67, 63, 60, 55 };
+
     public static short[]? Make(string name) => name switch
     {
         "music" => Music(),
         "engine" => Engine(),
         "cut" => Cut(),
         "tap" => Tap(),
-        "win" => Jingle(new[] { 60, 64, 67, 72 }),
-        "fail" => Jingle(new[] { 67, 63, 60, 55 }),
+        "win" => Jingle(WinNotes),
+        "fail" => Jingle(FailNotes),
         _ => null,
     };
 

@@ -10,7 +10,7 @@ namespace FarmDrive.Game;
 public partial class GameController : Script
 {
 #pragma warning disable CS0414 // fields the game has always carried; nothing reads them
-    private bool andHandBrake = false;
+    private bool andHandBrake;
 #pragma warning restore CS0414
     /// <summary>The expired countdown may still open the game-over dialog in this load of the scene.</summary>
     private bool ontime = true;
@@ -19,7 +19,7 @@ public partial class GameController : Script
     public SceneObject? farmtruck;
     public SceneObject? harverest;
 #pragma warning disable CS0414 // fields the game has always carried; nothing reads them
-    private float guiWidth = 0;
+    private float guiWidth;
     private bool isChecked = true;
 #pragma warning restore CS0414
     public SceneObject?[] Playerz = Array.Empty<SceneObject?>();

@@ -28,15 +28,19 @@ public static class Levels
     public static readonly Placement PlacementB = new(new Vector3(-114, -20.93f, 236), -180);
 
     private static readonly Field North = new("North field", "1", typeof(game), 3, -22, 15, 35,
-        ["colider1", "colider2", "colider3", "colider4"]) { Pitch = 16, Turn = 18 };
+        ["colider1", "colider2", "colider3", "colider4"])
+    { Pitch = 16, Turn = 18 };
     private static readonly Field South = new("South field", "2", typeof(game1), 6, -22, -15, -35,
-        ["colider11", "colider21", "colider31", "colider41", "colider12", "colider22", "colider33", "colider44"]) { Pitch = 16, Turn = 20 };
+        ["colider11", "colider21", "colider31", "colider41", "colider12", "colider22", "colider33", "colider44"])
+    { Pitch = 16, Turn = 20 };
     private static readonly Field LongNorth = new("Long north field", "3", typeof(game2), 11, -22, 58, 78,
         ["colider13", "colider23", "colider34", "colider42", "colider14", "colider24", "colider35", "colider43",
-         "colider15", "colider25", "colider36", "colider45", "colider40"]) { Turn = 24 };
+         "colider15", "colider25", "colider36", "colider45", "colider40"])
+    { Turn = 24 };
     private static readonly Field LongSouth = new("Long south field", "4", typeof(game3), 11, -22, -58, -78,
         ["colider16", "colider26", "colider37", "colider46", "colider17", "colider27", "colider38", "colider47",
-         "colider18", "colider28", "colider39", "colider48", "colider50"]) { Turn = 10 };
+         "colider18", "colider28", "colider39", "colider48", "colider50"])
+    { Turn = 10 };
     private static readonly Field Top = new("Top field", "5", typeof(game4), 12, -22, 100, 120,
         ["colider51", "colider52", "colider53", "colider54", "colider55", "colider56", "colider57", "colider58",
          "colider59", "colider60", "colider61", "colider62", "colider63", "colider64", "colider65", "colider66"]);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using FarmDrive.Host;
 using FarmDrive.Game.Scenes;
+using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 

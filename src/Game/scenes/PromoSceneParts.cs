@@ -39,7 +39,8 @@ public static class PromoSceneParts
         var close = Overlay.Node(host, "CancelMoreGames", panel, new Vector3(3.35f, 2.45f, 0));
         close.Add(new SpriteRenderer(new Sprite("Close", 0.8f, 0.8f,
             new SpriteShape(ShapeKind.Circle, Vector2.Zero, new Vector2(0.8f, 0.8f), Color.Hex(0xC62828)),
-            new SpriteShape(ShapeKind.Text, Vector2.Zero, new Vector2(0.8f, 0.45f), Color.White) { Text = "X" })) { SortingOrder = PanelOrder + 3 });
+            new SpriteShape(ShapeKind.Text, Vector2.Zero, new Vector2(0.8f, 0.45f), Color.White) { Text = "X" }))
+        { SortingOrder = PanelOrder + 3 });
         close.Add(new Button { SortingOrder = PanelOrder + 3 }).Bind(feedObject, nameof(ServerIconAD.CancelMoreGames));
 
         for (int i = 0; i < Placements; i++)

@@ -33,6 +33,7 @@ public sealed partial class GameHost
     private readonly Dictionary<Type, object> _services = new();
     private readonly List<IHostSystem> _systems = new();
     private int _building;
+    private PhysicsWorld _physics = new();
 
     /// <summary>A host with no machine behind it (<see cref="Platform.None"/>).</summary>
     public GameHost() : this(Platform.None) { }
@@ -67,7 +68,16 @@ public sealed partial class GameHost
     public SceneManager Scenes { get; }
     public Device Device { get; }
     public AudioMixer Audio { get; } = new();
-    public PhysicsWorld Physics { get; set; } = new();
+    /// <summary>The scene's physics; a world replaced here is disposed, as is the last one with the host.</summary>
+    public PhysicsWorld Physics
+    {
+        get => _physics;
+        set
+        {
+            if (!ReferenceEquals(value, _physics)) _physics.Dispose();
+            _physics = value;
+        }
+    }
     internal NameIndex Names { get; } = new();
 
     /// <summary>Root objects in hierarchy order (kept objects included).</summary>

@@ -112,6 +112,15 @@ public sealed class JitterPhysicsWorld : PhysicsWorld
         _areas.Clear();
     }
 
+    /// <summary>The engine's world has given back its unmanaged buffers (bodies, contacts, islands).</summary>
+    internal bool IsDisposed => _world.IsDisposed;
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _world.Dispose();
+        base.Dispose(disposing);
+    }
+
     /// <summary>Objects switched off leave the simulation (their volumes with them) and come back when switched on.</summary>
     private static void FollowActivity(BodyEntry e)
     {

@@ -7,7 +7,7 @@ namespace FarmDrive.Host;
 /// fixed step and raises trigger and collision events through <see cref="GameHost.SendTriggerEnter"/>.
 /// The default world does nothing (menus need no physics).
 /// </summary>
-public class PhysicsWorld
+public class PhysicsWorld : IDisposable
 {
     public virtual void Attach(Component component) { }
     public virtual void Detach(Component component) { }
@@ -25,4 +25,13 @@ public class PhysicsWorld
     }
     /// <summary>Forgets everything (scene unload).</summary>
     public virtual void Clear() { }
+
+    /// <summary>Frees what the engine keeps outside the managed heap; the host calls it when the world is replaced or the host is done.</summary>
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing) { }
 }

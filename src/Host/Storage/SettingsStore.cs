@@ -189,7 +189,7 @@ public sealed class SettingsStore
         }
     }
 
-    private bool SameAs(IReadOnlyDictionary<string, int> other)
+    private bool SameAs(Dictionary<string, int> other)
     {
         if (other.Count != _values.Count) return false;
         foreach (var kv in _values)

@@ -85,7 +85,12 @@ public class LevelRunTests(ITestOutputHelper output)
 
     private static int Counted(int level) => level switch
     {
-        2 => game.i, 3 => game1.i, 5 => game2.i, 6 => game3.i, 8 => game4.i, _ => 0,
+        2 => game.i,
+        3 => game1.i,
+        5 => game2.i,
+        6 => game3.i,
+        8 => game4.i,
+        _ => 0,
     };
 
     private static double Remaining(GameHarness g) => g.State.f_Munites * 60 + g.State.f_Seconds + g.State.f_Miliseconds / 100;

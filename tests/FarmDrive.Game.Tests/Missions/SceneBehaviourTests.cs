@@ -69,7 +69,7 @@ public class SceneBehaviourTests
     public void StartingAnimatorsHaveRuningOff()
     {
         Animator anim = null!;
-        new MissionFixture(1, m =>
+        _ = new MissionFixture(1, m =>
         {
             var o = m.Host.Create("Passenger");
             anim = o.Add(new Animator());

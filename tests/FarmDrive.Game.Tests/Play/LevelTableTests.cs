@@ -86,7 +86,10 @@ public class LevelTableTests
         Assert.Equal(scenes, Numbered.Select(n => Row(n).FinishScene!).Select(s => (s.Line, s.Scale, s.Prop, s.Animated)));
         Assert.Equal("D D D D N D S S S B", string.Join(" ", Numbered.Select(n => Row(n).FinishScene!.Then switch
         {
-            FinishThen.Dialog => "D", FinishThen.SuvNoDialog => "N", FinishThen.SuvThenDialog => "S", _ => "B",
+            FinishThen.Dialog => "D",
+            FinishThen.SuvNoDialog => "N",
+            FinishThen.SuvThenDialog => "S",
+            _ => "B",
         })));
         Assert.Equal([4], Numbered.Where(n => Row(n).FinishScene!.Seconds == 6));
         Assert.All(Numbered.Where(n => n != 4), n => Assert.Equal(4, Row(n).FinishScene!.Seconds));

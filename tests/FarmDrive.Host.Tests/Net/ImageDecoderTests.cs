@@ -76,7 +76,8 @@ public sealed class ImageDecoderTests
                 }
             }
             catch (Exception e) { thrown = e; }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         worker.Start();
         int seen = -1;
         while (!worker.Join(TimeSpan.FromSeconds(5)))
