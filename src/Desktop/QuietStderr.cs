@@ -19,13 +19,14 @@ internal sealed partial class QuietStderr : IDisposable
             int nul = Open("/dev/null", 1 /* O_WRONLY */);
             if (nul < 0) return null;
             int saved = Dup(StderrFd);
+            // A failed close of a descriptor just opened or duplicated leaves nothing to undo.
             if (saved < 0 || Dup2(nul, StderrFd) < 0)
             {
-                Close(nul);
-                if (saved >= 0) Close(saved);
+                _ = Close(nul);
+                if (saved >= 0) _ = Close(saved);
                 return null;
             }
-            Close(nul);
+            _ = Close(nul);
             return new QuietStderr(saved);
         }
         catch (DllNotFoundException) { return null; }
@@ -34,8 +35,9 @@ internal sealed partial class QuietStderr : IDisposable
 
     public void Dispose()
     {
-        Dup2(_saved, StderrFd);
-        Close(_saved);
+        // Putting standard error back is best effort: there is nowhere left to report a failure.
+        _ = Dup2(_saved, StderrFd);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
