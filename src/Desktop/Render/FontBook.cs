@@ -54,15 +54,13 @@ internal sealed class FontBook : IDisposable
         }
     }
 
-    // Dashes, curly quotes, bullet, ellipsis, euro and the arrows the texts use.
-    private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192 };
-
     private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(Punctuation);
+        // Dashes, curly quotes, bullet, ellipsis, euro and the arrows the texts use.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192]);
         return list.ToArray();
     }
 }
