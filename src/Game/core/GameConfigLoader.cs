@@ -1,6 +1,6 @@
-using FarmDrive.Host;
 using System.Reflection;
 using System.Text.Json;
+using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
