@@ -8,14 +8,17 @@ namespace FarmDrive.RenderBench;
 internal static class ScreenFile
 {
     /// <summary>Runs and draws <paramref name="count"/> frames of 1/60 s and saves the last one.</summary>
-    public static void AfterFrames(GameHost host, GameView view, int count, string file)
+    public static void AfterFrames(GameHost host, GameView view, int count, string file) => Frames(host, view, count, file);
+
+    /// <summary>Runs and draws <paramref name="count"/> frames of 1/60 s, saving the last one when <paramref name="file"/> is given.</summary>
+    public static void Frames(GameHost host, GameView view, int count, string? file = null)
     {
         for (int i = 0; i < count; i++)
         {
             host.Frame(1f / 60);
             Raylib.BeginDrawing();
             view.Draw();
-            if (i == count - 1) Save(file);
+            if (file != null && i == count - 1) Save(file);
             Raylib.EndDrawing();
         }
     }

@@ -26,12 +26,25 @@ internal static class SpriteScene
         using var view = new GameView(host);
         // A few frames: a sprite is drawn into its texture once its size has held still.
         ScreenFile.AfterFrames(host, view, 8, Path.Combine(folder, "cached.png"));
+        // Each frame draws textures for a few milliseconds only: on a busy machine the last ones
+        // wait for later frames. The count is read once none has been drawn for a while.
+        SettleTextures(host, view);
         int made = view.SpriteTexturesMade;
         host.Scenes.LoadNow(0);
         ScreenFile.AfterFrames(host, view, 4, Path.Combine(folder, "reloaded.png"));
         Console.WriteLine($"sprite textures: {view.SpriteTexturesMade - made} drawn for the reload, {made} before");
         view.CacheSprites = false;
         ScreenFile.AfterFrames(host, view, 4, Path.Combine(folder, "shapes.png"));
+    }
+
+    private static void SettleTextures(GameHost host, GameView view)
+    {
+        for (int quiet = 0, frames = 0; quiet < 10 && frames < 600; frames++)
+        {
+            int before = view.SpriteTexturesMade;
+            ScreenFile.Frames(host, view, 1);
+            quiet = view.SpriteTexturesMade == before ? quiet + 1 : 0;
+        }
     }
 
     private static void Build(GameHost host)
