@@ -14,7 +14,8 @@ using Raylib_cs;
 //   ... -- --reload-shots DIR    the orientation scene loaded twice and recoloured (first, again, recoloured.png)
 //   ... -- --sprite-shots DIR    2D sprites drawn from their cached textures and shape by shape (cached.png, shapes.png)
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
-//   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it)
+//   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it;
+//                                with --screens, only the screens named)
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
 double seconds = 20;
 string? shot = null, only = null, showcase = null, spriteShots = null, reloadShots = null;
@@ -68,7 +69,7 @@ if (spriteShots != null)
 }
 if (textSizes)
 {
-    TextSizes.Run(width, height);
+    TextSizes.Run(width, height, screens);
     Raylib.CloseWindow();
     return 0;
 }

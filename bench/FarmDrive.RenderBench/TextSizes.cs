@@ -17,16 +17,24 @@ internal static class TextSizes
     /// <summary>Frames before the end of each screen that count: long after its slides and grows have settled.</summary>
     private const int Settled = 40;
 
-    public static void Run(int width, int height)
+    /// <summary>The screens by name: the scene, the level (none on the menus) and the replay that reaches the screen.</summary>
+    public static readonly (string Name, int Scene, int? Level, string Replay)[] Screens =
+    [
+        ("main-menu+quit-panel", 0, null, "wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 1\nback\nwait 1.5\nquit"),
+        ("level-selection", 1, null, "wait 1.5\nquit"),
+        ("driving+hints", 2, 1, "wait 0.5\nclick okbtn\nwait 3\nquit"),
+        ("cutter-down", 2, 2, "wait 0.5\nclick okbtn\nwait 1\npress cutter\nwait 1.5\nquit"),
+        ("pause-dialog", 2, 2, "wait 0.5\nclick okbtn\nwait 1\nclick PauseBtn\nwait 1.5\nquit"),
+    ];
+
+    /// <param name="only">the screens to play (all when null), each in a data folder of its own run.</param>
+    public static void Run(int width, int height, IReadOnlySet<string>? only = null)
     {
         string data = Path.Combine(Path.GetTempPath(), "farmdrive-text-" + Guid.NewGuid().ToString("N"));
         try
         {
-            One("main-menu+quit-panel", data, 0, null, "wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 1\nback\nwait 1.5\nquit", width, height);
-            One("level-selection", data, 1, null, "wait 1.5\nquit", width, height);
-            One("driving+hints", data, 2, 1, "wait 0.5\nclick okbtn\nwait 3\nquit", width, height);
-            One("cutter-down", data, 2, 2, "wait 0.5\nclick okbtn\nwait 1\npress cutter\nwait 1.5\nquit", width, height);
-            One("pause-dialog", data, 2, 2, "wait 0.5\nclick okbtn\nwait 1\nclick PauseBtn\nwait 1.5\nquit", width, height);
+            foreach (var (name, scene, level, replay) in Screens)
+                if (only == null || only.Contains(name)) One(name, data, scene, level, replay, width, height);
         }
         finally
         {

@@ -1,7 +1,7 @@
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>The driving screen shows which way the cutter is: the button of its state lit, the other dimmed, and a caption.</summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class CutterLookTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-cutter-").FullName;

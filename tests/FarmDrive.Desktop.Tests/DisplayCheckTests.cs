@@ -39,6 +39,7 @@ public sealed class DisplayCheckTests : IDisposable
 
     /// <summary>The real case: a server is there (xvfb-run made one, with its authority) but the game was started without XAUTHORITY.</summary>
     [Fact]
+    [Trait("Category", "Window")]
     public void WithoutTheXAuthorityTheOneLineSaysSo()
     {
         GameProcess.ExtraEnvironment = new() { ["HOME"] = _dir };

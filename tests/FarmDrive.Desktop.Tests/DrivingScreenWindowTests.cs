@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>The driving screen's minimap and progress readout, drawn in a real window where their objects stand.</summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class DrivingScreenWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-driving-").FullName;

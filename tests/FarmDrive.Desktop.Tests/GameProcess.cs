@@ -47,7 +47,21 @@ internal static class GameProcess
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
         var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", dll };
         all.AddRange(args);
-        return Run("xvfb-run", all, withDisplay: true);
+        return OnNewScreen(all);
+    }
+
+    /// <summary>
+    /// Runs xvfb-run, which picks the first display with no lock file and moves on while the one it
+    /// picked is taken; window runs side by side (these tests, and other checkouts' on the same
+    /// machine) can still all pass it by, so a screen that did not start is asked for again.
+    /// </summary>
+    private static Result OnNewScreen(List<string> args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var result = Run("xvfb-run", args, withDisplay: true);
+            if (attempt == 3 || result.ExitCode != 1 || !result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+        }
     }
 
     /// <summary>Runs the game on an Xvfb screen with <paramref name="variable"/> taken out of its environment (xvfb-run sets XAUTHORITY).</summary>
@@ -56,7 +70,7 @@ internal static class GameProcess
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
         var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "env", "-u", variable, "dotnet", ExecutablePath() };
         all.AddRange(args);
-        return Run("xvfb-run", all, withDisplay: true);
+        return OnNewScreen(all);
     }
 
     /// <summary>Runs the game with no DISPLAY at all.</summary>

@@ -5,8 +5,8 @@ namespace FarmDrive.Desktop.Tests;
 /// looks along +Z, a red box stands at +X, a blue one ahead, a green one above, and a yellow label
 /// sits at the overlay's top left.
 /// </summary>
-[Collection("window")]
-public sealed class RendererTests : IDisposable
+[Trait("Category", "Window")]
+public sealed class RendererTests(OrientationShot orientation) : IClassFixture<OrientationShot>, IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-render-").FullName;
 
@@ -15,19 +15,10 @@ public sealed class RendererTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    /// <summary>The orientation scene drawn by the render benchmark and saved as NAME.png.</summary>
-    private Screenshot OrientationShot(string name)
-    {
-        string shot = Path.Combine(_dir, name + ".png");
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "1280x720", "--shot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        return Screenshot.Load(shot);
-    }
-
     [Fact]
     public void PlusXIsOnTheRightPlusYIsUpAndTheOverlayIsOnTop()
     {
-        var image = OrientationShot("orientation");
+        var image = orientation.Image;
 
         var red = image.Where((r, g, b) => r > 120 && g < 60 && b < 60);
         var blue = image.Where((r, g, b) => b > 120 && r < 60 && g < 90);
@@ -44,7 +35,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void ATextureNamedByAMaterialIsPaintedOnTheMesh()
     {
-        var image = OrientationShot("texture");
+        var image = orientation.Image;
         // The sign up on the left, above the horizon where only sky would be: yellow and black bands.
         bool UpperLeft(double x, double y) => x < image.Width * 0.5 && y < image.Height * 0.55;
         var bands = image.Where((r, g, b) => r > 120 && g > 90 && b < 60 && r < 200);
@@ -56,7 +47,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void StaticBatchesFollowObjectsSwitchedOnOffMovedAndOwnMaterials()
     {
-        var image = OrientationShot("statics");
+        var image = orientation.Image;
         var switchedOff = image.Where((r, g, b) => g > 120 && b > 120 && r < 60);
         var switchedOn = image.Where((r, g, b) => r > 120 && b > 120 && g < 60);
         Assert.True(switchedOff == null, $"a static box switched off is still drawn ({switchedOff?.Count} pixels)");
@@ -70,7 +61,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void StaticPropsLookLitLikeMovingOnesAndTheFogHoldsAcrossALongGround()
     {
-        var image = OrientationShot("light");
+        var image = orientation.Image;
 
         // The twins' front faces (the biggest patch of each) come out the same shade of pink.
         bool Pink(int r, int g, int b) => r > 150 && g > 80 && g < r - 40 && b > g + 5;
@@ -102,7 +93,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void AShowThroughBodyHiddenBehindAWallShowsPaleThroughIt()
     {
-        var image = OrientationShot("through");
+        var image = orientation.Image;
         // The wall, some 8 m off and up on the right, spans about x 770 to 900 and y 257 to 352; the box is behind its left half.
         var wall = image.Where((r, g, b) => Math.Abs(r - 122) < 30 && Math.Abs(g - 74) < 25 && b < 60);
         var pale = image.Where((r, g, b) => r > 170 && g > 140 && b > 105 && r - b > 25 && r - b < 90);
@@ -115,7 +106,7 @@ public sealed class RendererTests : IDisposable
     [Fact]
     public void AShowThroughBodyInTheOpenShowsNoPaleWhereItsOwnPartsOverlap()
     {
-        var image = OrientationShot("open");
+        var image = orientation.Image;
         // The red knot, high on the right (about x 722 to 796, y 148 to 225), over nothing but sky.
         int red = 0, pale = 0;
         for (int y = 120; y < 245; y++)

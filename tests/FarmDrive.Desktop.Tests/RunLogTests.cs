@@ -64,6 +64,7 @@ public sealed class RunLogTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Window")]
     public void AWindowRunsStartLineNamesTheRendererAndTheWindowSize()
     {
         var run = GameProcess.OnVirtualScreen("1280x720", "--seconds", "1", "--data-dir", _dir, "--offline", "--window-size", "1024x768");

@@ -7,31 +7,38 @@ namespace FarmDrive.Desktop.Tests;
 /// the driving screen (hints, cutter, readouts) or the pause dialog is under 12 pixels high, and
 /// at 1920x1080 it grows with the window. Read from the font sizes the window drew.
 /// </summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class TextSizeTests
 {
-    private static Dictionary<string, (float Pixels, string Text)> Measure(int w, int h)
+    private static readonly string[] Screens = ["main-menu+quit-panel", "level-selection", "driving+hints", "cutter-down", "pause-dialog"];
+
+    /// <summary>Each screen played in a window of its own, all side by side, each on its own virtual screen.</summary>
+    private static async Task<Dictionary<string, (float Pixels, string Text)>> Measure(int w, int h)
     {
-        var run = GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), $"{w}x{h}", "--size", $"{w}x{h}", "--text-sizes");
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var runs = await Task.WhenAll(Screens.Select(screen => Task.Run(() =>
+            GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), $"{w}x{h}", "--size", $"{w}x{h}", "--text-sizes", "--screens", screen))));
         var sizes = new Dictionary<string, (float, string)>();
-        foreach (var line in run.Stdout.Split('\n'))
+        foreach (var run in runs)
         {
-            var parts = line.Trim().Split(' ', 4);
-            if (parts.Length < 3 || parts[0] != "text") continue;
-            Assert.True(float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float px), line);
-            sizes[parts[1]] = (px, parts.Length > 3 ? parts[3] : "");
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            foreach (var line in run.Stdout.Split('\n'))
+            {
+                var parts = line.Trim().Split(' ', 4);
+                if (parts.Length < 3 || parts[0] != "text") continue;
+                Assert.True(float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float px), line);
+                sizes[parts[1]] = (px, parts.Length > 3 ? parts[3] : "");
+            }
         }
-        Assert.Equal(5, sizes.Count);
+        Assert.Equal(Screens.Order(), sizes.Keys.Order());
         return sizes;
     }
 
     [Fact]
-    public void NoTextIsUnderTwelvePixelsAt720pAndTextGrowsWithTheWindow()
+    public async Task NoTextIsUnderTwelvePixelsAt720pAndTextGrowsWithTheWindow()
     {
-        var small = Measure(1280, 720);
+        var small = await Measure(1280, 720);
+        var big = await Measure(1920, 1080);
         Assert.All(small, s => Assert.True(s.Value.Pixels >= 12, $"{s.Key}: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
-        var big = Measure(1920, 1080);
         Assert.All(big, s => Assert.True(s.Value.Pixels >= 18, $"{s.Key} at 1080p: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
     }
 }
