@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FarmDrive.Game;
 
 namespace FarmDrive.Game.Tests;
@@ -29,6 +30,33 @@ public class GameStateTests
         Assert.Same(group, s.LevelGroup(12));
         Assert.Null(s.LevelGroup(11));
         Assert.Same(s, GameManager.Instance);
+    }
+
+    /// <summary>A dump's "gameState" holds every value of the game state by its own name (scene objects are not values).</summary>
+    [Fact]
+    public void ADumpNamesEveryValueOfTheGameStateWithTheSessionsOwnValues()
+    {
+        using var g = new GameHarness(scene: 2, level: 3, vehicle: 2, offline: true);
+        var file = Path.Combine(Path.GetTempPath(), $"farmdrive-state-{Guid.NewGuid():N}.json");
+        try
+        {
+            g.Replay($"wait 0.5\ndump {file}\n");
+            using var dump = JsonDocument.Parse(File.ReadAllText(file));
+            var state = dump.RootElement.GetProperty("gameState");
+            string[] names =
+            [
+                "hurryup", "b_IsFirstTime", "b_HeadLightStatus", "b_GearBoxFlag1", "b_GearBoxFlag2", "b_IsDialogOpened",
+                "b_IsMenuDialogOpened", "b_IsTimeEnable", "b_IsGameOver", "b_IsDialogEnabled", "firsttimetag", "showtag", "time",
+                "check", "i_AcceleratorValue", "i_CurrentLevel", "i_GameMode", "ARROW", "f_Munites", "f_Seconds", "f_Miliseconds",
+                "i", "bus_Number", "current_Color", "f_Timer",
+            ];
+            Assert.Equal(names.Order(), state.EnumerateObject().Select(p => p.Name).Order());
+            Assert.Equal((3, 2), (state.GetProperty("i_CurrentLevel").GetInt32(), state.GetProperty("bus_Number").GetInt32()));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]
