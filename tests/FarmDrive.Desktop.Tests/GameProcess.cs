@@ -44,6 +44,7 @@ internal static class GameProcess
 
     public static Result ProgramOnVirtualScreen(string dll, string screen, params string[] args)
     {
+        WindowTrait.Require();
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
         var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "dotnet", dll };
         all.AddRange(args);
@@ -67,6 +68,7 @@ internal static class GameProcess
     /// <summary>Runs the game on an Xvfb screen with <paramref name="variable"/> taken out of its environment (xvfb-run sets XAUTHORITY).</summary>
     public static Result OnVirtualScreenWithout(string screen, string variable, params string[] args)
     {
+        WindowTrait.Require();
         if (!OnPath("xvfb-run")) throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb xauth)");
         var all = new List<string> { "-a", "-s", $"-screen 0 {screen}x24", "env", "-u", variable, "dotnet", ExecutablePath() };
         all.AddRange(args);
