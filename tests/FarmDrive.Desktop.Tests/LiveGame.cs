@@ -21,6 +21,7 @@ internal sealed class LiveGame : IDisposable
     public LiveGame(string folder, string screen, IReadOnlyDictionary<string, string> environment, IEnumerable<string> opening,
         double seconds, params string[] args)
     {
+        WindowTrait.Require();
         _dumps = Path.Combine(folder, "dumps");
         Directory.CreateDirectory(_dumps);
         var replay = new List<string>(opening);

@@ -4,7 +4,7 @@ using FarmDrive.Host;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>The window's own pad path: a virtual pad plugged into the real executable on a virtual screen.</summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class PadWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-pad-").FullName;

@@ -23,6 +23,8 @@ public sealed class FeedBoundsTests
     {
         using var f = new FeedFixture(s => s.Text("/feed.json", "gone", status: 404));
         Play(f, 60);
+        // The last answer may still be on its way to the game: counted once it has been read.
+        f.Until(() => f.Lines.Count(l => l == "404") == f.Server.Hits("/feed.json"), "the last answer read");
         int hits = f.Server.Hits("/feed.json");
         // 1, 2, 4, 8, 16, 32 s (each 0.75 to 1.25 times): six to eight requests in a minute, fewer
         // if the machine is slow to answer; never the hundreds of asking again at once.
