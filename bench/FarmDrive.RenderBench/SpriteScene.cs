@@ -25,10 +25,12 @@ internal static class SpriteScene
         Directory.CreateDirectory(folder);
         using var view = new GameView(host);
         // A few frames: a sprite is drawn into its texture once its size has held still.
-        ScreenFile.AfterFrames(host, view, 8, Path.Combine(folder, "cached.png"));
         // Each frame draws textures for a few milliseconds only: on a busy machine the last ones
-        // wait for later frames. The count is read once none has been drawn for a while.
+        // wait for later frames. The picture is taken, and the count read, once none has been
+        // drawn for a while.
+        ScreenFile.Frames(host, view, 8);
         SettleTextures(host, view);
+        ScreenFile.AfterFrames(host, view, 1, Path.Combine(folder, "cached.png"));
         int made = view.SpriteTexturesMade;
         host.Scenes.LoadNow(0);
         ScreenFile.AfterFrames(host, view, 4, Path.Combine(folder, "reloaded.png"));
