@@ -8,7 +8,7 @@ namespace FarmDrive.Desktop.Tests;
 /// prompt of a fresh install to the second level driving. Each press waits for the focus ring to
 /// stand where the player would see it, and each step for the state it leads to.
 /// </summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class PadOnlyPlayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-padplay-").FullName;
