@@ -15,7 +15,8 @@ internal static partial class NativeHeap
     public static void Trim()
     {
         if (_missing) return;
-        try { MallocTrim(0); }
+        // It answers whether memory went back to the system; either way there is nothing to do.
+        try { _ = MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _missing = true; } // not glibc (musl)
     }
 
