@@ -8,7 +8,7 @@ namespace FarmDrive.Desktop.Tests;
 /// the consent and privacy prompts take every click until answered, and Escape's quit question
 /// stands above them.
 /// </summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class FirstLaunchWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-first-").FullName;

@@ -6,7 +6,7 @@ namespace FarmDrive.Desktop.Tests;
 /// Clicks through the real X pointer on the window, with the shipped settings (ads on): a click
 /// whose press and release come together (a touchpad tap) and a held one each count exactly once.
 /// </summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class PointerWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-pointer-").FullName;

@@ -1,7 +1,7 @@
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>The window as it opens on screens of several sizes, read from the X server (a bare one: no frame).</summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class WindowFitTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-fit-").FullName;

@@ -20,6 +20,7 @@ internal sealed class XDrivenGame : IDisposable
 
     private XDrivenGame(int width, int height, string[] args)
     {
+        WindowTrait.Require();
         (Width, Height) = (width, height);
         if (!OnPath("Xvfb") || !OnPath("xdotool")) throw new InvalidOperationException("Xvfb and xdotool are needed (apt-get install xvfb xdotool)");
         // Xvfb picks a free display and writes its number: no clash with other runs on this machine.

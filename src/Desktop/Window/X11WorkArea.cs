@@ -14,7 +14,7 @@ internal static partial class X11WorkArea
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             try { return Read(display); }
-            finally { XCloseDisplay(display); }
+            finally { _ = XCloseDisplay(display); } // the query is done; a close reports nothing to act on
         }
         catch (DllNotFoundException) { return null; }
     }
@@ -34,7 +34,7 @@ internal static partial class X11WorkArea
             Marshal.Copy(data, v, 0, 4);
             return v[2] > 0 && v[3] > 0 ? new ScreenRect((int)v[0], (int)v[1], (int)v[2], (int)v[3]) : null;
         }
-        finally { XFree(data); }
+        finally { _ = XFree(data); }
     }
 
     [LibraryImport(X11)] private static partial IntPtr XOpenDisplay(IntPtr name);
