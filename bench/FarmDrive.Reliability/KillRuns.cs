@@ -11,7 +11,7 @@ namespace FarmDrive.Reliability;
 /// </summary>
 public sealed class KillRuns(string work, int kills, int workers)
 {
-    private int _unreadable, _flagWithoutLocks, _unlocksLost, _complaints, _committedSeen, _runs;
+    private int _unreadable, _flagWithoutLocks, _unlocksLost, _complaints, _storedSeen, _runs;
 
     public void Run(Table table)
     {
@@ -28,7 +28,10 @@ public sealed class KillRuns(string work, int kills, int workers)
         table.Add(part, "settings files that do not read", _unreadable, 0);
         table.Add(part, "done flag stored without every lock", _flagWithoutLocks, 0);
         table.Add(part, "committed unlocks lost", _unlocksLost, 0);
-        table.Add(part, $"unlocks the killed runs had committed (of {progress})", _committedSeen.ToString(), "> 0 (kills span the write)", _committedSeen > 0 && _committedSeen < progress);
+        // A won level stores its unlock at the win, long before the run's dump reports it: the kills
+        // span the write when some found the unlock on disk and some did not.
+        table.Add(part, $"kills after which the level's unlock was on disk (of {progress})", _storedSeen.ToString(), "> 0 and fewer than all (kills span the write)",
+            _storedSeen > 0 && _storedSeen < progress);
         table.Add(part, "folders the game then opens with a complaint", _complaints, 0);
     }
 
@@ -77,7 +80,7 @@ public sealed class KillRuns(string work, int kills, int workers)
             if (after == null) continue;
             var unlocked = Stored.Unlocked(after).ToHashSet();
             bool committed = Stored.FromDump(dump) is { } reported && reported.GetValueOrDefault($"LEVEL_{level + 1}_LOCKED", 1) == 0;
-            if (committed) Interlocked.Increment(ref _committedSeen);
+            if (unlocked.Contains(level + 1)) Interlocked.Increment(ref _storedSeen);
             if (!Stored.Unlocked(before).All(unlocked.Contains) || (committed && !unlocked.Contains(level + 1))) Interlocked.Increment(ref _unlocksLost);
         }
     }
