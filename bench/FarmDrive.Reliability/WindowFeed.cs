@@ -20,6 +20,8 @@ public static class WindowFeed
         Directory.CreateDirectory(work);
         (string Name, string Entry, int Count)[] feeds =
         [
+            // No entries at all: what the window's frames cost on this machine without a big feed.
+            ("[] (the control)", "", 0),
             ("{} x 340,000", "{}", 340_000),
             ("inactive x 30,000", "{\"bundle_id\":\"a\",\"active\":false}", 30_000),
             ("the game's own x 17,600", "{\"id\":1,\"bundle_id\":\"com.farmdrive.game\",\"active\":true}", 17_600),
@@ -31,7 +33,7 @@ public static class WindowFeed
     {
         using var server = new LoopbackServer(lifetimeSeconds: 120);
         server.Serve("/feed.json", new LoopbackServer.Answer(200, Encoding.UTF8.GetBytes(body), "application/json") { Delay = TimeSpan.FromSeconds(3) });
-        var dir = Path.Combine(work, "case-" + name.Split(' ')[0].Trim('{', '}', '\''));
+        var dir = Path.Combine(work, "case-" + string.Concat(name.Where(char.IsLetterOrDigit)));
         Directory.CreateDirectory(dir);
         var config = Path.Combine(dir, "config.json");
         File.WriteAllText(config, $"{{\"fetchURL\": \"{server.Url("/feed.json")}\"}}");
