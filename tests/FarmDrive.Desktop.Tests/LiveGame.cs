@@ -12,7 +12,9 @@ namespace FarmDrive.Desktop.Tests;
 internal sealed class LiveGame : IDisposable
 {
     public const double DumpSeconds = 0.25;
-    private readonly Process _process;
+    private readonly ProcessStartInfo _start;
+    private Process _process;
+    private int _starts;
     private readonly string _dumps;
     private readonly List<string> _stdout = new();
     private int _read;
@@ -34,11 +36,35 @@ internal sealed class LiveGame : IDisposable
             "--replay", script, "--window-size", screen];
         foreach (var a in head.Concat(args)) psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        _process = Process.Start(psi) ?? throw new InvalidOperationException("xvfb-run did not start");
-        _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add(e.Data); };
-        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add("stderr: " + e.Data); };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        _start = psi;
+        _process = Start();
+    }
+
+    private Process Start()
+    {
+        _starts++;
+        var p = Process.Start(_start) ?? throw new InvalidOperationException("xvfb-run did not start");
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.Add("stderr: " + e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>
+    /// xvfb-run moves on while the display it picked is taken, so window runs side by side can all
+    /// pass one by: a screen that did not start, before the game showed anything, is asked for again.
+    /// </summary>
+    private bool StartedAgain()
+    {
+        _process.WaitForExit();
+        bool noScreen;
+        lock (_stdout) noScreen = _stdout.Any(l => l.Contains("Xvfb failed to start", StringComparison.Ordinal));
+        if (!noScreen || _last != null || _starts >= 3) return false;
+        lock (_stdout) _stdout.Clear();
+        _process.Dispose();
+        _process = Start();
+        return true;
     }
 
     /// <summary>The control a dump's focus ring shows on, by path (null: no ring).</summary>
@@ -66,7 +92,7 @@ internal sealed class LiveGame : IDisposable
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             if (Newest() is { } state && done(state)) return state;
-            if (_process.HasExited) throw new Xunit.Sdk.XunitException($"the game ended (exit {_process.ExitCode}) before {what}\n{Tail()}");
+            if (_process.HasExited && !StartedAgain()) throw new Xunit.Sdk.XunitException($"the game ended (exit {_process.ExitCode}) before {what}\n{Tail()}");
             Thread.Sleep(50);
         }
         string focus = _last is { } last ? Focus(last) ?? "none" : "no state yet";
