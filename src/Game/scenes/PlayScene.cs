@@ -60,5 +60,7 @@ public static class PlayScene
         // The driving screen is driven by its keys; the ring serves the briefing and the dialogs.
         FocusMarks.Unfocusable(hudRoot);
         PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
+        // Last, so the banners are placed after every anchor of the frame has moved what they keep under.
+        PlaySceneHud.PlaceBanners(host, lumo.Get<Camera>()!, topRow.row);
     }
 }

@@ -144,6 +144,23 @@ public static class PlaySceneHud
 
     private static Vector2 HalfOf(SceneObject o) => o.Get<SpriteRenderer>()?.Sprite is { } s ? new Vector2(s.Width, s.Height) / 2 : Vector2.Zero;
 
+    /// <summary>
+    /// The banners hang under the top row and the readout, narrowed beside the minimap and the
+    /// cutter buttons; the hurry-up banner under the almost-done one when both show, which shrinks
+    /// to a line after its first seconds.
+    /// </summary>
+    public static void PlaceBanners(GameHost host, Camera camera, IEnumerable<SceneObject> topRow)
+    {
+        // Found by their paths under the HUD, whether shown yet or not.
+        SceneObject One(string path) => host.FindAll(path.Split('/')[^1]).First(o => ("/" + o.Path).EndsWith("/" + path, StringComparison.Ordinal));
+        var beside = new[] { "HUD/Minimap/MinimapView/MinimapFarm", "HUD/up", "HUD/down", "HUD/up/CutterState" }.Select(One).ToList();
+        var before = One("BeforeComplete");
+        before.Add(new BannerPlace { camera = camera, above = topRow.ToList(), beside = beside, fullScale = BannerScale, settleAfter = 3 });
+        One("harryup").Add(new BannerPlace { camera = camera, above = [.. topRow, before], beside = beside, fullScale = BannerScale });
+    }
+
+    private const float BannerScale = 0.4f;
+
     /// <summary>The hurry-up banner and the almost-done panel, waiting off-screen to the left.</summary>
     private static void Banners(GameHost host, SceneObject slots)
     {
