@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -16,6 +17,7 @@ public class LevelSights : Script
     private OnFoot? _onFoot;
     private SceneObject[] _vehicles = None, _finish = None;
     private SceneObject[][] _patches = [], _goat = [], _trucks = [];
+    private Vector3[] _route = [];
 
     /// <summary>The level being played in missions; null in free drive.</summary>
     public LevelRow? Row { get; private set; }
@@ -72,7 +74,7 @@ public class LevelSights : Script
                 for (int i = 0; i < crop.Patches.Length; i++) if (Harvested(i)) cut++;
                 return new LevelProgress(cut, crop.Patches.Length, null);
             }
-            return Player is { } at && Finish is { } finish ? new LevelProgress(0, 0, LevelProgress.DistanceTo(finish, at)) : null;
+            return Player is { } at && Finish is { } finish ? new LevelProgress(0, 0, RouteDistance.Left(_route, finish, at.Position)) : null;
         }
     }
 
@@ -90,6 +92,7 @@ public class LevelSights : Script
         Row = s.i_GameMode == 1 ? LevelTable.Of(Host).Get(s.i_CurrentLevel) : null;
         _vehicles = All(Row?.VehicleName ?? "Harverest");
         _finish = Row == null ? None : All(Row.Finish.Volume);
+        _route = Row?.Route() ?? [];
         _patches = (Row?.Crop?.Patches ?? []).Select(All).ToArray();
         _goat = (Row?.GoatCrossing?.Movers ?? []).Select(m => All(m.Mover)).ToArray();
         _trucks = (Row?.TruckCrossing?.Movers ?? []).Select(m => All(m.Mover)).ToArray();

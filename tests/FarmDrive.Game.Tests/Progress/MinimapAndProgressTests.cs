@@ -73,8 +73,9 @@ public class MinimapAndProgressTests
         g.Frames(1);
         var vehicle = g.Object("Harverest").Transform;
         var finish = g.Object("Collider4");
-        float metres = LevelProgress.DistanceTo(finish, vehicle);
-        Assert.True(metres > 50, $"{metres} m");
+        // Along the level's route, no shorter than as the crow flies.
+        float metres = RouteDistance.Left(Levels.Shipped.Get(4)!.Route(), finish, vehicle.Position);
+        Assert.True(metres > 50 && metres >= LevelProgress.DistanceTo(finish, vehicle), $"{metres} m");
         Assert.Equal($"{(int)MathF.Ceiling(metres)} m to the finish", Readout(g));
         Assert.Equal(metres, Player(g).GetProperty("progress").GetProperty("metresToFinish").GetDouble(), 0);
         Assert.True(Marked(g, "Finish"));
