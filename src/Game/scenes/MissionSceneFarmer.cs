@@ -20,7 +20,8 @@ public static class MissionSceneFarmer
         // Upright and frictionless: his gait sets his pace along the ground, gravity brings him down from a jump.
         man.Add(new Rigidbody { Mass = 80, KeepUpright = true, Friction = 0 });
         man.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.9f, Center = new Vector3(0, 0.95f, 0) });
-        man.Add(new MeshRenderer(FigureArt.Farmer(), FigureArt.FarmerMaterials));
+        // The vehicle he has just left, or a barn, can stand between him and the camera: he shows through it, as the goat does.
+        man.Add(new MeshRenderer(FigureArt.Farmer(), FigureArt.FarmerMaterials) { ShowThrough = true });
         man.Add(new Animator());
         var pivot = host.Create("CapsuleMan camera pivot");
         pivot.Transform.Position = Home;

@@ -52,6 +52,22 @@ public class OnFootTests
     }
 
     [Fact]
+    public void TurnedWithTheHarvesterBetweenHimAndTheCameraTheFarmerIsDrawnToShowThroughIt()
+    {
+        using var g = Stopped();
+        g.Replay("press exit\nwait 1\nhold left 3\nhold brake 1");
+        Assert.True(OnFoot(g));
+        var eye = g.Object("VectaMainCamera").Transform.Position;
+        var him = Farmer(g).Transform.Position + new System.Numerics.Vector3(0, 1, 0);
+        var harvester = g.Object("Harverest").Transform.Position;
+        // The harvester stands between the camera and him (nearer the camera than he is, close to the line of sight).
+        var sight = System.Numerics.Vector3.Normalize(him - eye);
+        float along = System.Numerics.Vector3.Dot(harvester - eye, sight);
+        Assert.True(along > 0 && along < System.Numerics.Vector3.Distance(eye, him) + 2, $"the harvester is not in the way ({along} m along)");
+        Assert.True(Farmer(g).Get<MeshRenderer>() is { IsActiveAndEnabled: true, ShowThrough: true }, "the farmer is not drawn to show through");
+    }
+
+    [Fact]
     public void OnFootNoSpeedIsShownAndBackInTheVehicleItIs()
     {
         using var g = Stopped();
