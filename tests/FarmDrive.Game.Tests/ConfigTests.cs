@@ -22,6 +22,7 @@ public class ConfigTests
     [InlineData("""{ "fetchUrl": "x" }""", "unknown setting \"fetchUrl\"")]
     [InlineData("""{ "AdFillRate": "full" }""", "must be a number")]
     [InlineData("""{ "InterstitialIds": "one" }""", "must be an array of strings")]
+    [InlineData("""{ "ShowAdsTestPanel": 1 }""", "must be true or false")]
     [InlineData("""[ ]""", "must be a JSON object")]
     [InlineData("""{ "BannerID": """, "not valid JSON")]
     public void AWrongSettingIsRefusedWithAClearMessage(string json, string message)

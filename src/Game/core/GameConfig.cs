@@ -23,6 +23,8 @@ public sealed record GameConfig
     public double AdLoadSeconds { get; init; } = 1.0;
     /// <summary>The network's frequency cap: least seconds between interstitials; 0 shows every one the game asks for.</summary>
     public double InterstitialMinSeconds { get; init; } = 60;
+    /// <summary>The developers' "Ads test" panel on the main menu; off for players.</summary>
+    public bool ShowAdsTestPanel { get; init; }
     /// <summary>How large one run's farmdrive.log may grow, in bytes.</summary>
     public double LogFileMaxBytes { get; init; } = 5 * 1024 * 1024;
 

@@ -64,10 +64,11 @@ public static class GameConfigLoader
         var v = p.Value;
         if (type == typeof(string) && v.ValueKind == JsonValueKind.String) return v.GetString()!;
         if (type == typeof(double) && v.ValueKind == JsonValueKind.Number) return v.GetDouble();
+        if (type == typeof(bool) && v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
         if (type == typeof(IReadOnlyList<string>) && v.ValueKind == JsonValueKind.Array
             && v.EnumerateArray().All(e => e.ValueKind == JsonValueKind.String))
             return v.EnumerateArray().Select(e => e.GetString()!).ToArray();
-        string wanted = type == typeof(string) ? "a string" : type == typeof(double) ? "a number" : "an array of strings";
+        string wanted = type == typeof(string) ? "a string" : type == typeof(double) ? "a number" : type == typeof(bool) ? "true or false" : "an array of strings";
         throw new ConfigException($"{source}: setting \"{p.Name}\" must be {wanted}");
     }
 

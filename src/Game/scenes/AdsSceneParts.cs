@@ -13,7 +13,8 @@ public static class AdsSceneParts
     {
         AddSingletons(host, config);
         var video = AddRewardedVideo(host, config, ActiveScene.MainMenu);
-        AdsTestPanelBuilder.Build(host, video);
+        // A developer's tool: players never see it.
+        if (config.ShowAdsTestPanel) AdsTestPanelBuilder.Build(host, video);
     }
 
     public static void AddToPlayScene(GameHost host, GameConfig config)

@@ -10,7 +10,7 @@ public class AdsInTheGameTests
     /// <summary>The main menu of a returning player: the first-launch prompts would take the taps.</summary>
     private static GameHarness ReturningPlayer(bool offline = false)
     {
-        var game = new GameHarness(scene: 1, offline: offline, config: GameHarness.EveryAd);
+        var game = new GameHarness(scene: 1, offline: offline, config: GameHarness.EveryAd with { ShowAdsTestPanel = true });
         game.AnswerFirstLaunchPrompts();
         game.Host.Scenes.LoadNow(0);
         return game;
@@ -80,6 +80,21 @@ public class AdsInTheGameTests
         game.Seconds(5.2);
         game.Click("AdClose");
         Assert.True(game.Log.Contains("onSuccess: GP"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAdsTestPanelIsOnTheMenuOnlyWhenTheSettingAsksForIt(bool asked)
+    {
+        using var game = Menus.HarnessExtensions.Answered(config: GameConfig.Shipped() with { ShowAdsTestPanel = asked });
+        game.Seconds(2);
+        Assert.Equal(asked, game.Host.Find("OpenAdsTest") != null);
+        Assert.Equal(asked, game.Host.FindAll("AdsCallingScript").Any());
+        if (asked) game.Replay("click OpenAdsTest\nwait 0.2\nclick CloseAdsTest\nwait 0.2");
+        // The menu plays on either way.
+        game.Replay("click car1\nwait 1");
+        Assert.Equal(1, game.Host.Scenes.ActiveIndex);
     }
 
     [Fact]

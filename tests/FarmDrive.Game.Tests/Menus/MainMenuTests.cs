@@ -31,7 +31,7 @@ public class MainMenuTests
     [Fact]
     public void WhileTheQuitQuestionIsUpTheCornerButtonsStepAsideAndNoBringsThemBack()
     {
-        using var g = HarnessExtensions.Answered();
+        using var g = HarnessExtensions.Answered(config: GameConfig.Shipped() with { ShowAdsTestPanel = true });
         var corners = new[] { "MoreGamesClicked", "OpenAdsTest" }.Select(n => g.Host.FindAll(n).Single()).ToArray();
         bool Tappable(SceneObject o) => o.ActiveInHierarchy && g.Host.Ui.TryTapPoint(o, out _, out _);
         Assert.All(corners, c => Assert.True(Tappable(c), $"{c.Name} cannot be tapped on the menu"));
