@@ -43,6 +43,7 @@ public class MainMenu : Script
         SetOrder(At(menuPanel, 1), 1);
         Privacy = Find("Privacy Policy");
         stripHome = Find("Experiment")?.Transform.Position.X;
+        ShowArrowEnds();
     }
 
     protected override void EachFrame()
@@ -96,6 +97,7 @@ public class MainMenu : Script
         truck_num++;
         if (truck_num > Vehicles) { truck_num = Vehicles; return; }
         Slide(-CardSpacing);
+        ShowArrowEnds();
     }
 
     public void leftArrow()
@@ -103,6 +105,7 @@ public class MainMenu : Script
         truck_num--;
         if (truck_num < 1) { truck_num = 1; return; }
         Slide(CardSpacing);
+        ShowArrowEnds();
     }
 
     public void quit_Yes() => Host.Device.Quit();
@@ -129,6 +132,18 @@ public class MainMenu : Script
         if (Find("Experiment") is not { } strip) return;
         float x = stripHome is { } home ? home - (truck_num - 1) * CardSpacing : strip.Transform.Position.X + dx;
         Host.Tweens.Move(strip, TweenTarget.X(x), time: 0.2f, ease: EaseType.EaseOutElastic);
+    }
+
+    /// <summary>An arrow that has no card left to go to is drawn faded, so it does not look as if it would do something.</summary>
+    private void ShowArrowEnds()
+    {
+        Fade("leftArrow", truck_num <= 1);
+        Fade("rightArrow", truck_num >= Vehicles);
+    }
+
+    private void Fade(string arrow, bool end)
+    {
+        if (Find(arrow)?.Get<SpriteRenderer>() is { } r) r.Color = end ? Color.White.WithAlpha(0.35f) : Color.White;
     }
 
     private static SceneObject? At(List<SceneObject?> list, int i) => i < list.Count ? list[i] : null;

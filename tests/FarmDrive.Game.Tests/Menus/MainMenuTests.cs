@@ -43,6 +43,22 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void AnArrowWithNoCardLeftThatWayIsFadedAndLightsAgainWhenThereIs()
+    {
+        using var g = HarnessExtensions.Answered();
+        float Alpha(string arrow) => g.Object(arrow).Get<SpriteRenderer>()!.Color.A;
+        Assert.Equal((0.35f, 1f), (Alpha("leftArrow"), Alpha("rightArrow")));
+        g.Replay("click rightArrow\nwait 0.3");
+        Assert.Equal((1f, 1f), (Alpha("leftArrow"), Alpha("rightArrow")));
+        g.Replay("click rightArrow\nwait 0.3\nclick rightArrow\nwait 0.3");
+        Assert.Equal((1f, 0.35f), (Alpha("leftArrow"), Alpha("rightArrow")));
+        g.Replay("click rightArrow\nwait 0.3\nclick leftArrow\nwait 0.3");
+        Assert.Equal((1f, 1f), (Alpha("leftArrow"), Alpha("rightArrow")));
+        g.Replay("click car3\nwait 1");
+        Assert.Equal((1, 3), (g.Scenes().ActiveIndex, g.State.bus_Number));
+    }
+
+    [Fact]
     public void LeftArrowAtTheFirstCardMovesNothing()
     {
         using var g = HarnessExtensions.Answered();
