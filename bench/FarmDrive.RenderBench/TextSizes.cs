@@ -6,9 +6,10 @@ using FarmDrive.Host;
 namespace FarmDrive.RenderBench;
 
 /// <summary>
-/// How small the game's text is drawn: a few screens played in the window with the shipped
-/// settings (the main menu with its quit panel, the level selection, the driving screen with the
-/// first level's hints, and with the cutter down and the pause dialog), each reporting the
+/// How small the game's text is drawn: every screen and panel played in the window with the
+/// shipped settings (the first launch's prompts, the main menu with its quit panel, the options'
+/// two pages, the more-games panel, the level selection, a briefing, the driving screen with the
+/// first level's hints, with the cutter down, on foot, and the pause dialog), each reporting the
 /// smallest line height it drew once it had settled, in pixels, and the text. One line a screen:
 /// <c>text SCREEN PIXELS TEXT</c>.
 /// </summary>
@@ -20,11 +21,18 @@ internal static class TextSizes
     /// <summary>The screens by name: the scene, the level (none on the menus) and the replay that reaches the screen.</summary>
     public static readonly (string Name, int Scene, int? Level, string Replay)[] Screens =
     [
+        // A first launch: the privacy and consent prompts come up before anything else.
+        ("first-launch-prompts", 0, null, "wait 1.5\nquit"),
         ("main-menu+quit-panel", 0, null, "wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 1\nback\nwait 1.5\nquit"),
         ("level-selection", 1, null, "wait 1.5\nquit"),
         ("driving+hints", 2, 1, "wait 0.5\nclick okbtn\nwait 3\nquit"),
         ("cutter-down", 2, 2, "wait 0.5\nclick okbtn\nwait 1\npress cutter\nwait 1.5\nquit"),
         ("pause-dialog", 2, 2, "wait 0.5\nclick okbtn\nwait 1\nclick PauseBtn\nwait 1.5\nquit"),
+        ("briefing", 2, 3, "wait 1.5\nquit"),
+        ("on-foot", 2, 3, "wait 0.5\nclick okbtn\nwait 1\npress exit\nwait 1.5\nquit"),
+        ("options-sound", 0, null, "wait 1\nclick OptionsBtn\nwait 1.5\nquit"),
+        ("options-keys", 0, null, "wait 1\nclick OptionsBtn\nwait 1\nclick KeysTab\nwait 1.5\nquit"),
+        ("more-games", 0, null, "wait 1\nclick MoreGamesClicked\nwait 1.5\nquit"),
     ];
 
     /// <param name="only">the screens to play (all when null), each in a data folder of its own run.</param>

@@ -3,14 +3,16 @@ using System.Globalization;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>
-/// The game's text is drawn big enough to read: at 1280x720 no line on the menus, the quit panel,
-/// the driving screen (hints, cutter, readouts) or the pause dialog is under 12 pixels high, and
-/// at 1920x1080 it grows with the window. Read from the font sizes the window drew.
+/// The game's text is drawn big enough to read: at 1280x720 no line on any screen or panel (the
+/// first launch's prompts, the menus, the quit, options and more-games panels, a briefing, the
+/// driving screen in the vehicle and on foot, the pause dialog) is under 12 pixels high, and at
+/// 1920x1080 it grows with the window. Read from the font sizes the window drew.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class TextSizeTests
 {
-    private static readonly string[] Screens = ["main-menu+quit-panel", "level-selection", "driving+hints", "cutter-down", "pause-dialog"];
+    private static readonly string[] Screens = ["first-launch-prompts", "main-menu+quit-panel", "level-selection", "driving+hints", "cutter-down", "pause-dialog",
+        "briefing", "on-foot", "options-sound", "options-keys", "more-games"];
 
     /// <summary>Each screen played in a window of its own, all side by side, each on its own virtual screen.</summary>
     private static async Task<Dictionary<string, (float Pixels, string Text)>> Measure(int w, int h)
