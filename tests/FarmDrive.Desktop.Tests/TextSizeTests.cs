@@ -5,8 +5,9 @@ namespace FarmDrive.Desktop.Tests;
 /// <summary>
 /// The game's text is drawn big enough to read: at 1280x720 no line on any screen or panel (the
 /// first launch's prompts, the menus, the quit, options and more-games panels, a briefing, the
-/// driving screen in the vehicle and on foot, the pause dialog) is under 12 pixels high, and at
-/// 1920x1080 it grows with the window. Read from the font sizes the window drew.
+/// driving screen in the vehicle and on foot, the pause dialog) is under 16 pixels high (a capital
+/// letter of about 8), texts drawn from a sprite's picture counted too, and at 1920x1080 it grows
+/// with the window. Read from the font sizes the window drew.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class TextSizeTests
@@ -36,11 +37,11 @@ public sealed class TextSizeTests
     }
 
     [Fact]
-    public async Task NoTextIsUnderTwelvePixelsAt720pAndTextGrowsWithTheWindow()
+    public async Task NoTextIsUnderSixteenPixelsAt720pAndTextGrowsWithTheWindow()
     {
         var small = await Measure(1280, 720);
         var big = await Measure(1920, 1080);
-        Assert.All(small, s => Assert.True(s.Value.Pixels >= 12, $"{s.Key}: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
-        Assert.All(big, s => Assert.True(s.Value.Pixels >= 18, $"{s.Key} at 1080p: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
+        Assert.All(small, s => Assert.True(s.Value.Pixels >= 16, $"{s.Key}: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
+        Assert.All(big, s => Assert.True(s.Value.Pixels >= 24, $"{s.Key} at 1080p: '{s.Value.Text}' is drawn {s.Value.Pixels:0.0} px high"));
     }
 }

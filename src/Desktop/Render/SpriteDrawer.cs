@@ -48,8 +48,20 @@ internal sealed class SpriteDrawer : IDisposable
     public void Draw(Sprite sprite, HostColor tint, float pixelsPerUnit, in Prepared prepared, bool turned)
     {
         if (prepared.Use == SpriteCache.Use.Hidden) return;
-        if (prepared.Use == SpriteCache.Use.Texture) _cache.Draw(prepared.Entry!, tint.ToRl(), turned);
+        if (prepared.Use == SpriteCache.Use.Texture)
+        {
+            _cache.Draw(prepared.Entry!, tint.ToRl(), turned);
+            NoteTexts(sprite, pixelsPerUnit);
+        }
         else Draw(sprite, tint, pixelsPerUnit);
+    }
+
+    // Text drawn from a sprite's cached texture is on screen as surely as text drawn line by line: its size counts too.
+    private void NoteTexts(Sprite sprite, float pixelsPerUnit)
+    {
+        var shapes = sprite.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].Kind == ShapeKind.Text && !string.IsNullOrEmpty(shapes[i].Text)) _text.Note(shapes[i].Text!, shapes[i].Size.Y * pixelsPerUnit);
     }
 
     /// <summary>Frees the textures of sprites not drawn for a while.</summary>

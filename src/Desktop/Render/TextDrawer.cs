@@ -29,6 +29,14 @@ internal sealed unsafe class TextDrawer
         return smallest;
     }
 
+    /// <summary>Counts a text drawn <paramref name="pixels"/> high towards <see cref="TakeSmallest"/>.</summary>
+    public void Note(string text, float pixels)
+    {
+        if (pixels >= _smallest) return;
+        _smallest = pixels;
+        _smallestText = text;
+    }
+
     /// <summary>
     /// Draws <paramref name="text"/> with lines <paramref name="size"/> high, vertically centred on
     /// <paramref name="anchor"/>; horizontally starting at, centred on or ending at it.
@@ -37,11 +45,7 @@ internal sealed unsafe class TextDrawer
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0) return;
         float pixels = size * pixelsPerUnit;
-        if (pixels < _smallest)
-        {
-            _smallest = pixels;
-            _smallestText = text;
-        }
+        Note(text, pixels);
         var font = _fonts.For(pixels);
         int length = Encode(text);
         fixed (byte* buf = _utf8)

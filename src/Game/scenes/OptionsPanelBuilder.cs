@@ -80,8 +80,8 @@ public static class OptionsPanelBuilder
         int perColumn = (actions.Length + 1) / 2;
         foreach (var (x0, side) in new[] { (KeysLeft, "left"), (KeysLeft + KeysColumn, "right") })
         {
-            Label(host, page, "Key", new Vector2(x0 + keyX, 1.98f), 0.22f, TextAlign.Center, "Key heading " + side).Color = P.Grey;
-            Label(host, page, "Pad", new Vector2(x0 + padX, 1.98f), 0.22f, TextAlign.Center, "Pad heading " + side).Color = P.Grey;
+            Label(host, page, "Key", new Vector2(x0 + keyX, 1.98f), 0.24f, TextAlign.Center, "Key heading " + side).Color = P.Grey;
+            Label(host, page, "Pad", new Vector2(x0 + padX, 1.98f), 0.24f, TextAlign.Center, "Pad heading " + side).Color = P.Grey;
         }
         for (int i = 0; i < actions.Length; i++)
         {
@@ -90,7 +90,7 @@ public static class OptionsPanelBuilder
             float x0 = KeysLeft + (i < perColumn ? 0 : KeysColumn), y = 1.55f - (i % perColumn) * 0.76f;
             Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left);
             bool hasAlso = OptionsKeys.AlsoText(a, pad: false).Length > 0 || OptionsKeys.AlsoText(a, pad: true).Length > 0;
-            keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.24f), 0.22f, TextAlign.Left, ActionNames.Of(a) + " also") : null);
+            keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.25f), 0.24f, TextAlign.Left, ActionNames.Of(a) + " also") : null);
             if (keys.alsoLines[^1] is { } also) also.Color = P.Grey;
             var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, nameof(OptionsKeys.Rebind), a.ToString());
             var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, nameof(OptionsKeys.RebindPad), a.ToString());

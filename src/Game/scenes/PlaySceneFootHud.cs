@@ -53,5 +53,5 @@ public static class PlaySceneFootHud
     }
 
     private static Sprite DoorSprite(string name, string label, string control, Color color) =>
-        RoundButton(name, 1.1f, color, Text(label, 0, 0.08f, 0.22f, Color.White), Text(control, 0, -0.27f, 0.2f, new Color(1, 1, 1, 0.75f)));
+        RoundButton(name, 1.1f, color, Text(label, 0, 0.1f, 0.24f, Color.White), Text(control, 0, -0.27f, 0.26f, new Color(1, 1, 1, 0.8f)));
 }

@@ -118,7 +118,7 @@ internal sealed class AdOverlay
         _badge.Add(new SpriteRenderer(Shape("ad-badge", ShapeKind.RoundedRect, 0.7f, 0.42f, Color.Hex(0xFFC107), 0.08f)) { SortingOrder = 101 });
         Label("BannerBadgeLabel", _badge, "Ad", 0.26f, Vector3.Zero, 102).Color = Ink;
         Label("BannerTitle", _banner, "Test ad", 0.34f, new Vector3(0, 0.17f, 0), 101);
-        _bannerUnit = Label("BannerUnit", _banner, "", 0.22f, new Vector3(0, -0.2f, 0), 101);
+        _bannerUnit = Label("BannerUnit", _banner, "", 0.24f, new Vector3(0, -0.2f, 0), 101);
 
         _full = Node("AdFullScreen", _root, Vector3.Zero);
         _backdrop = Node("AdBackdrop", _full, Vector3.Zero);
