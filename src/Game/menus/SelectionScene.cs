@@ -12,6 +12,10 @@ public class SelectionScene : Script
     public List<SceneObject?> locked = new();
     /// <summary>The loading screen, shown once a level has been chosen.</summary>
     public SceneObject? loading;
+    /// <summary>The line that says which level opens a locked one, shown for a moment after a press on it.</summary>
+    public SceneObject? lockedNote;
+    public const double LockedNoteSeconds = 2.5;
+    private double lockedNoteUntil;
 
     /// <summary>Real seconds after arriving during which the back key is ignored, as the icon feed does.</summary>
     public const double BackGuardSeconds = 1.0;
@@ -35,6 +39,7 @@ public class SelectionScene : Script
 
     protected override void EachFrame()
     {
+        if (lockedNote is { ActiveSelf: true } && Host.Clock.RealTimeSinceStartup >= lockedNoteUntil) lockedNote.SetActive(false);
         // A quick double press (or a key still down from the menu) must not skip straight back:
         // the feed, which also answers the back key, waits a second between scene switches too.
         if (Host.Input.BackHeld && Host.Clock.RealTimeSinceStartup - arrivedAt > BackGuardSeconds) BackBtnUp();
@@ -42,11 +47,24 @@ public class SelectionScene : Script
 
     public void LoadNextlevel(int pNum)
     {
-        if (Host.Settings.GetFlag(StoredKeys.LevelLock(pNum))) return;
+        if (Host.Settings.GetFlag(StoredKeys.LevelLock(pNum)))
+        {
+            SayLocked(pNum);
+            return;
+        }
         GameManager.Instance.i_CurrentLevel = pNum;
         Host.Scenes.Load(Host.Scenes.ActiveIndex + 1);
         loading?.SetActive(true);
         Find("BackBtn")?.SetActive(false);
+    }
+
+    /// <summary>A press on a locked level is answered: which win opens it.</summary>
+    private void SayLocked(int level)
+    {
+        if (lockedNote?.Get<TextLabel>() is not { } label) return;
+        label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Locked: win level {level - 1} first");
+        lockedNote.SetActive(true);
+        lockedNoteUntil = Host.Clock.RealTimeSinceStartup + LockedNoteSeconds;
     }
 
     public void BackBtnUp() => Host.Scenes.Load(Host.Scenes.ActiveIndex - 1);

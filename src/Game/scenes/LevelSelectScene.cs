@@ -39,6 +39,11 @@ public static class LevelSelectScene
             else selection.locked.Add(Picture(host, "Lock " + n, button, MenuSprites.Lock("lock", size, size), 0, 0, 3));
         }
 
+        // What a press on a locked level says (hidden until one is pressed).
+        var note = Label(host, "LockedNote", null, "", 0.42f, 0, -3.3f, 4, MenuPalette.Ink);
+        note.SetActive(false);
+        selection.lockedNote = note;
+
         stars.legend = Label(host, "RelaxedLegend", null, "Blue stars were won with the relaxed timer", 0.32f, 1.2f, -3.95f, 2, MenuPalette.Ink);
 
         var back = Button(host, "BackBtn", null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, nameof(SelectionScene.BackBtnUp));

@@ -30,6 +30,33 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void APressOnALockedLevelSaysWhichWinOpensItForAMoment()
+    {
+        using var g = HarnessExtensions.Answered();
+        g.Replay("click BtnPlay\nwait 0.5\nclick LoadNextlevel 4\nwait 0.1");
+        Assert.Equal(1, g.Scenes().ActiveIndex);
+        Assert.Equal("Locked: win level 3 first", g.Object("LockedNote").Get<TextLabel>()!.Text);
+        g.Replay("click LoadNextlevel 2\nwait 0.1");
+        Assert.Equal("Locked: win level 1 first", g.Object("LockedNote").Get<TextLabel>()!.Text);
+        g.Seconds(SelectionScene.LockedNoteSeconds);
+        Assert.Null(g.Host.Find("LockedNote"));
+        g.Replay("click LoadNextlevel 1\nwait 0.5");
+        Assert.Equal((2, 1), (g.Scenes().ActiveIndex, g.State.i_CurrentLevel));
+    }
+
+    [Fact]
+    public void ThePadlockKeepsBelowTheLevelsNumber()
+    {
+        using var g = HarnessExtensions.Answered(scene: 1);
+        var button = g.Object("LoadNextlevel 5").Get<SpriteRenderer>()!.Sprite!;
+        var number = button.Shapes.Last(s => s.Kind == ShapeKind.Text && s.Text == "5");
+        // A capital (or a figure) of this font fills about the middle half of its line.
+        float numberBottom = number.Center.Y - number.Size.Y * 0.27f;
+        var lockParts = g.Host.FindAll("Lock 5").Single().Get<SpriteRenderer>()!.Sprite!.Shapes.Skip(1);
+        Assert.All(lockParts, p => Assert.True(p.Center.Y + p.Size.Y / 2 <= numberBottom, $"a part of the padlock reaches {p.Center.Y + p.Size.Y / 2}, above the number's foot at {numberBottom}"));
+    }
+
+    [Fact]
     public void CompletingLevel1OpensOnlyLevel2()
     {
         using var g = HarnessExtensions.Answered();

@@ -96,14 +96,21 @@ public static class MenuSprites
         Rect(0, 0.2f, 0.26f, 0.45f, P.Orange),
         Tri(0, -0.15f, 0.7f, 0.45f, P.Orange, 180));
 
-    /// <summary>A padlock over a darkened level button, low enough that its shackle keeps below the button's label.</summary>
-    public static Sprite Lock(string name, float w, float h) => new(name, w, h,
-        Round(0, 0, w, h, new Color(0.1f, 0.1f, 0.1f, 0.55f), MathF.Min(w, h) * 0.3f),
-        Ring(0, 0.06f, 0.62f, P.Shade(P.Grey, 1.4f), 0.12f),
-        Round(0, -0.32f, 0.9f, 0.72f, P.Sun, 0.12f),
-        Round(0, -0.32f, 0.9f, 0.72f, P.Shade(P.Sun, 0.8f).WithAlpha(0.3f), 0.12f),
-        Circle(0, -0.27f, 0.18f, P.Ink),
-        Rect(0, -0.44f, 0.08f, 0.22f, P.Ink));
+    /// <summary>
+    /// A small padlock at the foot of a darkened level button, where a won level shows its stars:
+    /// the level's number and its DRIVE / HARVEST label stay readable above it.
+    /// </summary>
+    public static Sprite Lock(string name, float w, float h)
+    {
+        float k = MathF.Min(w, h) / 2.4f * 0.6f, y = -0.4f * h;
+        return new(name, w, h,
+            Round(0, 0, w, h, new Color(0.1f, 0.1f, 0.1f, 0.45f), MathF.Min(w, h) * 0.3f),
+            Ring(0, y + 0.38f * k, 0.62f * k, P.Shade(P.Grey, 1.4f), 0.12f * k),
+            Round(0, y, 0.9f * k, 0.72f * k, P.Sun, 0.12f * k),
+            Round(0, y, 0.9f * k, 0.72f * k, P.Shade(P.Sun, 0.8f).WithAlpha(0.3f), 0.12f * k),
+            Circle(0, y + 0.05f * k, 0.18f * k, P.Ink),
+            Rect(0, y - 0.12f * k, 0.08f * k, 0.22f * k, P.Ink));
+    }
 
     /// <summary>A little twinkle star.</summary>
     public static Sprite Sparkle(string name, float s) => new(name, s, s,
