@@ -5,10 +5,14 @@ using Raylib_cs;
 
 namespace FarmDrive.Desktop.Window;
 
-/// <summary>The F3 figures: the last second's frame costs and the 3D draw calls, refreshed a few times a second.</summary>
+/// <summary>
+/// The F3 figures: the last second's frame costs and the 3D draw calls, refreshed a few times a
+/// second. Drawn in the middle of the screen, over the view: the corners and edges are the game's
+/// (pause and camera buttons, minimap, pedals), and the figures must not hide a control.
+/// </summary>
 internal sealed class StatsOverlay
 {
-    private const int RefreshFrames = 15;
+    private const int RefreshFrames = 15, Width = 360, Height = 96;
     private string _text = "";
     private int _age = RefreshFrames;
 
@@ -21,7 +25,12 @@ internal sealed class StatsOverlay
             _text = stats.Recent() + $"\n3D draw calls {world.DrawCalls}, static batches {world.Static.Batches.Count}";
             _age = 0;
         }
-        Raylib.DrawRectangle(8, 8, 360, 96, new Raylib_cs.Color(0, 0, 0, 170));
-        view.Text.Draw(_text, new Vector2(16, 56), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
+        var box = Box(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, new Raylib_cs.Color(0, 0, 0, 170));
+        view.Text.Draw(_text, new Vector2(box.X + 8, box.Y + box.Height / 2f), 20, 1, TextAlign.Left, 0, Raylib_cs.Color.White);
     }
+
+    /// <summary>Where the figures are drawn on a screen of the given size, in pixels.</summary>
+    public static (int X, int Y, int Width, int Height) Box(int screenWidth, int screenHeight) =>
+        ((screenWidth - Width) / 2, (screenHeight - Height) / 2, Width, Height);
 }
