@@ -7,6 +7,8 @@ public class privacyPolicy : Script
 {
     public SceneObject? Privacy;
     public SceneObject? PrivacyCollider;
+    /// <summary>The line under the notice that gives the policy's address once READ POLICY was pressed.</summary>
+    public TextLabel? address;
 
     protected override void BecameLive()
     {
@@ -33,6 +35,12 @@ public class privacyPolicy : Script
     {
         PrivacyCollider?.SetActive(false);
         Host.Device.OpenUrl(url);
+        // Whether a browser came up is the desktop's business and may fail unseen: the address is there to type in.
+        if (address != null)
+        {
+            address.Text = "No browser? Open this address in your browser:\n" + url;
+            address.Owner.SetActive(true);
+        }
         Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);
     }
 

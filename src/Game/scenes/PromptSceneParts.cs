@@ -32,6 +32,10 @@ public static class PromptSceneParts
             policyObj, nameof(privacyPolicy.OpenUrl), config.PrivacyPolicyLink));
         Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, "ACCEPT", 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, nameof(privacyPolicy.Accept));
         policy.Privacy = panel;
+        var address = Overlay.Label(host, "PolicyAddress", "", 0.26f, new System.Numerics.Vector3(0, -0.55f, 0), panel, PrivacyOrder + 1);
+        policy.address = address.Get<TextLabel>()!;
+        policy.address.Color = MenuPalette.Ink;
+        address.SetActive(false);
         foreach (var reopen in host.FindAll("Privacy Policy"))
             if (reopen.Get<Button>() is { Target: null } b) b.Bind(policyObj, nameof(privacyPolicy.OnPressPrivacy));
 

@@ -152,7 +152,14 @@ public class PromptTests
         Assert.Equal(1, g.Host.Settings.GetInt("PrivacyPolicy"));
         g.Click("Privacy Policy");
         Assert.NotNull(g.Host.Find("PrivacyPanel"));
+        Assert.Null(g.Host.Find("PolicyAddress"));
         g.Click("OpenUrl");
         Assert.Equal(new[] { new Uri(GameConfig.Shipped().PrivacyPolicyLink).AbsoluteUri }, g.Opened());
+        // Whether a browser came up the game cannot tell: the address is there to open by hand.
+        Assert.EndsWith("open this address in your browser:\n" + GameConfig.Shipped().PrivacyPolicyLink,
+            g.Object("PrivacyPanel/PolicyAddress").Get<TextLabel>()!.Text, StringComparison.OrdinalIgnoreCase);
+        g.Click("PrivacyPanel/Accept");
+        g.Replay("click car1\nwait 1");
+        Assert.Equal(1, g.Scenes().ActiveIndex);
     }
 }
