@@ -39,6 +39,7 @@ public partial class GameController
         Keys();
         ShowSpeed(s);
         NotePlay(s);
+        FadePedalsUnderDialogs();
     }
 
     /// <summary>The keyboard's pause and cutter keys do what tapping the buttons on screen does, when those are there.</summary>

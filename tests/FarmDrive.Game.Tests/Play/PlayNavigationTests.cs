@@ -4,6 +4,33 @@ namespace FarmDrive.Game.Tests.Play;
 
 public class PlayNavigationTests
 {
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("outcome")]
+    public void UnderADialogThePedalsAreFadedAndLitAgainWhenTheDriveGoesOn(string dialog)
+    {
+        using var g = PlayGame.Start(2);
+        g.EndBriefing();
+        string[] pedals = ["speed", "brake", "left", "right"];
+        float[] Alphas() => pedals.Select(p => g.Object(p).Get<SpriteRenderer>()!.Color.A).ToArray();
+        Assert.All(Alphas(), a => Assert.Equal(1f, a));
+        if (dialog == "pause") g.Replay("hold accelerate 0.5\nclick PauseBtn\nwait 0.8");
+        else
+        {
+            g.Call("ShowGameOverDialog");
+            g.Seconds(0.8);
+        }
+        Assert.All(Alphas(), a => Assert.True(a < 0.5f, $"a pedal is drawn at {a} under the {dialog} dialog"));
+        g.Click(dialog == "pause" ? "PauseDialog/ResumeBtnUp" : "GameOverDialog/ReplayBtnUp");
+        g.Replay("wait 0.8");
+        if (dialog == "outcome") g.EndBriefing();
+        Assert.All(Alphas(), a => Assert.Equal(1f, a));
+        // And they drive.
+        var start = g.Object("Harverest").Transform.Position;
+        g.Replay("hold accelerate 1.5");
+        Assert.True(System.Numerics.Vector3.Distance(start, g.Object("Harverest").Transform.Position) > 1, "the harvester did not move");
+    }
+
     [Fact]
     public void PauseInLevelOneHidesTheDrivingScreenAndFreezesOnceTheDialogIsIn()
     {
