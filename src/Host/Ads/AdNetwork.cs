@@ -44,6 +44,9 @@ public sealed class AdNetwork : IHostSystem, IAdsState
     /// <summary>The latest loads received, oldest first (the last 1024).</summary>
     public IReadOnlyCollection<AdLoadRecord> Requests => _requests;
     public int LoadCount { get; private set; }
+    public int InterstitialsShown { get; private set; }
+    public int RewardedShown { get; private set; }
+    public int InterstitialsCapped => Cap.Declined;
     /// <summary>The full-screen ad on screen, if any.</summary>
     public AdUnit? FullScreen { get; private set; }
     internal double FullScreenSince { get; private set; }
@@ -134,7 +137,9 @@ public sealed class AdNetwork : IHostSystem, IAdsState
         {
             if (!Cap.Allows(Now)) return false;
             Cap.Shown();
+            InterstitialsShown++;
         }
+        else RewardedShown++;
         unit.State = AdState.Showing;
         FullScreen = unit;
         FullScreenSince = Now;

@@ -10,4 +10,9 @@ public interface IAdsState
     bool? Consent { get; }
     /// <summary>The ad requests received, oldest first (the latest ones, if there were very many).</summary>
     IReadOnlyCollection<AdLoadRecord> Requests { get; }
+    /// <summary>Interstitials and rewarded ads put on screen so far.</summary>
+    int InterstitialsShown { get; }
+    int RewardedShown { get; }
+    /// <summary>Interstitial shows the frequency cap turned down so far.</summary>
+    int InterstitialsCapped { get; }
 }

@@ -52,6 +52,11 @@ public static class StateDump
         json.WriteString("rewarded", ads?.Rewarded ?? "hidden");
         if (ads?.Consent is { } consent) json.WriteBoolean("consent", consent);
         else json.WriteNull("consent");
+        json.WriteStartObject("shown");
+        json.WriteNumber("interstitial", ads?.InterstitialsShown ?? 0);
+        json.WriteNumber("rewarded", ads?.RewardedShown ?? 0);
+        json.WriteNumber("interstitialCapped", ads?.InterstitialsCapped ?? 0);
+        json.WriteEndObject();
         json.WriteStartArray("requests");
         foreach (var r in ads?.Requests ?? Array.Empty<AdLoadRecord>())
         {

@@ -49,6 +49,9 @@ public class FrequencyCapTests
         // The flow asked at every point; only the cap said no, and it did so without a word in the log.
         var cap = g.Host.Service<AdNetwork>()!.Cap;
         Assert.Equal(minSeconds > 0 ? 5 : 0, cap.Declined);
+        // The dump's ads object counts them as the log does.
+        var dumped = System.Text.Json.JsonDocument.Parse(StateDump.ToJson(g.Host)).RootElement.GetProperty("ads").GetProperty("shown");
+        Assert.Equal((shown.Count, cap.Declined), (dumped.GetProperty("interstitial").GetInt32(), dumped.GetProperty("interstitialCapped").GetInt32()));
         Assert.Equal(0, g.Log.Count("HandleInterstitialFailedToShow"));
         // The menu plays on: a level opens from it.
         g.Replay("click car1\nwait 1.5\nclick @SelectionScene.LoadNextlevel 1");
