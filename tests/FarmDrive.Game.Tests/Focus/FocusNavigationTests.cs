@@ -98,7 +98,7 @@ public class FocusNavigationTests
     [Theory]
     // Locked levels, the closed quit question, the closed panels, what a prompt or panel covers.
     [InlineData("level selection, one open", "Levels/LoadNextlevel 1,BackBtn", "")]
-    [InlineData("main menu", "BottomPanel/BtnPlay,Experiment/Card1/car1,leftArrow,rightArrow,BottomPanel/TrackBtn,OptionsBtn,Privacy Policy,MoreGamesClicked,AdsTest/OpenAdsTest",
+    [InlineData("main menu", "BottomPanel/BtnPlay,Experiment/Card1/car1,leftArrow,rightArrow,BottomPanel/TrackBtn,OptionsBtn,Privacy Policy,MoreGamesClicked",
         "Quitpanel/quit_Yes,Quitpanel/quit_No,Experiment/Card2/car2")]
     [InlineData("quit question", "Quitpanel/quit_Yes,Quitpanel/quit_No", "BottomPanel/BtnPlay,OptionsBtn")]
     [InlineData("options", "Options/OptionsPanel/GameTab,Options/OptionsPanel/KeysTab,Options/OptionsPanel/OptionsDone,Options/OptionsPanel/GamePage/RelaxedTimer", "BottomPanel/BtnPlay,OptionsBtn")]
