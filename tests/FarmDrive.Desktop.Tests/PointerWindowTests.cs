@@ -44,12 +44,14 @@ public sealed class PointerWindowTests : IDisposable
     [InlineData(true)]
     public void TheFullScreenAdsCloseButtonClosesItWithOneClick(bool held)
     {
-        // A returning player on the menu: the ads test panel's rewarded video, closed by its button.
+        // A returning player on the menu: the ads test panel's rewarded video (the panel asked for
+        // by the config, as a developer does), closed by its button.
         // The replay only looks: a dump on the menu, and one while the ad shows.
         File.WriteAllText(Path.Combine(_dir, "settings.json"), """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":1,"LEVEL_1_LOCKED":0}""");
-        string menu = Path.Combine(_dir, "menu.json"), ad = Path.Combine(_dir, "ad.json"), replay = Path.Combine(_dir, "look.txt");
+        string menu = Path.Combine(_dir, "menu.json"), ad = Path.Combine(_dir, "ad.json"), replay = Path.Combine(_dir, "look.txt"), config = Path.Combine(_dir, "panel.json");
         File.WriteAllText(replay, $"wait 2.5\ndump {menu}\nwait 2.5\ndump {ad}\nwait 600\n");
-        using var game = XDrivenGame.Start(1280, 720, "--data-dir", _dir, "--replay", replay);
+        File.WriteAllText(config, """{"ShowAdsTestPanel": true}""");
+        using var game = XDrivenGame.Start(1280, 720, "--data-dir", _dir, "--config", config, "--replay", replay);
         game.WaitForFile(menu);
         Action<Vector2> click = held ? game.HeldClick : game.QuickClick;
 

@@ -21,7 +21,7 @@ public class ModalPromptTests
     [Fact]
     public void TheCornerButtonsTakeNoTapWhileTheConsentQuestionStandsAndOpenTheirPanelsOnceItIsAnswered()
     {
-        using var g = new GameHarness();
+        using var g = new GameHarness(config: GameConfig.Shipped() with { ShowAdsTestPanel = true });
         // MORE GAMES opens its panel only once the feed has entries: wait for them, or the check proves nothing.
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (ServerIconAD.serverAdInstance is not { fetchedAds.Count: > 0 } && watch.Elapsed.TotalSeconds < 15)
