@@ -18,6 +18,9 @@ internal static class TextSizes
     /// <summary>Frames before the end of each screen that count: long after its slides and grows have settled.</summary>
     private const int Settled = 40;
 
+    /// <summary>Each screen runs in a data folder of its own: on the menu the first-launch prompts are answered first.</summary>
+    private const string Answered = "wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\n";
+
     /// <summary>The screens by name: the scene, the level (none on the menus) and the replay that reaches the screen.</summary>
     public static readonly (string Name, int Scene, int? Level, string Replay)[] Screens =
     [
@@ -30,9 +33,9 @@ internal static class TextSizes
         ("pause-dialog", 2, 2, "wait 0.5\nclick okbtn\nwait 1\nclick PauseBtn\nwait 1.5\nquit"),
         ("briefing", 2, 3, "wait 1.5\nquit"),
         ("on-foot", 2, 3, "wait 0.5\nclick okbtn\nwait 1\npress exit\nwait 1.5\nquit"),
-        ("options-sound", 0, null, "wait 1\nclick OptionsBtn\nwait 1.5\nquit"),
-        ("options-keys", 0, null, "wait 1\nclick OptionsBtn\nwait 1\nclick KeysTab\nwait 1.5\nquit"),
-        ("more-games", 0, null, "wait 1\nclick MoreGamesClicked\nwait 1.5\nquit"),
+        ("options-sound", 0, null, Answered + "wait 1\nclick OptionsBtn\nwait 1.5\nquit"),
+        ("options-keys", 0, null, Answered + "wait 1\nclick OptionsBtn\nwait 1\nclick KeysTab\nwait 1.5\nquit"),
+        ("more-games", 0, null, Answered + "wait 1\nclick MoreGamesClicked\nwait 1.5\nquit"),
     ];
 
     /// <param name="only">the screens to play (all when null), each in a data folder of its own run.</param>
