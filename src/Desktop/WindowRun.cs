@@ -29,6 +29,8 @@ public static class WindowRun
         }
         using var owned = host;
 
+        // The size the player last left the window at, unless one was asked for.
+        options = options with { WindowSize = WindowMemory.OpeningSize(options, host) };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Opened hidden: it shows once it is sized and placed to fit the screen it opened on.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -69,6 +71,7 @@ public static class WindowRun
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock, FramesPerSecond);
         var overlay = new StatsOverlay();
+        var memory = new WindowMemory(host);
         bool showStats = false, focused = true;
         try
         {
@@ -78,8 +81,7 @@ public static class WindowRun
                 if (options.Seconds is { } limit && now >= limit) break;
                 float dt = host.Platform.Clock.NextFrame();
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()))
-                    Raylib.ToggleBorderlessWindowed();
+                memory.Step(Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()), now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
                 bool nowFocused = Raylib.IsWindowFocused();
                 if (focused && !nowFocused && player == null) input.Release();
@@ -122,6 +124,10 @@ public static class WindowRun
         {
             Console.Error.WriteLine($"FarmDrive: {e.Message}");
             return 2;
+        }
+        finally
+        {
+            memory.Keep();
         }
         if (options.Screenshot != null)
         {

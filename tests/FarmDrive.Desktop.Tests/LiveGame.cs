@@ -16,14 +16,22 @@ internal sealed class LiveGame : IDisposable
     private Process _process;
     private int _starts;
     private readonly string _dumps;
+    private readonly string _displayFile;
     private readonly List<string> _stdout = new();
     private int _read;
     private JsonElement? _last;
 
     public LiveGame(string folder, string screen, IReadOnlyDictionary<string, string> environment, IEnumerable<string> opening,
         double seconds, params string[] args)
+        : this(folder, screen, sizedToScreen: true, environment, opening, seconds, args) { }
+
+    /// <param name="sizedToScreen">the window opens as large as the screen (else at the size the game chooses).</param>
+    public LiveGame(string folder, string screen, bool sizedToScreen, IReadOnlyDictionary<string, string> environment, IEnumerable<string> opening,
+        double seconds, params string[] args)
     {
         WindowTrait.Require();
+        _displayFile = Path.Combine(folder, "display");
+        File.Delete(_displayFile);
         _dumps = Path.Combine(folder, "dumps");
         Directory.CreateDirectory(_dumps);
         var replay = new List<string>(opening);
@@ -32,8 +40,10 @@ internal sealed class LiveGame : IDisposable
         File.WriteAllLines(script, replay);
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The environment reaches the game only, not the X server.
-        string[] head = ["-a", "-s", $"-screen 0 {screen}x24", "env", .. environment.Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(),
-            "--replay", script, "--window-size", screen];
+        // The shell notes the display xvfb-run chose and its key, for the X key presses.
+        string[] head = ["-a", "-s", $"-screen 0 {screen}x24", "sh", "-c", "printf '%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" > \"$0.new\" && mv \"$0.new\" \"$0\" && exec \"$@\"", _displayFile,
+            "env", .. environment.Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(), "--replay", script,
+            .. sizedToScreen ? new[] { "--window-size", screen } : []];
         foreach (var a in head.Concat(args)) psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
         _start = psi;
@@ -73,6 +83,37 @@ internal sealed class LiveGame : IDisposable
     /// <summary>Waits for the ring on the control whose path ends with <paramref name="control"/>.</summary>
     public JsonElement WaitForFocus(string control) =>
         WaitFor($"the ring on {control}", s => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true);
+
+    /// <summary>Runs xdotool on the game's screen (keys: "key Return", "keydown Up"), as a player's keyboard would.</summary>
+    public string Xdotool(params string[] args)
+    {
+        WaitFor("the screen's name", _ => File.Exists(_displayFile));
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var screen = File.ReadAllLines(_displayFile);
+        psi.Environment["DISPLAY"] = screen[0];
+        psi.Environment["XAUTHORITY"] = screen[1];
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start (apt-get install xdotool)");
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(30_000)) p.Kill();
+        if (p.ExitCode != 0) throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+        return output.Result;
+    }
+
+    /// <summary>Presses and lets go of each key in turn (xdotool's names: Return, Up, F11).</summary>
+    public void Key(params string[] keys)
+    {
+        foreach (var k in keys) Xdotool("key", "--delay", "60", k);
+    }
+
+    /// <summary>The game window's size on the screen.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var shell = Xdotool("search", "--sync", "--onlyvisible", "--name", "^FarmDrive$", "getwindowgeometry", "--shell");
+        var v = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(kv => kv.Length == 2)
+            .ToDictionary(kv => kv[0], kv => int.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (v["WIDTH"], v["HEIGHT"]);
+    }
 
     public bool HasLine(string line)
     {

@@ -47,6 +47,17 @@ internal sealed class NavKeys
         }
     }
 
+    /// <summary>
+    /// A key from the window's press queue: one pressed and let go between two frames never shows
+    /// as down, so a menu key not already held is pressed for a frame.
+    /// </summary>
+    public void Queued(KeyboardKey key, InputState input)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int i = 0; i < Map.Length; i++)
+            if (!_was[i] && Array.IndexOf(Map[i].Keys, key) >= 0 && !(alt && Map[i].Nav == NavInput.Press)) input.PulseNav(Map[i].Nav);
+    }
+
     /// <summary>Forgets what was held (the window lost focus).</summary>
     public void Release()
     {

@@ -60,6 +60,7 @@ internal sealed class WindowInput
             input.FromPad = false;
             if (!Enum.IsDefined((KeyboardKey)k)) continue;
             input.PressKey(((KeyboardKey)k).ToString());
+            _nav.Queued((KeyboardKey)k, input);
             for (int i = 0; i < Actions.Length; i++)
                 if (!_was[i] && Array.IndexOf(_keys[i], (KeyboardKey)k) >= 0) input.Pulse(Actions[i]);
         }

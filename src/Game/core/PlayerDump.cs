@@ -85,6 +85,7 @@ internal static class PlayerDump
         json.WriteNumber("uiScale", o.UiScale);
         json.WriteBoolean("invertCameraDrag", o.InvertCameraDrag);
         json.WriteBoolean("relaxedTimer", o.RelaxedTimer);
+        json.WriteBoolean("fullscreen", o.Fullscreen);
         json.WriteStartObject("keys");
         foreach (var b in keys?.Current ?? KeyBindings.Defaults) json.WriteString(b.Action.ToString().ToLowerInvariant(), b.Key);
         json.WriteEndObject();

@@ -56,6 +56,31 @@ public sealed class PlayerOptions
         set => StoreFlag(StoredKeys.OptionRelaxedTimer, value);
     }
 
+    /// <summary>The window fills the screen (F11, Alt+Enter or the options' switch; kept for the next launch).</summary>
+    public bool Fullscreen
+    {
+        get => Settings.GetFlag(StoredKeys.OptionFullscreen);
+        set => StoreFlag(StoredKeys.OptionFullscreen, value);
+    }
+
+    /// <summary>The window's last size out of full screen; null before the window was first sized, or for a stored size too small to use.</summary>
+    public (int Width, int Height)? WindowSize
+    {
+        get
+        {
+            int w = Settings.GetInt(StoredKeys.WindowWidth), h = Settings.GetInt(StoredKeys.WindowHeight);
+            return w >= MinWindowWidth && h >= MinWindowHeight ? (w, h) : null;
+        }
+        set
+        {
+            if (value is not var (w, h) || w < MinWindowWidth || h < MinWindowHeight || value == WindowSize) return;
+            Settings.SetInts((StoredKeys.WindowWidth, w), (StoredKeys.WindowHeight, h));
+        }
+    }
+
+    /// <summary>The smallest window the game lets the player make.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 240;
+
     private static int Known(int scale) => Array.IndexOf(UiScales, scale) >= 0 ? scale : 100;
 
     /// <summary>The minimap shows on the driving screen (the map key switches it; shown unless switched off).</summary>

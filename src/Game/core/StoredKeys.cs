@@ -45,6 +45,10 @@ public static class StoredKeys
     public const string OptionInvertDrag = "option_invert_drag";
     public const string OptionRelaxedTimer = "option_relaxed_timer";
     public const string OptionMinimap = "option_minimap";
+    public const string OptionFullscreen = "option_fullscreen";
+    /// <summary>The window's last size out of full screen, in pixels.</summary>
+    public const string WindowWidth = "window_width";
+    public const string WindowHeight = "window_height";
 
     /// <summary>"key_" + the action's name in lower case.</summary>
     public static string KeyBinding(Host.GameAction action) => "key_" + action.ToString().ToLowerInvariant();

@@ -4,7 +4,7 @@ namespace FarmDrive.Game;
 
 /// <summary>
 /// The options panel, from the main menu and the pause dialog: music and effects volume, the
-/// size of the on-screen controls, the camera drag's direction and the relaxed timer on one page,
+/// size of the on-screen controls, the camera drag's direction, full screen and the relaxed timer on one page,
 /// the keys on the other (<see cref="OptionsKeys"/>). Every change is stored at once; the back key
 /// closes it, and while it is open (or the back key that closed it is still down) the back key is
 /// its own, so nothing behind it answers the same press.
@@ -27,6 +27,8 @@ public class OptionsPanel : Script
     public List<SpriteRenderer> scaleFaces = new();
     public SpriteRenderer? invertFace;
     public TextLabel? invertText;
+    public SpriteRenderer? fullscreenFace;
+    public TextLabel? fullscreenText;
     public SpriteRenderer? relaxedFace;
     public TextLabel? relaxedText;
     public OptionsKeys? keys;
@@ -103,6 +105,13 @@ public class OptionsPanel : Script
         Refresh();
     }
 
+    /// <summary>The window follows the option (in a window; headless it is only kept).</summary>
+    public void ToggleFullscreen()
+    {
+        Options.Fullscreen = !Options.Fullscreen;
+        Refresh();
+    }
+
     public void ToggleRelaxedTimer()
     {
         Options.RelaxedTimer = !Options.RelaxedTimer;
@@ -128,6 +137,7 @@ public class OptionsPanel : Script
         for (int i = 0; i < scaleFaces.Count && i < PlayerOptions.UiScales.Length; i++)
             scaleFaces[i].Color = PlayerOptions.UiScales[i] == o.UiScale ? Chosen : NotChosen;
         Toggle(invertFace, invertText, o.InvertCameraDrag);
+        Toggle(fullscreenFace, fullscreenText, o.Fullscreen);
         Toggle(relaxedFace, relaxedText, o.RelaxedTimer);
     }
 

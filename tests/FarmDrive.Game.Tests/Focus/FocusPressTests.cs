@@ -95,7 +95,7 @@ public class FocusPressTests
         Assert.True(options.InvertCameraDrag);
         g.Nav(Left);
         Assert.False(options.InvertCameraDrag);
-        g.Nav(Down, Right);
+        g.Nav(Down, Down, Right);
         Assert.True(options.RelaxedTimer);
         Assert.Equal("Options/OptionsPanel/GamePage/RelaxedTimer", g.Focused());
     }
