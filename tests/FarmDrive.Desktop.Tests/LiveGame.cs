@@ -30,6 +30,7 @@ internal sealed class LiveGame : IDisposable
         double seconds, params string[] args)
     {
         WindowTrait.Require();
+        Directory.CreateDirectory(folder);
         _displayFile = Path.Combine(folder, "display");
         File.Delete(_displayFile);
         _dumps = Path.Combine(folder, "dumps");
