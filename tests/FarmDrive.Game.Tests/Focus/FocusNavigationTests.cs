@@ -30,6 +30,10 @@ public class FocusNavigationTests
             case "pause":
                 g.Replay("wait 0.5\nclick car1\nwait 0.5\nclick LoadNextlevel 1\nwait 1.5\nclick okbtn\nwait 1\npress pause\nwait 1");
                 break;
+            case "game over":
+                // The clock (re-armed by the early OK) runs out with the harvester standing at the start.
+                g.Replay("wait 0.5\nclick car1\nwait 0.5\nclick LoadNextlevel 1\nwait 1.5\nclick okbtn\nwait 85");
+                break;
             case "level complete":
                 // A returning player with level 5 open: a short drive.
                 for (int n = 2; n <= 5; n++) g.Host.Settings.SetInt(StoredKeys.LevelLock(n), 0);
@@ -62,6 +66,7 @@ public class FocusNavigationTests
     [InlineData("briefing", "CurrentMission/okbtn")]
     [InlineData("pause", "DialogSlots/PauseDialog/ResumeBtnUp")]
     [InlineData("level complete", "DialogSlots/LevelCompleteDialog/NextLevelBtnUp")]
+    [InlineData("game over", "DialogSlots/GameOverDialog/ReplayBtnUp")]
     public void EachScreenStartsOnTheControlThePlayerMostLikelyWants(string screen, string first)
     {
         using var g = At(screen);
