@@ -40,7 +40,9 @@ internal sealed class FocusCandidates
     /// </summary>
     public bool Reachable(Button b, out Vector2 centre)
     {
-        if (!Box(b, out centre, out var half) || !b.Focusable || b.HoldAction != null) return false;
+        centre = default;
+        // The cheap refusals first: a level being driven asks this of every button each frame.
+        if (!b.Focusable || b.HoldAction != null || !Box(b, out centre, out var half)) return false;
         if (half.X < MinSize || half.Y < MinSize) return false;
         var screen = _host.Screen;
         if (centre.X < 0 || centre.Y < 0 || centre.X >= screen.Width || centre.Y >= screen.Height) return false;
