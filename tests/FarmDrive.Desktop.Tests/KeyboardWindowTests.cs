@@ -7,7 +7,6 @@ namespace FarmDrive.Desktop.Tests;
 /// watched through a replay that only dumps (the whole start of the game by the keys alone is one
 /// of <see cref="OneDevicePlayTests"/>).
 /// </summary>
-[Collection("window")]
 [Trait("Category", "Window")]
 public sealed class KeyboardWindowTests : IDisposable
 {

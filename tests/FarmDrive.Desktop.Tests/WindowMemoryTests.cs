@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>Full screen and the window's size, kept from one launch to the next; set by the real keys.</summary>
-[Collection("window")]
 [Trait("Category", "Window")]
 public sealed class WindowMemoryTests : IDisposable
 {
@@ -50,10 +49,13 @@ public sealed class WindowMemoryTests : IDisposable
             Assert.True(Fullscreen(AtTheMenu(game)));
             WaitForSize(game, (1600, 900));
             // To the options by the ring: over to MORE GAMES, up to Options, down its page to the switch.
-            game.Key("Right", "Up", "Return");
-            game.WaitFor("the options open", s => KeyboardWindowTests.Focus(s).EndsWith("MusicSlider", StringComparison.Ordinal), KeyboardWindowTests.Patience);
-            game.Key("Down", "Down", "Down", "Down");
-            game.WaitFor("the ring on the switch", s => KeyboardWindowTests.Focus(s).EndsWith("GamePage/Fullscreen", StringComparison.Ordinal), KeyboardWindowTests.Patience);
+            // One key at a time, each once the ring stands where the last one put it.
+            foreach (var (key, then) in new[] { ("Right", "MoreGamesClicked"), ("Up", "OptionsBtn"), ("Return", "MusicSlider"), ("Down", "EffectsSlider"),
+                ("Down", "UiScale 125"), ("Down", "InvertDrag"), ("Down", "GamePage/Fullscreen") })
+            {
+                game.Key(key);
+                game.WaitFor($"the ring on {then}", s => KeyboardWindowTests.Focus(s).EndsWith(then, StringComparison.Ordinal), KeyboardWindowTests.Patience);
+            }
             game.Key("Left");
             game.WaitFor("full screen off", s => !Fullscreen(s), KeyboardWindowTests.Patience);
             WaitForSize(game, (1000, 600));
