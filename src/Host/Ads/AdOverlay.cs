@@ -136,6 +136,9 @@ internal sealed class AdOverlay
         _close = ButtonNode("AdClose", Shape("ad-close", ShapeKind.Circle, 0.8f, 0.8f, Color.Hex(0x37474F)),
             Vector3.Zero, "X", _network.CloseFullScreen);
         _close.Get<Button>()!.FocusFirst = true;
+        // Like the banner, "Learn more" is tapped on purpose or not at all: while the close button
+        // waits out its seconds, a pad player's A must not leave the game for the advertiser.
+        _learnMore.Get<Button>()!.Focusable = false;
         // Above the banner and the game, under a full-screen ad; drawn by nothing.
         _closeGuard = Node("AdCloseGuard", _root, Vector3.Zero);
         _closeGuard.Add(new InputBlocker { Width = 1.4f, Height = 1.4f, SortingOrder = 150 });
