@@ -34,7 +34,7 @@ public sealed class Autopilot : IAutopilot, IHostSystem
             Release(host);
             return;
         }
-        _route.Follow(host.Find("GamePlay"), plan);
+        _route.Follow(host.Find(ObjectNames.GamePlay), plan);
         if (plan.Harvests && !GameController.down1 && host.Clock.RealTimeSinceStartup - _cutterPressedAt > 1)
         {
             host.Input.Pulse(GameAction.Cutter);

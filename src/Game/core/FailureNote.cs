@@ -27,9 +27,9 @@ public class FailureNote : Script
 
     /// <summary>What a failure body is, by its object's name: the goat, a truck, or something else.</summary>
     public static string Hit(string hazard) =>
-        hazard == "GOAT" ? "You hit the goat" : hazard.StartsWith("Cement_Truck", StringComparison.Ordinal) ? "You hit a truck" : "You hit something";
+        hazard == ObjectNames.Goat ? "You hit the goat" : hazard.StartsWith("Cement_Truck", StringComparison.Ordinal) ? "You hit a truck" : "You hit something";
 
     /// <summary>Names the failure on the play scene's game-over dialog, when it is there.</summary>
     public static void On(GameHost host, string text, bool hit) =>
-        host.Find("GameOverDialog")?.Get<FailureNote>()?.Name(text, hit);
+        host.Find(ObjectNames.GameOverDialog)?.Get<FailureNote>()?.Name(text, hit);
 }

@@ -17,7 +17,7 @@ public partial class GameController
     private bool _finishing;
 
     /// <summary>Whether the play scene's controller answers this frame's back key.</summary>
-    public static bool OwnsBackKey(GameHost host) => host.Find("GamePlay")?.Get<GameController>() is { IsActiveAndEnabled: true } c && c.BackIsMine();
+    public static bool OwnsBackKey(GameHost host) => host.Find(ObjectNames.GamePlay)?.Get<GameController>() is { IsActiveAndEnabled: true } c && c.BackIsMine();
 
     /// <summary>Decided once a frame from the state before either the controller or the feed acts on the key.</summary>
     private bool BackIsMine()
@@ -27,7 +27,7 @@ public partial class GameController
         {
             _backFrame = frame;
             // The options panel, opened from the pause dialog, closes on the key first.
-            _backOwned = _finishing || (!OptionsPanel.OwnsBackKey(Host) && (Live("PauseBtn") || (Manager.b_IsDialogOpened && Live("ResumeBtnUp"))));
+            _backOwned = _finishing || (!OptionsPanel.OwnsBackKey(Host) && (Live(ObjectNames.PauseBtn) || (Manager.b_IsDialogOpened && Live(Ops.ResumeBtnUp))));
         }
         return _backOwned;
     }
@@ -36,7 +36,7 @@ public partial class GameController
     {
         if (!Host.Input.BackWentDown || !BackIsMine() || _finishing) return;
         if (Manager.b_IsDialogOpened) Tap("ResumeBtnUp");
-        else Tap("PauseBtn");
+        else Tap(ObjectNames.PauseBtn);
     }
 
     private bool Live(string control) => Find(control)?.Get<Button>() is { IsActiveAndEnabled: true };

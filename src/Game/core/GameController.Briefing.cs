@@ -13,7 +13,7 @@ public partial class GameController
         DrivingButtons(true);
         LetGo();
         CanDrive();
-        Drawn(true, "PauseBtn", "up", "down", "TimerText", "TimerBg");
+        Drawn(true, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down, ObjectNames.TimerText, ObjectNames.TimerBg);
         if (s.bus_Number is >= 1 and <= 4) camController();
         if (s.go_Mission is { } mission)
             Host.Tweens.Move(mission, TweenTarget.To(-15, 0, 38.97f), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
@@ -30,7 +30,7 @@ public partial class GameController
         LetGo();
         CanDrive();
         DrivingButtons(true);
-        Drawn(true, "TimerText", "TimerBg", "PauseBtn", "up", "down");
+        Drawn(true, ObjectNames.TimerText, ObjectNames.TimerBg, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down);
         camController();
         LevelMarker(hidden: false);
         Log("Disable Dialog");
@@ -50,8 +50,8 @@ public partial class GameController
     /// <summary>The driven vehicle is the player's from now: the camera follows the farm truck, or the harvester's body is let go.</summary>
     private void LetGo()
     {
-        if (Row?.DrivesTruck == true) Follow(Find("Farmer Truck"));
-        else Kinematic("Harverest", false);
+        if (Row?.DrivesTruck == true) Follow(Find(ObjectNames.FarmerTruck));
+        else Kinematic(ObjectNames.Harverest, false);
     }
 
     private void DrivingButtons(bool on)

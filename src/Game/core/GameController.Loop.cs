@@ -26,7 +26,7 @@ public partial class GameController
             {
                 s.hurryup = true;
                 Log("less time");
-                if (Find("harryup") is { } banner)
+                if (Find(ObjectNames.HarryUp) is { } banner)
                 {
                     Host.Tweens.Move(banner, TweenTarget.X(0), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
                         onComplete: nameof(DisableTimeScale), onCompleteTarget: Owner);
@@ -46,10 +46,10 @@ public partial class GameController
     private void Keys()
     {
         var input = Host.Input;
-        if (input.WentDown(GameAction.Pause)) Tap("PauseBtn");
+        if (input.WentDown(GameAction.Pause)) Tap(ObjectNames.PauseBtn);
         BackKey();
         // The pad's cutter button jumps on foot; the parked harvester's cutter stays as it is.
-        if (input.WentDown(GameAction.Cutter) && Owner.Get<OnFoot>() is not { IsOnFoot: true }) Tap(down1 ? "up" : "down");
+        if (input.WentDown(GameAction.Cutter) && Owner.Get<OnFoot>() is not { IsOnFoot: true }) Tap(down1 ? ObjectNames.Up : ObjectNames.Down);
     }
 
     private void Tap(string control)
@@ -78,7 +78,7 @@ public partial class GameController
     {
         down1 = true;
         gamewin.speed = 0;
-        if (Find("cutter") is { } cutter)
+        if (Find(ObjectNames.Cutter) is { } cutter)
             Host.Tweens.Move(cutter, TweenTarget.Y(0.25f), time: 1f, ease: EaseType.EaseOutQuad, local: true);
     }
 
@@ -86,7 +86,7 @@ public partial class GameController
     public void up()
     {
         down1 = false;
-        if (Find("cutter") is { } cutter)
+        if (Find(ObjectNames.Cutter) is { } cutter)
             Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: EaseType.EaseOutQuad, local: true);
     }
 
@@ -95,7 +95,7 @@ public partial class GameController
     {
         down1 = false;
         // The farm truck's level hides the harvester, and its cutter with it.
-        if (Row?.DrivesTruck != true && Find("cutter") is { } cutter)
+        if (Row?.DrivesTruck != true && Find(ObjectNames.Cutter) is { } cutter)
             Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 0, ease: EaseType.EaseOutQuad, local: true);
     }
 

@@ -16,31 +16,31 @@ public partial class GameController
             Log("pause");
             SetActive(canvas, false);
         }
-        Drawn(false, "TimerText", "TimerBg");
+        Drawn(false, ObjectNames.TimerText, ObjectNames.TimerBg);
         Manager.b_IsDialogOpened = true;
         LevelMarker(hidden: true);
         CameraOn(QuillCamera, false);
-        Drawn(false, "PauseBtn", "up", "down");
+        Drawn(false, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down);
         SetActive(cambtn, false);
-        SlideX("PauseDialog", 0, 0.5f, nameof(EnableTimeScale));
+        SlideX(ObjectNames.PauseDialog, 0, 0.5f, nameof(EnableTimeScale));
     }
 
     private void ResumeBtnUp()
     {
         if (AdsManager.instance != null) AdsManager.instance.ResumeAds();
-        Drawn(true, "TimerText", "TimerBg");
+        Drawn(true, ObjectNames.TimerText, ObjectNames.TimerBg);
         LevelMarker(hidden: false);
         if (Find(DrivenName)?.Get<VehicleController>() is { } controller) controller.TouchInput = true;
         Manager.b_IsDialogOpened = false;
         camController();
-        Drawn(true, "PauseBtn", "up", "down");
-        SlideX("PauseDialog", 10, 0.5f, null);
+        Drawn(true, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down);
+        SlideX(ObjectNames.PauseDialog, 10, 0.5f, null);
         DisableTimeScale();
     }
 
     private void NextLevelBtnUp()
     {
-        SlideX("LevelCompleteDialog", -8, 0.5f, nameof(NextBtnActive));
+        SlideX(ObjectNames.LevelCompleteDialog, -8, 0.5f, nameof(NextBtnActive));
         DisableTimeScale();
     }
 
@@ -50,7 +50,7 @@ public partial class GameController
         int l = Level;
         bool inScene = Table.Get(l) is { NextInScene: true };
         // After the last level Next has nothing to load: the game-complete dialog shows instead.
-        if (inScene) SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+        if (inScene) SetEnabled(Find(ObjectNames.Down)?.Get<ScaleBtnEffect>(), true);
         else if (Table.Get(l) != null && !Table.IsLast(l)) Host.Scenes.Load(GameScenes.Play);
         ShowNewLevelInstructions();
         if (inScene && Table.Get(Level) is { } row) GoOnInScene(row);
@@ -65,7 +65,7 @@ public partial class GameController
         // Past the last level there is no group to switch to: the game-complete dialog ends the game.
         if (l >= Table.Count)
         {
-            SlideX("GameCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
+            SlideX(ObjectNames.GameCompleteDialog, 0, 0.5f, nameof(EnableTimeScale));
             return;
         }
         if (l >= 1)
@@ -89,7 +89,7 @@ public partial class GameController
     /// </summary>
     private void GoOnInScene(LevelRow row)
     {
-        if (!row.DrivesTruck) Kinematic("Harverest", true);
+        if (!row.DrivesTruck) Kinematic(ObjectNames.Harverest, true);
         DrivingButtons(false);
         PrepareLevel(row.Number, row);
         ReleaseVehicle();

@@ -24,7 +24,7 @@ public partial class GameController
             SetActive(gameoverdialog, false);
             return;
         }
-        SlideX("GameOverDialog", 0, 0.5f, nameof(EnableTimeScale));
+        SlideX(ObjectNames.GameOverDialog, 0, 0.5f, nameof(EnableTimeScale));
     }
 
     public void ShowLevelCompleteDialog()
@@ -51,7 +51,7 @@ public partial class GameController
         StopHarvesting();
         if (Table.IsLast(l))
         {
-            SlideX("GameCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
+            SlideX(ObjectNames.GameCompleteDialog, 0, 0.5f, nameof(EnableTimeScale));
             return;
         }
         if (levelcomplet)
@@ -59,7 +59,7 @@ public partial class GameController
             Log("111");
             SetActive(levelcomplete, false);
         }
-        SlideX("LevelCompleteDialog", 0, 0.5f, nameof(EnableTimeScale));
+        SlideX(ObjectNames.LevelCompleteDialog, 0, 0.5f, nameof(EnableTimeScale));
     }
 
     public void ShowAnimation()
@@ -134,7 +134,7 @@ public partial class GameController
     private void HideControls()
     {
         LevelMarker(hidden: true);
-        Drawn(false, "PauseBtn", "up", "down", "TimerText", "TimerBg");
+        Drawn(false, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down, ObjectNames.TimerText, ObjectNames.TimerBg);
     }
 
     private void StopHarvesting()

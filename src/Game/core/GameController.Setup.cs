@@ -9,15 +9,15 @@ public partial class GameController
     public void GetLevels()
     {
         var s = Manager;
-        s.charCamera = Find("M_Camera");
+        s.charCamera = Find(ObjectNames.MCamera);
         foreach (var level in Table.Levels) s.SetLevelGroup(level.Number, Find(level.Group));
-        s.go_SpeedText = Find("BusSpeed");
-        s.go_Mission = Find("CurrentMission");
-        s.go_MissionImage = Find("BgMission");
-        s.go_MainCamera = Find("VectaMainCamera");
+        s.go_SpeedText = Find(ObjectNames.BusSpeed);
+        s.go_Mission = Find(ObjectNames.CurrentMission);
+        s.go_MissionImage = Find(ObjectNames.BgMission);
+        s.go_MainCamera = Find(ObjectNames.VectaMainCamera);
         for (int n = 1; n <= finishCameras.Length; n++) s.SetLevelCamera(n, Find(finishCameras[n - 1]));
-        s.go_LumoCamera = Find("lumoCamera");
-        s.go_Timer = Find("TimerBg");
+        s.go_LumoCamera = Find(ObjectNames.LumoCamera);
+        s.go_Timer = Find(ObjectNames.TimerBg);
     }
 
     public void SetLevels()
@@ -34,7 +34,7 @@ public partial class GameController
         if (s.i_GameMode != 1) return;
         var markers = Markers();
         for (int m = 0; m < Table.Markers.Count; m++) markers?.SetHidden(m, true);
-        Drawn(false, "PauseBtn", "up", "down", "TimerText", "TimerBg");
+        Drawn(false, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down, ObjectNames.TimerText, ObjectNames.TimerBg);
         SetActive(speed, false);
         SetActive(left, false);
         SetActive(right, false);
@@ -75,7 +75,7 @@ public partial class GameController
         if (row.FirstHarvest)
         {
             gameover = false;
-            SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), true);
+            SetEnabled(Find(ObjectNames.Down)?.Get<ScaleBtnEffect>(), true);
         }
         if (row.Crop != null) CheckpointScript.ResetCounter(row);
         if (row.Start is { } start) PlaceHarvester(start);

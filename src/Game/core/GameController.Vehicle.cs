@@ -39,13 +39,13 @@ public partial class GameController
     {
         int choice = Manager.bus_Number is >= 1 and <= 4 ? Manager.bus_Number : 1;
         if (!ShowVehicle(choice)) return;
-        Kinematic("Harverest", false);
+        Kinematic(ObjectNames.Harverest, false);
         camController();
     }
 
     private void PlaceHarvester(Placement at)
     {
-        if (Find("Harverest") is not { } h) return;
+        if (Find(ObjectNames.Harverest) is not { } h) return;
         Host.Tweens.Move(h, TweenTarget.To(at.Local), time: 0.5f, ease: EaseType.EaseOutQuad, local: true);
         h.Transform.Euler = new Vector3(0, at.Yaw, 0);
     }

@@ -60,7 +60,7 @@ public partial class GameController : Script
     /// <summary>The set-up, when "GamePlay" becomes live.</summary>
     protected override void BecameLive()
     {
-        SetEnabled(Find("down")?.Get<ScaleBtnEffect>(), false);
+        SetEnabled(Find(ObjectNames.Down)?.Get<ScaleBtnEffect>(), false);
         var s = Manager;
         s.b_IsDialogOpened = false;
         s.b_GearBoxFlag1 = false;
@@ -78,7 +78,7 @@ public partial class GameController : Script
         if (s.i_GameMode == 1) OnStartLevel();
         else
         {
-            SetEnabled(Find("MyArrow")?.Get<VehicleController>(), false);
+            SetEnabled(Find(ObjectNames.MyArrow)?.Get<VehicleController>(), false);
             s.go_Timer?.SetActive(false);
             FreeDriveVehicle();
         }
@@ -124,13 +124,13 @@ public partial class GameController : Script
     private bool Tutorial => Table.Get(Level)?.Tutorial == true;
 
     /// <summary>The vehicle the player steers in this level.</summary>
-    private string DrivenName => Row?.VehicleName ?? "Harverest";
+    private string DrivenName => Row?.VehicleName ?? ObjectNames.Harverest;
 
-    private HudMarkerList? Markers() => Find("HudMarkers")?.Get<HudMarkerList>();
+    private HudMarkerList? Markers() => Find(ObjectNames.HudMarkers)?.Get<HudMarkerList>();
 
     private void Follow(SceneObject? target)
     {
-        if (target != null && Find("VectaMainCamera")?.Get<ChaseCamera>() is { } chase) chase.Target = target.Transform;
+        if (target != null && Find(ObjectNames.VectaMainCamera)?.Get<ChaseCamera>() is { } chase) chase.Target = target.Transform;
     }
 
     private void Kinematic(string name, bool on)

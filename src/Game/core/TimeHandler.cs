@@ -7,7 +7,7 @@ public class TimeHandler : Script
 {
     public TextLabel? timer;
 
-    protected override void BecameLive() => timer = Find("TimerText")?.Get<TextLabel>();
+    protected override void BecameLive() => timer = Find(ObjectNames.TimerText)?.Get<TextLabel>();
 
     protected override void EachFrame()
     {

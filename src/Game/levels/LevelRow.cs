@@ -57,7 +57,7 @@ public sealed record LevelRow
     public bool Harvests => Crop != null;
     public bool DrivesTruck => Driven == DrivenVehicle.FarmTruck;
     /// <summary>The scene object the player steers.</summary>
-    public string VehicleName => DrivesTruck ? "Farmer Truck" : "Harverest";
+    public string VehicleName => DrivesTruck ? ObjectNames.FarmerTruck : ObjectNames.Harverest;
     /// <summary>The level group "LevelN".</summary>
     public string Group => "Level" + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

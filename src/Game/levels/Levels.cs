@@ -52,13 +52,13 @@ public static class Levels
             Number = 1, Clock = new(1, 0), Tutorial = true, NextInScene = true,
             Briefing = "Drive the harvester round the farm: down the field lane, along the bottom track and up to the milk tank in the yard.",
             Marker = new(0, "Milk tank", Wheat),
-            Finish = new("Collider1", FinishOutcome.LevelComplete, "Harverest", AfterFreeze: "Animator is running"),
+            Finish = new("Collider1", FinishOutcome.LevelComplete, ObjectNames.Harverest, AfterFreeze: "Animator is running"),
             FinishScene = new("666", ScaleUp.No, 0, "Milk Animation", 1, 2, 1),
             Arrow = new("Collider1", ExtraLog: "inside the level1"),
             Goal = MilkTankGate,
             Lead = [P(40, 0), P(-2, 0), P(-8, -6), P(-8, -86), P(-14, -92), P(-112, -92), P(-106, -84), P(-104, -16), P(-112, -10)],
             TruckCrossing = new(P(46, 0), -90, [new("Cement_Truck1", P(18, 0), 180, 30, 10)]),
-            GoatCrossing = new(P(-107, -69), 0, [new("GOAT", P(-105, -38), 90, 16, 6)]),
+            GoatCrossing = new(P(-107, -69), 0, [new(ObjectNames.Goat, P(-105, -38), 90, 16, 6)]),
         },
         new()
         {
@@ -86,12 +86,12 @@ public static class Levels
             Number = 4, Clock = new(0, 25), Start = PlacementB, Cameras = new(true, LogBefore: "move to car >>"),
             Briefing = "Hurry to the water pump in the yard before the clock runs out.",
             Marker = new(1, "Water pump", Blue),
-            Finish = new("Collider4", FinishOutcome.Animation, "Harverest", OnFoot: FinishOutcome.Animation),
+            Finish = new("Collider4", FinishOutcome.Animation, ObjectNames.Harverest, OnFoot: FinishOutcome.Animation),
             FinishScene = new("ssss", ScaleUp.No, 3, "PumpAnim", 1, 5, 1, Seconds: 6),
             Arrow = new("Level4"),
             Goal = PumpGate, Lead = [P(15, 2), P(5, -1), P(-100, 0), P(-122, 0)],
             TruckCrossing = new(P(-2, -2), -94, [new("Cement_Truck1", P(-30, 0), 180, 30, 10)]),
-            GoatCrossing = new(P(-46, 0), -90, [new("GOAT", P(-77, 0), 180, 16, 6)]),
+            GoatCrossing = new(P(-46, 0), -90, [new(ObjectNames.Goat, P(-77, 0), 180, 16, 6)]),
         },
         new()
         {
@@ -119,13 +119,13 @@ public static class Levels
             Number = 7, Clock = new(0, 30), Driven = DrivenVehicle.FarmTruck, Switch = VehicleSwitch.FarmTruck, Cameras = SetUpCameras.Follow,
             Briefing = "Take the farm truck from the bottom track up the field lane to the farmhouse.",
             Marker = new(2, "Farmhouse", Orange),
-            Finish = new("Collider7", FinishOutcome.LevelComplete, "Farmer Truck", OnFoot: FinishOutcome.Animation),
+            Finish = new("Collider7", FinishOutcome.LevelComplete, ObjectNames.FarmerTruck, OnFoot: FinishOutcome.Animation),
             FinishScene = new(null, ScaleUp.After, 4, Walk, 5, 5, 5, Then: FinishThen.SuvThenDialog),
             Arrow = new("Level7", ArrowGate.StateIIsOne, FirstPosition),
             Trucks = [new("Cement_Truck4", TweenTarget.Z(193f), 1.5f), new("Cement_Truck1", TweenTarget.Z(345.4f), 1.5f)],
             Goal = FarmhousePath, Lead = [P(-14, -92), P(-8, -86), P(-8, -6), P(-14, 0), P(-140, 0)],
             TruckCrossing = new(P(-8, -65), 0, [new("Cement_Truck4", P(-8, -45.5f), 270, 24, 12), new("Cement_Truck1", P(-95, 0), 180, 24, 12)]),
-            GoatCrossing = new(P(-12, 0), -60, [new("GOAT", P(-52, 0), 180, 16, 6)]),
+            GoatCrossing = new(P(-12, 0), -60, [new(ObjectNames.Goat, P(-52, 0), 180, 16, 6)]),
         },
         new()
         {

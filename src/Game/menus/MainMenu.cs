@@ -41,8 +41,8 @@ public class MainMenu : Script
         SetOrder(At(bgs, 0), 0);
         SetOrder(At(menuPanel, 0), 1);
         SetOrder(At(menuPanel, 1), 1);
-        Privacy = Find("Privacy Policy");
-        stripHome = Find("Experiment")?.Transform.Position.X;
+        Privacy = Find(ObjectNames.PrivacyPolicyButton);
+        stripHome = Find(ObjectNames.Experiment)?.Transform.Position.X;
         ShowArrowEnds();
     }
 
@@ -59,7 +59,7 @@ public class MainMenu : Script
             return;
         }
         if (!backArmed || current_Screen != 1) return;
-        if (Find("Quitpanel") is { } panel)
+        if (Find(ObjectNames.QuitPanel) is { } panel)
             Host.Tweens.Scale(panel, TweenTarget.XY(1, 1), time: 0.5f, ease: EaseType.EaseOutElastic);
         Privacy?.SetActive(false);
         At(menuPanel, 0)?.SetActive(false);
@@ -80,7 +80,7 @@ public class MainMenu : Script
         var state = GameManager.Instance;
         if (state.bus_Number is < 1 or > Vehicles) state.bus_Number = Math.Clamp(truck_num, 1, Vehicles);
         Host.Scenes.Load(1);
-        if (Find("BtnPlay") is { } play)
+        if (Find(ObjectNames.BtnPlay) is { } play)
             Host.Tweens.Move(play, TweenTarget.X(-1.52f), time: 0.5f, delay: 0.35f, ease: EaseType.EaseOutElastic);
     }
 
@@ -112,7 +112,7 @@ public class MainMenu : Script
 
     public void quit_No()
     {
-        if (Find("Quitpanel") is { } panel)
+        if (Find(ObjectNames.QuitPanel) is { } panel)
             Host.Tweens.Scale(panel, TweenTarget.XY(0, 0), time: 0.5f, ease: EaseType.EaseOutElastic);
         At(menuPanel, 0)?.SetActive(true);
         At(menuPanel, 1)?.SetActive(true);
@@ -129,7 +129,7 @@ public class MainMenu : Script
 
     private void Slide(float dx)
     {
-        if (Find("Experiment") is not { } strip) return;
+        if (Find(ObjectNames.Experiment) is not { } strip) return;
         float x = stripHome is { } home ? home - (truck_num - 1) * CardSpacing : strip.Transform.Position.X + dx;
         Host.Tweens.Move(strip, TweenTarget.X(x), time: 0.2f, ease: EaseType.EaseOutElastic);
     }

@@ -34,7 +34,7 @@ public class SelectionScene : Script
             if (n - 2 < locked.Count && locked[n - 2]?.Parent?.Get<Button>() is { } b) b.Focusable = open;
         }
         // The focus starts on the level the player is most likely to play next.
-        if (Find("LoadNextlevel " + lastOpen)?.Get<Button>() is { } first) first.FocusFirst = true;
+        if (Find(ObjectNames.LevelButton(lastOpen))?.Get<Button>() is { } first) first.FocusFirst = true;
     }
 
     protected override void EachFrame()
@@ -55,7 +55,7 @@ public class SelectionScene : Script
         GameManager.Instance.i_CurrentLevel = pNum;
         Host.Scenes.Load(Host.Scenes.ActiveIndex + 1);
         loading?.SetActive(true);
-        Find("BackBtn")?.SetActive(false);
+        Find(ObjectNames.BackBtn)?.SetActive(false);
     }
 
     /// <summary>A press on a locked level is answered: which win opens it.</summary>

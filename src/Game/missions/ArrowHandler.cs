@@ -20,7 +20,7 @@ public class ArrowHandler : Script
         if (LevelTable.Of(Host).Row(state.i_CurrentLevel)?.Arrow is not { } row || !row.Holds(state)) return;
         if (row.ExtraLog != null) Log(row.ExtraLog);
         // Both looked up anew: the level's objects come and go with its group.
-        if (Find("Arrow") is { } pointer && Find(row.Target) is { } target)
+        if (Find(ObjectNames.Arrow) is { } pointer && Find(row.Target) is { } target)
         {
             pointer.Transform.LookAt(target.Transform.Position, Vector3.UnitY);
             pointer.Get<ArrowSight>()?.Pointed();

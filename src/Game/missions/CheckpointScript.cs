@@ -67,7 +67,7 @@ public abstract class CheckpointScript : Script
     {
         Log("win");
         if (GameManager.Instance.hurryup) SceneSteps.Deactivate(before);
-        if (Find("BeforeComplete") is { } panel)
+        if (Find(ObjectNames.BeforeComplete) is { } panel)
             Host.Tweens.Move(panel, TweenTarget.X(0), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
                 onComplete: GameController.Ops.EnableTimeScale, onCompleteTarget: Owner);
         StartRoutine(DialogTimer());
@@ -75,7 +75,7 @@ public abstract class CheckpointScript : Script
 
     private void Complete()
     {
-        SceneSteps.Freeze(Find("Harverest"));
+        SceneSteps.Freeze(Find(ObjectNames.Harverest));
         PlayController.ShowLevelCompleteDialog(Host);
     }
 

@@ -12,7 +12,7 @@ public readonly record struct LevelProgress(int Cut, int Patches, float? Metres)
 {
     public bool Harvesting => Patches > 0;
 
-    public static LevelProgress? Of(GameHost host) => host.Find("GamePlay")?.Get<LevelSights>()?.Progress;
+    public static LevelProgress? Of(GameHost host) => host.Find(ObjectNames.GamePlay)?.Get<LevelSights>()?.Progress;
 
     /// <summary>Metres on the ground from a point to the nearest edge of a finish volume (0 inside it).</summary>
     public static float DistanceTo(SceneObject finish, Transform from) => DistanceTo(finish, from.Position);

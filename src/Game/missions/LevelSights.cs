@@ -90,7 +90,7 @@ public class LevelSights : Script
         if (s.i_CurrentLevel == _level && s.i_GameMode == _mode) return;
         (_level, _mode) = (s.i_CurrentLevel, s.i_GameMode);
         Row = s.i_GameMode == 1 ? LevelTable.Of(Host).Get(s.i_CurrentLevel) : null;
-        _vehicles = All(Row?.VehicleName ?? "Harverest");
+        _vehicles = All(Row?.VehicleName ?? ObjectNames.Harverest);
         _finish = Row == null ? None : All(Row.Finish.Volume);
         _route = Row?.Route() ?? [];
         _patches = (Row?.Crop?.Patches ?? []).Select(All).ToArray();

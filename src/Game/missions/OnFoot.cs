@@ -35,7 +35,7 @@ public class OnFoot : Script
     public bool IsOnFoot { get; private set; }
 
     /// <summary>The play scene's on-foot state, when the play scene is running.</summary>
-    public static OnFoot? Of(GameHost host) => host.Find("GamePlay")?.Get<OnFoot>();
+    public static OnFoot? Of(GameHost host) => host.Find(ObjectNames.GamePlay)?.Get<OnFoot>();
 
     protected override void BecameLive()
     {
@@ -147,9 +147,9 @@ public class OnFoot : Script
     /// briefing, a pause or an outcome); a finishing scene has switched the follow camera off.
     /// </summary>
     private bool Playing() =>
-        Host.Clock.TimeScale > 0 && Find("PauseBtn")?.Get<Button>() is { IsActiveAndEnabled: true } && Rig() is { IsActiveAndEnabled: true };
+        Host.Clock.TimeScale > 0 && Find(ObjectNames.PauseBtn)?.Get<Button>() is { IsActiveAndEnabled: true } && Rig() is { IsActiveAndEnabled: true };
 
-    private ChaseCamera? Rig() => (rig ?? Find("VectaMainCamera")?.Get<ChaseCamera>()) is { Owner.ActiveInHierarchy: true } r ? r : null;
+    private ChaseCamera? Rig() => (rig ?? Find(ObjectNames.VectaMainCamera)?.Get<ChaseCamera>()) is { Owner.ActiveInHierarchy: true } r ? r : null;
 
     private void Follow(Transform? target)
     {

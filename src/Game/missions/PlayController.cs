@@ -20,5 +20,5 @@ internal static class PlayController
 
     public static void ShowGameOverDialog(GameHost host) => Of(host)?.ShowGameOverDialog();
 
-    private static GameController? Of(GameHost host) => host.Find("GamePlay")?.Get<GameController>();
+    private static GameController? Of(GameHost host) => host.Find(ObjectNames.GamePlay)?.Get<GameController>();
 }

@@ -9,7 +9,7 @@ public class gameoverTrigger : Script
     {
         if (other.Owner.Tag != Tags.GoatCrossing) return;
         Log("zembo");
-        if (Find("GOAT") is { } goat)
+        if (Find(ObjectNames.Goat) is { } goat)
             Host.Tweens.Move(goat, TweenTarget.X(45), time: 4, ease: EaseType.EaseOutQuad, local: true);
     }
 }

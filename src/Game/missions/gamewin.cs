@@ -31,7 +31,7 @@ public class gamewin : Script
             if (harvesting) sound.Play(); else sound.Stop();
         }
         if (!PlayController.CutterDown) return;
-        Find("cut")?.Transform.Rotate(-Vector3.UnitX, speed * Host.Clock.DeltaTime, Space.Local);
+        Find(ObjectNames.Cut)?.Transform.Rotate(-Vector3.UnitX, speed * Host.Clock.DeltaTime, Space.Local);
     }
 
     protected override void TriggerEntered(Collider other)

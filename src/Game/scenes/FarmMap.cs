@@ -90,7 +90,7 @@ public static class FarmMap
         new("van1", TruckShape.Box, 0x9AB7D3, 0x9AB7D3, new(-176, 0, 26), 90),
     };
     public static readonly Vehicle PoliceCar = new("policeAnimation", null, 0x1E3A8A, 0, new(-100, 0, -8), -90);
-    public static readonly Vehicle FarmTruck = new("Farmer Truck", TruckShape.Pickup, 0x2F5FA8, 0x2F5FA8, LevelLayout.FarmTruckHome, LevelLayout.FarmTruckHomeYaw, Parked: false);
+    public static readonly Vehicle FarmTruck = new(ObjectNames.FarmerTruck, TruckShape.Pickup, 0x2F5FA8, 0x2F5FA8, LevelLayout.FarmTruckHome, LevelLayout.FarmTruckHomeYaw, Parked: false);
 
     /// <summary>Where the finishing animations play.</summary>
     public static readonly Vector3 MilkChurns = new(-126, 0, -18);

@@ -162,24 +162,24 @@ public static class FarmMapBuilder
 
     private static SceneObject Cameras(GameHost host, SceneObject firstHarvester)
     {
-        var main = host.Create("VectaMainCamera");
+        var main = host.Create(ObjectNames.VectaMainCamera);
         main.Transform.Position = LevelLayout.HarvesterHome + new Vector3(10, 5, 0);
         main.Transform.LookAt(LevelLayout.HarvesterHome);
         main.Add(new Camera { FieldOfView = 60, Depth = 1, LayerMask = Layers.WorldMask, ClearColor = FarmSky });
         main.Add(new ChaseCamera { Target = firstHarvester.Transform, Distance = 12, Height = 5.5f });
         // The guidance arrow floats in view above the vehicle, turned towards the goal each frame.
-        var holder = host.Create("MyArrow", main);
+        var holder = host.Create(ObjectNames.MyArrow, main);
         holder.Transform.LocalPosition = new Vector3(0, 2.9f, 8.5f);
         holder.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
         holder.Add(new VehicleController { TouchInput = false, Enabled = false });
-        var arrow = host.Create("Arrow", holder);
+        var arrow = host.Create(ObjectNames.Arrow, holder);
         // The picture leans back, tip raised, so from behind the vehicle it reads like a sign.
         var shape = host.Create("Arrow shape", arrow);
         shape.Transform.LocalEuler = new Vector3(-55, 0, 0);
         var picture = shape.Add(new MeshRenderer(FigureArt.Arrow(), FarmPalette.ArrowRed) { CastShadows = false, Enabled = false });
         arrow.Add(new ArrowSight { shape = picture });
         main.Add(new CameraViews { arrowHolder = holder.Transform });
-        var onFoot = host.Create("M_Camera");
+        var onFoot = host.Create(ObjectNames.MCamera);
         onFoot.Transform.Position = LevelLayout.FarmhousePath + new Vector3(0, 3, -6);
         onFoot.Add(new Camera { FieldOfView = 60, Depth = 0, LayerMask = Layers.WorldMask, ClearColor = FarmSky, Enabled = false });
         return main;

@@ -28,7 +28,7 @@ public static class FarmMapVehicles
     /// </summary>
     private static SceneObject Harvester(GameHost host, SceneObject parent, bool big, out SceneObject[] bodies)
     {
-        var h = host.Create("Harverest", parent);
+        var h = host.Create(ObjectNames.Harverest, parent);
         h.Transform.Position = LevelLayout.HarvesterHome;
         h.Transform.Euler = new Vector3(0, LevelLayout.HarvesterHomeYaw, 0);
         h.Add(new Rigidbody { Mass = big ? 9000 : 7000, IsKinematic = true });
@@ -61,10 +61,10 @@ public static class FarmMapVehicles
         var hubs = HarvesterArt.AxleMaterials(paint);
         Axle(host, body, "Front wheels", rig.FrontAxle, HarvesterArt.Axle(rig.FrontRadius, rig.FrontTrack, 0.75f, "Drive wheels"), rig.FrontRadius, hubs);
         Axle(host, body, "Rear wheels", rig.RearAxle, HarvesterArt.Axle(rig.RearRadius, rig.RearTrack, 0.5f, "Steering wheels"), rig.RearRadius, hubs);
-        var cutter = host.Create("cutter", body);
+        var cutter = host.Create(ObjectNames.Cutter, body);
         cutter.Transform.LocalPosition = rig.Header;
         cutter.Add(new MeshRenderer(HarvesterArt.Header(big), HarvesterArt.HeaderMaterials(paint)));
-        var reel = host.Create("cut", cutter);
+        var reel = host.Create(ObjectNames.Cut, cutter);
         reel.Transform.LocalPosition = rig.Reel;
         reel.Add(new MeshRenderer(HarvesterArt.Reel(big), HarvesterArt.ReelMaterials(paint)));
     }

@@ -29,7 +29,7 @@ public static class LevelSelectScene
             int n = level.Number;
             var (column, row) = LevelGrid.Cell(n, levels.Count);
             float x = column * ColumnGap * scale, y = row == 0 ? RowY1 : RowY2;
-            var button = Button(host, "LoadNextlevel " + n, grid, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 2, selectionObj, nameof(SelectionScene.LoadNextlevel), n);
+            var button = Button(host, ObjectNames.LevelButton(n), grid, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 2, selectionObj, nameof(SelectionScene.LoadNextlevel), n);
             stars.rows.Add(RecordParts.Stars(host, button, new System.Numerics.Vector2(0, -size * 0.36f), size * 0.2f, 3));
             if (n == 1)
             {
@@ -46,7 +46,7 @@ public static class LevelSelectScene
 
         stars.legend = Label(host, "RelaxedLegend", null, "Blue stars were won with the relaxed timer", 0.32f, 1.2f, -3.95f, 2, MenuPalette.Ink);
 
-        var back = Button(host, "BackBtn", null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, nameof(SelectionScene.BackBtnUp));
+        var back = Button(host, ObjectNames.BackBtn, null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, nameof(SelectionScene.BackBtnUp));
         back.AddComponent<LeftArrowEffect>();
 
         var loading = Picture(host, "Loading", null, MenuLevelArt.LoadingScreen("loading"), 0, 0, 60);

@@ -39,7 +39,7 @@ public static class MainMenuScene
 
         // The bottom panel is only a holder: its buttons carry the pictures.
         var bottom = Picture(host, "BottomPanel", null, new Sprite("none", 0, 0), 0, -3.75f, 1);
-        var play = Button(host, "BtnPlay", bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, nameof(MainMenu.PlayBtnUp));
+        var play = Button(host, ObjectNames.BtnPlay, bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, nameof(MainMenu.PlayBtnUp));
         play.AddComponent<ScaleBtnEffect>();
         FocusMarks.First(play);
         var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), nameof(SceneLink.Go));
@@ -47,7 +47,7 @@ public static class MainMenuScene
         link.sceneName = GameScenes.TrackName;
         menu.menuPanel.Add(bottom);
 
-        var privacy = Picture(host, "Privacy Policy", null, MenuSprites.Wooden("privacy", 2.0f, 0.7f, "Privacy", 0.3f), 5.35f, 3.35f, 2);
+        var privacy = Picture(host, ObjectNames.PrivacyPolicyButton, null, MenuSprites.Wooden("privacy", 2.0f, 0.7f, "Privacy", 0.3f), 5.35f, 3.35f, 2);
         privacy.AddComponent<ButtonEffect>();
         privacy.Add(new Button());
 

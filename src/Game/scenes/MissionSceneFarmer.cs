@@ -27,7 +27,7 @@ public static class MissionSceneFarmer
         pivot.Transform.Position = Home;
         // The camera follows the pivot on foot: his own eyes in the cab view, closer behind in the others.
         pivot.Add(new CameraMount { Seat = new Vector3(0, 1.65f, 0.25f), SeatPitch = 5, Scale = 0.45f });
-        var gamePlay = host.FindAll("GamePlay").First();
+        var gamePlay = host.FindAll(ObjectNames.GamePlay).First();
         var controls = PlaySceneFootHud.Build(host, gamePlay, man);
         man.Add(new CapsuleManController { playerCameraPivot = pivot.Transform, joystickLeft = controls.Joystick });
         man.Add(new FarmerGait());
@@ -36,8 +36,8 @@ public static class MissionSceneFarmer
         {
             farmer = man, cameraPivot = pivot.Transform, exitButton = controls.ExitButton,
             jumpButton = controls.JumpButton, joystick = controls.Joystick.Owner,
-            rig = host.FindAll("VectaMainCamera").FirstOrDefault()?.Get<ChaseCamera>(),
-            cutterButtons = host.FindAll("HUD").FirstOrDefault()?.Children.Where(c => c.Name is "up" or "down").ToList() ?? [],
+            rig = host.FindAll(ObjectNames.VectaMainCamera).FirstOrDefault()?.Get<ChaseCamera>(),
+            cutterButtons = host.FindAll(ObjectNames.Hud).FirstOrDefault()?.Children.Where(c => c.Name is ObjectNames.Up or ObjectNames.Down).ToList() ?? [],
         });
         foreach (var walker in host.FindAll("Passenger Walking Animation").ToArray())
         {

@@ -26,7 +26,7 @@ public static class MissionSceneHazards
     /// <summary>The axis and local target of a mover's run in a level.</summary>
     public static (Axes Axis, float Target) Run(LevelRow level, string mover)
     {
-        if (mover == "GOAT") return (Axes.X, 45);
+        if (mover == ObjectNames.Goat) return (Axes.X, 45);
         var run = (level.Trucks ?? HazardTable.Usual).First(r => r.Truck == mover);
         return (run.To.Axes, run.To.Axes == Axes.X ? run.To.Value.X : run.To.Value.Z);
     }
@@ -44,8 +44,8 @@ public static class MissionSceneHazards
         m.Transform.LocalPosition = axis == Axes.Z ? new Vector3(0, 0, start) : new Vector3(start, 0, 0);
         m.Transform.LocalEuler = new Vector3(0, axis == Axes.Z ? 0 : 90, 0);
         m.Tag = Tags.Hadler;
-        m.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = c.Mover == "GOAT" ? 60 : 12000 });
-        Dress(m, goat: c.Mover == "GOAT");
+        m.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = c.Mover == ObjectNames.Goat ? 60 : 12000 });
+        Dress(m, goat: c.Mover == ObjectNames.Goat);
     }
 
     /// <summary>Gives a mover its looks and its solid shape: the goat, or a cement truck.</summary>

@@ -7,9 +7,9 @@ public static class MissionSceneVehicles
 {
     public static void Add(GameHost host, IReadOnlyDictionary<int, SceneObject> before)
     {
-        var arrowGate = host.FindAll("MyArrow").FirstOrDefault();
+        var arrowGate = host.FindAll(ObjectNames.MyArrow).FirstOrDefault();
         var fields = LevelTable.Of(host).Levels.Where(l => l.Crop != null).ToArray();
-        foreach (var harvester in host.FindAll("Harverest").ToArray())
+        foreach (var harvester in host.FindAll(ObjectNames.Harverest).ToArray())
         {
             // One counting script per harvesting level, each told which marker to take down.
             foreach (var level in fields)
@@ -26,7 +26,7 @@ public static class MissionSceneVehicles
             harvester.Add(new ArrowHandler { arrow = arrowGate, Enabled = false });
             harvester.Add(new CutterPace());
         }
-        foreach (var truck in host.FindAll("Farmer Truck").ToArray())
+        foreach (var truck in host.FindAll(ObjectNames.FarmerTruck).ToArray())
         {
             Drivable(truck);
             truck.Add(new ArrowHandler { arrow = arrowGate });

@@ -11,8 +11,8 @@ public static class PlayScene
     public static void Build(GameHost host, GameConfig config)
     {
         var map = FarmMapBuilder.Build(host);
-        var lumo = Overlay.Camera(host, "lumoCamera");
-        var gamePlay = host.Create("GamePlay");
+        var lumo = Overlay.Camera(host, ObjectNames.LumoCamera);
+        var gamePlay = host.Create(ObjectNames.GamePlay);
         var slots = PlaySceneDialogs.Slots(host);
         var hud = PlaySceneHud.Build(host, gamePlay, slots);
         PlaySceneBriefing.Build(host, gamePlay);
@@ -47,19 +47,19 @@ public static class PlayScene
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);
         MissionSceneParts.AddToPlayScene(host, config, map);
-        var hudRoot = host.FindAll("HUD").First();
+        var hudRoot = host.FindAll(ObjectNames.Hud).First();
         var sights = gamePlay.AddComponent<LevelSights>();
         var progress = PlaySceneProgress.Build(host, hudRoot, sights);
         PlaySceneMinimap.Build(host, hudRoot, hud.Canvas, sights);
         var topRow = hudRoot.AddComponent<HudTopRow>();
         topRow.cameras.AddRange([lumo.Get<Camera>()!, hud.QuillCamera.Get<Camera>()!]);
-        foreach (var part in new[] { "TimerBg", "PauseBtn", "cambtn", "ProgressText", "ProgressBar" }) topRow.row.Add(host.FindAll(part).First());
-        topRow.markers = host.FindAll("HudMarkers").First().Get<HudMarkerList>();
+        foreach (var part in new[] { ObjectNames.TimerBg, ObjectNames.PauseBtn, "cambtn", "ProgressText", "ProgressBar" }) topRow.row.Add(host.FindAll(part).First());
+        topRow.markers = host.FindAll(ObjectNames.HudMarkers).First().Get<HudMarkerList>();
         topRow.views = map.MainCamera.Get<CameraViews>();
         hudRoot.Get<CameraButtons>()!.views = topRow.views;
         // The driving screen is driven by its keys; the ring serves the briefing and the dialogs.
         FocusMarks.Unfocusable(hudRoot);
-        PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll("TimerBg").First(), hud.SpeedReadout, progress);
+        PlaySceneUi.FollowUiScale(hudRoot, [lumo, hud.QuillCamera], host.FindAll(ObjectNames.TimerBg).First(), hud.SpeedReadout, progress);
         // Last, so the banners are placed after every anchor of the frame has moved what they keep under.
         PlaySceneHud.PlaceBanners(host, lumo.Get<Camera>()!, topRow.row);
     }

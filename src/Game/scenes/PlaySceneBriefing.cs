@@ -16,11 +16,11 @@ public static class PlaySceneBriefing
 
     public static SceneObject Build(GameHost host, SceneObject gamePlay)
     {
-        var mission = Group(host, "CurrentMission", null, new Vector3(-15, 0, 38.97f));
+        var mission = Group(host, ObjectNames.CurrentMission, null, new Vector3(-15, 0, 38.97f));
         // Built with each load of the scene, so the time stated is the one the countdown will start with.
         bool relaxed = PlayerOptions.Of(host).RelaxedTimer;
         var levels = LevelTable.Of(host);
-        var card = Picture(host, "BgMission", mission, Card(levels.Levels[0], relaxed), new Vector3(0, 0.25f, 0), 40);
+        var card = Picture(host, ObjectNames.BgMission, mission, Card(levels.Levels[0], relaxed), new Vector3(0, 0.25f, 0), 40);
         card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(l => Card(l, relaxed)));
         // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
         card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });

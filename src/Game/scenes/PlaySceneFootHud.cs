@@ -17,7 +17,7 @@ public static class PlaySceneFootHud
 
     public static Built Build(GameHost host, SceneObject gamePlay, SceneObject farmer)
     {
-        var hud = host.FindAll("HUD").FirstOrDefault();
+        var hud = host.FindAll(ObjectNames.Hud).FirstOrDefault();
         var door = Color.Hex(0x8E44AD);
         // In the top row beside the camera button: between the cutter's buttons and the pedals there
         // is no room for it once the controls grow, nor while level 1's hints stand there.

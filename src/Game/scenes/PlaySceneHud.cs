@@ -20,12 +20,12 @@ public static class PlaySceneHud
 
     public static Built Build(GameHost host, SceneObject gamePlay, SceneObject slots)
     {
-        var hud = Group(host, "HUD", null, Vector3.Zero);
-        var timer = Picture(host, "TimerBg", hud, new Sprite("TimerBg", 3.0f, 0.85f, Box(0, 0, 3.0f, 0.85f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.3f)), new Vector3(0, 4.35f, 0), 10);
-        var text = Group(host, "TimerText", timer, new Vector3(0, 0, -0.01f));
+        var hud = Group(host, ObjectNames.Hud, null, Vector3.Zero);
+        var timer = Picture(host, ObjectNames.TimerBg, hud, new Sprite("TimerBg", 3.0f, 0.85f, Box(0, 0, 3.0f, 0.85f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.3f)), new Vector3(0, 4.35f, 0), 10);
+        var text = Group(host, ObjectNames.TimerText, timer, new Vector3(0, 0, -0.01f));
         text.Add(new TextLabel("0:0:0", 0.55f) { SortingOrder = 11, Color = Color.White });
 
-        var pause = Anchor(Button(host, "PauseBtn", hud, RoundButton("PauseBtn", 1.1f, Blue,
+        var pause = Anchor(Button(host, ObjectNames.PauseBtn, hud, RoundButton("PauseBtn", 1.1f, Blue,
             Box(-0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f), Box(0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f)),
             new Vector3(0, 4.25f, 0), 12, gamePlay, GameController.Ops.PauseBtnUp), ScreenEdge.Left, 0.8f);
         var cam = CameraButton(host, "cambtn", hud, gamePlay);
@@ -33,9 +33,9 @@ public static class PlaySceneHud
         var view = CameraButton(host, "ViewBtn", hud, gamePlay);
         hud.Add(new CameraButtons { cambtn = cam, viewBtn = view, pauseBtn = pause });
 
-        var up = Anchor(Button(host, "up", hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
+        var up = Anchor(Button(host, ObjectNames.Up, hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
             new Vector3(0, 0.7f, 0), 12, gamePlay, nameof(GameController.up)), ScreenEdge.Right, 1.0f);
-        var down = Anchor(Button(host, "down", hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text("LOWER", 0, 0.25f, 0.24f, Color.White)),
+        var down = Anchor(Button(host, ObjectNames.Down, hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text("LOWER", 0, 0.25f, 0.24f, Color.White)),
             new Vector3(0, -0.8f, 0), 12, gamePlay, nameof(GameController.down)), ScreenEdge.Right, 1.0f);
         down.Add(new ScaleBtnEffect());
         CutterState(host, up, down);
@@ -51,7 +51,7 @@ public static class PlaySceneHud
 
         var quill = Overlay.Camera(host, "QuillCamera", 11);
         quill.Get<Camera>()!.LayerMask = Layers.Only(DrivingLayer);
-        var readout = Group(host, "BusSpeed", hud, new Vector3(0, -4.35f, 0), 1, DrivingLayer);
+        var readout = Group(host, ObjectNames.BusSpeed, hud, new Vector3(0, -4.35f, 0), 1, DrivingLayer);
         readout.Add(new TextLabel("0 km/h", 0.45f) { SortingOrder = 11 });
 
         Markers(host, hud);
@@ -76,7 +76,7 @@ public static class PlaySceneHud
 
     private static void Markers(GameHost host, SceneObject hud)
     {
-        var o = Group(host, "HudMarkers", hud, Vector3.Zero);
+        var o = Group(host, ObjectNames.HudMarkers, hud, Vector3.Zero);
         var list = o.Add(new HudMarkerList());
         // One marker per level that has one, pointing at its finish volume.
         foreach (var level in LevelTable.Of(host).Markers)
@@ -164,9 +164,9 @@ public static class PlaySceneHud
     /// <summary>The hurry-up banner and the almost-done panel, waiting off-screen to the left.</summary>
     private static void Banners(GameHost host, SceneObject slots)
     {
-        var hurry = Picture(host, "harryup", slots, new Sprite("harryup", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Red, 0.4f), Text("Hurry up! Only 20 seconds left", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 1.3f, 0), 25);
+        var hurry = Picture(host, ObjectNames.HarryUp, slots, new Sprite("harryup", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Red, 0.4f), Text("Hurry up! Only 20 seconds left", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 1.3f, 0), 25);
         hurry.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-        var before = Picture(host, "BeforeComplete", slots, new Sprite("BeforeComplete", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Green, 0.4f), Text("Almost done — cut the last patches!", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 0.8f, 0), 25);
+        var before = Picture(host, ObjectNames.BeforeComplete, slots, new Sprite("BeforeComplete", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Green, 0.4f), Text("Almost done — cut the last patches!", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 0.8f, 0), 25);
         before.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
     }
 }

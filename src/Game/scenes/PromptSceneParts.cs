@@ -36,7 +36,7 @@ public static class PromptSceneParts
         policy.address = address.Get<TextLabel>()!;
         policy.address.Color = MenuPalette.Ink;
         address.SetActive(false);
-        foreach (var reopen in host.FindAll("Privacy Policy"))
+        foreach (var reopen in host.FindAll(ObjectNames.PrivacyPolicyButton))
             if (reopen.Get<Button>() is { Target: null } b) b.Bind(policyObj, nameof(privacyPolicy.OnPressPrivacy));
 
         var consentObj = host.Create("ConcentAndPolicy");

@@ -15,7 +15,7 @@ public static class MenuCardStrip
 
     public static SceneObject Add(GameHost host, SceneObject menu)
     {
-        var strip = Node(host, "Experiment", null, 0, CardY);
+        var strip = Node(host, ObjectNames.Experiment, null, 0, CardY);
         for (int n = 1; n <= MainMenu.Vehicles; n++)
         {
             var card = Picture(host, "Card" + n, strip, CardSprite(n), (n - 1) * MainMenu.CardSpacing, 0, 1);

@@ -12,7 +12,7 @@ public static class MenuQuitPanel
 {
     public static SceneObject Add(GameHost host, SceneObject menuObj, MainMenu menu)
     {
-        var root = Node(host, "Quitpanel", null);
+        var root = Node(host, ObjectNames.QuitPanel, null);
         root.Transform.LocalScale = new Vector3(0, 0, 1);
         var box = Picture(host, "QuitBox", root,
             MenuSprites.Dialog("quit", 7.2f, 3.9f, "Leave the farm?", "Your harvest and unlocked levels are saved."), 0, 0, 0);
