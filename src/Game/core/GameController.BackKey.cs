@@ -35,7 +35,7 @@ public partial class GameController
     private void BackKey()
     {
         if (!Host.Input.BackWentDown || !BackIsMine() || _finishing) return;
-        if (Manager.b_IsDialogOpened) Tap("ResumeBtnUp");
+        if (Manager.b_IsDialogOpened) Tap(Ops.ResumeBtnUp);
         else Tap(ObjectNames.PauseBtn);
     }
 

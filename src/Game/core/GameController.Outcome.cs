@@ -98,11 +98,11 @@ public partial class GameController
                 ShowLevelCompleteDialog();
                 break;
             case FinishThen.SuvThenDialog:
-                Kinematic("Model_Cars_SUV", false);
+                Kinematic(ObjectNames.Suv, false);
                 ShowLevelCompleteDialog();
                 break;
             case FinishThen.SuvNoDialog:
-                Kinematic("Model_Cars_SUV", false);
+                Kinematic(ObjectNames.Suv, false);
                 s.check = false;
                 ReleaseVehicle();
                 break;

@@ -15,9 +15,9 @@ namespace FarmDrive.Game;
 /// </summary>
 public static class Levels
 {
-    private const string Flatbed = "Model_Trucks_Flatbed 2";
-    private const string Suv = "Model_Cars_SUV";
-    private const string Walk = "Passenger Walking Animation";
+    private const string Flatbed = ObjectNames.Flatbed;
+    private const string Suv = ObjectNames.Suv;
+    private const string Walk = ObjectNames.PassengerWalking;
     private const string FirstPosition = "First Position";
 
     private static Vector3 P(float x, float z) => new(x, 0, z);

@@ -82,8 +82,8 @@ public static class FarmMap
         new("truck4", TruckShape.Tanker, 0x7A4FB0, 0xDDE3E8, new(-150, 0, -13), 70),
     };
 
-    public static readonly Vehicle Flatbed = new("Model_Trucks_Flatbed 2", TruckShape.Flatbed, 0x4F6D7A, 0x8C6A44, new(-140, 0, -10), 90);
-    public static readonly Vehicle Suv = new("Model_Cars_SUV", null, 0x1F2A36, 0, new(-172, 0, -20), 0);
+    public static readonly Vehicle Flatbed = new(ObjectNames.Flatbed, TruckShape.Flatbed, 0x4F6D7A, 0x8C6A44, new(-140, 0, -10), 90);
+    public static readonly Vehicle Suv = new(ObjectNames.Suv, null, 0x1F2A36, 0, new(-172, 0, -20), 0);
     public static readonly Vehicle[] Vans =
     {
         new("van", TruckShape.Box, 0xF2F2F2, 0xF2F2F2, new(-112, 0, -28), 0),

@@ -21,7 +21,7 @@ public static class FarmMapAnimations
         arm.Add(new MeshRenderer(BuildingArt.PumpArm(), FarmPalette.DarkSteel));
         arm.Add(new AnimationPlayer(PumpRocking()));
 
-        var farmer = host.Create("Passenger Walking Animation");
+        var farmer = host.Create(ObjectNames.PassengerWalking);
         farmer.Transform.Position = FarmMap.WalkStart;
         farmer.Transform.Euler = new Vector3(0, -90, 0);
         farmer.Add(new MeshRenderer(FigureArt.Farmer(), FigureArt.FarmerMaterials));

@@ -39,7 +39,7 @@ public static class MissionSceneFarmer
             rig = host.FindAll(ObjectNames.VectaMainCamera).FirstOrDefault()?.Get<ChaseCamera>(),
             cutterButtons = host.FindAll(ObjectNames.Hud).FirstOrDefault()?.Children.Where(c => c.Name is ObjectNames.Up or ObjectNames.Down).ToList() ?? [],
         });
-        foreach (var walker in host.FindAll("Passenger Walking Animation").ToArray())
+        foreach (var walker in host.FindAll(ObjectNames.PassengerWalking).ToArray())
         {
             walker.Add(new Animator());
             walker.Add(new Testscript());

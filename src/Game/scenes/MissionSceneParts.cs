@@ -17,7 +17,7 @@ public static class MissionSceneParts
             if (level.GoatCrossing is { } goat) MissionSceneHazards.Add(host, group, level, goat, Tags.GoatCrossing);
         }
         MissionSceneVehicles.Add(host, before);
-        foreach (var canvas in host.FindAll("TutorialCanvas")) canvas.Add(new tagScrript());
+        foreach (var canvas in host.FindAll(ObjectNames.TutorialCanvas)) canvas.Add(new tagScrript());
         MissionSceneProps.Build(host);
     }
 }

@@ -16,6 +16,9 @@ public static class ObjectNames
     public const string MyArrow = "MyArrow";
     public const string Arrow = "Arrow";
     public const string Goat = "GOAT";
+    public const string Flatbed = "Model_Trucks_Flatbed 2";
+    public const string Suv = "Model_Cars_SUV";
+    public const string PassengerWalking = "Passenger Walking Animation";
 
     // Cameras.
     public const string VectaMainCamera = "VectaMainCamera";
@@ -35,6 +38,11 @@ public static class ObjectNames
     public const string BeforeComplete = "BeforeComplete";
     public const string CurrentMission = "CurrentMission";
     public const string BgMission = "BgMission";
+    public const string CamBtn = "cambtn";
+    public const string ProgressText = "ProgressText";
+    public const string ProgressBar = "ProgressBar";
+    public const string CutterState = "CutterState";
+    public const string TutorialCanvas = "TutorialCanvas";
 
     // The play scene's dialogs.
     public const string PauseDialog = "PauseDialog";

@@ -32,8 +32,8 @@ public static class PlayScene
             QuillCamera = hud.QuillCamera,
             finishProps = [.. map.FinishTrucks],
             finishCameras = [.. FarmMap.Shots.Select(shot => shot.Name)],
-            truck5 = host.FindAll("Model_Trucks_Flatbed 2").FirstOrDefault(),
-            truck6 = host.FindAll("Model_Cars_SUV").FirstOrDefault(),
+            truck5 = host.FindAll(ObjectNames.Flatbed).FirstOrDefault(),
+            truck6 = host.FindAll(ObjectNames.Suv).FirstOrDefault(),
             policeAnimation = map.PoliceCar,
             cambtn = hud.CamButton,
             van = map.Vans[0], van1 = map.Vans[1],
@@ -53,7 +53,7 @@ public static class PlayScene
         PlaySceneMinimap.Build(host, hudRoot, hud.Canvas, sights);
         var topRow = hudRoot.AddComponent<HudTopRow>();
         topRow.cameras.AddRange([lumo.Get<Camera>()!, hud.QuillCamera.Get<Camera>()!]);
-        foreach (var part in new[] { ObjectNames.TimerBg, ObjectNames.PauseBtn, "cambtn", "ProgressText", "ProgressBar" }) topRow.row.Add(host.FindAll(part).First());
+        foreach (var part in new[] { ObjectNames.TimerBg, ObjectNames.PauseBtn, ObjectNames.CamBtn, ObjectNames.ProgressText, ObjectNames.ProgressBar }) topRow.row.Add(host.FindAll(part).First());
         topRow.markers = host.FindAll(ObjectNames.HudMarkers).First().Get<HudMarkerList>();
         topRow.views = map.MainCamera.Get<CameraViews>();
         hudRoot.Get<CameraButtons>()!.views = topRow.views;

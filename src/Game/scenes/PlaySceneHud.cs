@@ -28,7 +28,7 @@ public static class PlaySceneHud
         var pause = Anchor(Button(host, ObjectNames.PauseBtn, hud, RoundButton("PauseBtn", 1.1f, Blue,
             Box(-0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f), Box(0.16f, 0, 0.14f, 0.5f, Color.White, 0.03f)),
             new Vector3(0, 4.25f, 0), 12, gamePlay, GameController.Ops.PauseBtnUp), ScreenEdge.Left, 0.8f);
-        var cam = CameraButton(host, "cambtn", hud, gamePlay);
+        var cam = CameraButton(host, ObjectNames.CamBtn, hud, gamePlay);
         // The controller hides "cambtn" for good at the first pause or outcome; this one takes its place from then on.
         var view = CameraButton(host, "ViewBtn", hud, gamePlay);
         hud.Add(new CameraButtons { cambtn = cam, viewBtn = view, pauseBtn = pause });
@@ -68,7 +68,7 @@ public static class PlaySceneHud
     /// <summary>Beside the cutter buttons, between them (riding on the raise button, so it keeps its place as the controls grow), what the cutter is doing; the buttons light up to match.</summary>
     private static void CutterState(GameHost host, SceneObject up, SceneObject down)
     {
-        var state = Picture(host, "CutterState", up, new Sprite("CutterState", 2.0f, 0.46f, Box(0, 0, 2.0f, 0.46f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.2f)),
+        var state = Picture(host, ObjectNames.CutterState, up, new Sprite("CutterState", 2.0f, 0.46f, Box(0, 0, 2.0f, 0.46f, new Color(0.1f, 0.12f, 0.1f, 0.7f), 0.2f)),
             new Vector3(-1.78f, -0.75f, 0), 12);
         var caption = Group(host, "CutterStateText", state, new Vector3(0, 0, -0.01f)).Add(new TextLabel(CutterLamp.Raised, 0.28f) { SortingOrder = 13, Color = Color.White });
         state.Add(new CutterLamp { up = up.Get<SpriteRenderer>(), down = down.Get<SpriteRenderer>(), caption = caption, plate = state.Get<SpriteRenderer>() });
@@ -97,11 +97,11 @@ public static class PlaySceneHud
     /// </summary>
     private static SceneObject Hints(GameHost host, SceneObject hud, HintControls c)
     {
-        var canvas = Group(host, "TutorialCanvas", hud, Vector3.Zero);
+        var canvas = Group(host, ObjectNames.TutorialCanvas, hud, Vector3.Zero);
         // The keys and pad buttons the player has bound, as the options panel shows them.
         string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? $" ({KeyCodes.Display(keys.Of(a).Key)})" : "";
         string Pad(GameAction a) => host.Service<PadBindings>() is { } pad ? $" ({PadNames.Display(pad.Of(a).Button)})" : "";
-        var caption = c.Up.Child("CutterState")!;
+        var caption = c.Up.Child(ObjectNames.CutterState)!;
         var hints = new (string Text, SceneObject Control, HintPlace.Side Side, float Shift, GameAction? Names)[]
         {
             ("Hold to\ndrive", c.Speed, HintPlace.Side.Above, 0, null),
