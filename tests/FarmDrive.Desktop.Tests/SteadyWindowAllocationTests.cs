@@ -18,14 +18,14 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    // A harvesting level and two driving ones, with the shipped ads. The run stops before the first
+    // Harvesting levels, with the shipped ads. The run stops before the first
     // crossing or cut of each, so the 270 steady frames are frames of plain driving; one object of
     // 24 B in them would read 0.1.
-    // The three levels play side by side, each in a window of its own: a table of cases that the
+    // The levels play side by side, each in a window of its own: a table of cases that the
     // runner would otherwise play one after another.
     [Fact]
     public Task SteadyFramesOfALevelOnTheAutopilotAllocateNothing() =>
-        Task.WhenAll(new[] { 2, 5, 8 }.Select(level => Task.Run(() => SteadyFramesOf(level))));
+        Task.WhenAll(new[] { 2, 3, 5, 8 }.Select(level => Task.Run(() => SteadyFramesOf(level))));
 
     private void SteadyFramesOf(int level)
     {
@@ -46,5 +46,31 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         Assert.True(stats.Success, $"level {level}: {run.Stdout}");
         Assert.True(int.Parse(stats.Groups[1].Value, CultureInfo.InvariantCulture) >= 380, $"level {level}: {stats.Value}");
         Assert.True(stats.Groups[2].Value == "0", $"level {level} allocates in steady frames: {stats.Value}");
+    }
+
+    // A player's harvest of level 2: the briefing read, OK, every patch cut, the win; the shipped ads.
+    [Fact]
+    public void AHarvestFromOkToTheWinAllocatesUnder64KilobytesAndItsFramesNothing()
+    {
+        string dump = Path.Combine(_dir, "won.json");
+        string replay = Path.Combine(_dir, "won.txt");
+        File.WriteAllText(replay, $"wait 3\nclick okbtn\nautopilot on\nwait 60\ndump {dump}\nquit\n");
+        var run = GameProcess.OnVirtualScreen("1280x720", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
+            "--replay", replay, "--data-dir", Path.Combine(_dir, "won"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        using (var state = JsonDocument.Parse(File.ReadAllText(dump)))
+        {
+            var record = state.RootElement.GetProperty("player").GetProperty("records").GetProperty("2");
+            Assert.Equal(JsonValueKind.Number, record.GetProperty("best").ValueKind);
+        }
+        var play = Regex.Match(run.Stdout, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
+        Assert.True(play.Success, run.Stdout);
+        long frames = long.Parse(play.Groups[1].Value, CultureInfo.InvariantCulture);
+        long bytes = long.Parse(play.Groups[2].Value, CultureInfo.InvariantCulture);
+        long allocating = long.Parse(play.Groups[3].Value, CultureInfo.InvariantCulture);
+        Assert.True(frames >= 20 * 60, play.Value);
+        Assert.True(bytes < 64 * 1024, play.Value);
+        // What allocates is an event (a cut merged anew, the hazard setting off, a panel): one frame in fifty at most.
+        Assert.True(allocating * 50 <= frames, play.Value);
     }
 }

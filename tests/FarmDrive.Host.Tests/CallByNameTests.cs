@@ -37,10 +37,27 @@ public class CallByNameTests
         Assert.Equal(1001, target.Get<Counter>()!.Count);
     }
 
+    [Fact]
+    public void TheFirstCallOfANameInPlayFindsItReadyFromTheScenesLoadAndAMissingOneCostsNothing()
+    {
+        var f = new HostFixture(h => h.Create("Target").Add(new Counter()));
+        var target = f.Host.Find("Target")!;
+        // The call's own code run once, found and not found.
+        f.Host.Calls.Call(target, "Bump");
+        f.Host.Calls.Call(target, "NoSuchOperation");
+        // Names never called before: a tween completing in the middle of a level was the first call of its name.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int found = f.Host.Calls.Call(target, "Tick"), missing = f.Host.Calls.Call(target, "EnableTimeScale");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((1, 0, 0L), (found, missing, allocated));
+        Assert.Equal(2, target.Get<Counter>()!.Count);
+    }
+
     private sealed class Counter : Script
     {
         public int Count;
         private void Bump() => Count++;
+        private void Tick() => Count++;
     }
 }
 

@@ -18,7 +18,7 @@ internal sealed class GameView : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly WorldRenderer _world;
     private readonly HudMarkerDrawer _markers;
-    private bool _warmed;
+    private bool _warmed, _loaded = true;
     /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
     private int _trimIn;
 
@@ -60,6 +60,11 @@ internal sealed class GameView : IDisposable
             _warmed = true;
             WorldWarmUp.Draw(_world, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
         }
+        if (_loaded)
+        {
+            _loaded = false;
+            _sprites.KnowScene(_host);
+        }
         _overlay.Collect(_host);
         if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
         _markers.Draw(_host, _world.MainCamera);
@@ -73,6 +78,7 @@ internal sealed class GameView : IDisposable
     /// <summary>The scene that was left keeps no GPU copies past the new scene's first two frames.</summary>
     private void SceneLoaded(SceneDefinition _)
     {
+        _loaded = true;
         _textures.SceneLoaded();
         _sprites.SceneLoaded();
         _world.SceneLoaded();

@@ -49,8 +49,10 @@ internal sealed class MeshCache : GpuCache<ulong, MeshCache.Entry>
     {
         var min = new System.Numerics.Vector3(float.MaxValue);
         var max = new System.Numerics.Vector3(float.MinValue);
-        foreach (var part in mesh.Parts)
-            foreach (var p in part.Positions)
+        // By index: a foreach over the list of parts makes an enumerator, once per mesh per merge.
+        var parts = mesh.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            foreach (var p in parts[i].Positions)
             {
                 min = System.Numerics.Vector3.Min(min, p);
                 max = System.Numerics.Vector3.Max(max, p);

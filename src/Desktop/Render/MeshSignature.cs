@@ -23,7 +23,7 @@ internal static class MeshSignature
         if (Table.TryGetValue(mesh, out var known) && known.Version == mesh.Version) return known.Hash;
         var h = new Hash64();
         h.Add(mesh.Parts.Count);
-        foreach (var part in mesh.Parts) Add(ref h, part);
+        for (int i = 0; i < mesh.Parts.Count; i++) Add(ref h, mesh.Parts[i]);
         ulong hash = h.Value;
         Table.AddOrUpdate(mesh, new Known { Version = mesh.Version, Hash = hash });
         return hash;

@@ -136,7 +136,7 @@ internal sealed class OverlayRenderer
                 _sprites.Draw(s.Sprite!, s.Color, pixels, prepared, turned);
                 break;
             case TextLabel l:
-                _text.Draw(l.Text, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl());
+                _text.Draw(l.Chars, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl());
                 break;
             case UiImage u:
                 DrawImage(u, pixels, prepared, turned);

@@ -76,6 +76,9 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
         return Use.Shapes;
     }
 
+    /// <summary>Makes the sprite's entry now (a scene's load) so its first showing in play allocates nothing; keeps it from being forgotten.</summary>
+    public void Know(Sprite sprite) => Touch(sprite);
+
     /// <summary>Once a frame: the time for drawing sprites into textures starts again.</summary>
     public void NextFrame() => _spentMs = 0;
 

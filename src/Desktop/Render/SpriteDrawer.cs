@@ -15,6 +15,8 @@ internal sealed class SpriteDrawer : IDisposable
     private readonly TextDrawer _text;
     private readonly TextureUploads _textures;
     private readonly SpriteCache _cache;
+    private readonly List<Sprite> _known = new();
+    private long _frames;
 
     /// <summary>Draw shape sprites from cached textures (off: shape by shape, for the tests' comparison).</summary>
     public bool Cache { get; set; } = true;
@@ -64,9 +66,34 @@ internal sealed class SpriteDrawer : IDisposable
             if (shapes[i].Kind == ShapeKind.Text && !string.IsNullOrEmpty(shapes[i].Text)) _text.Note(shapes[i].Text!, shapes[i].Size.Y * pixelsPerUnit);
     }
 
+    /// <summary>
+    /// Every sprite of the scene, shown or not (the HUD waits hidden under the briefing), gets its
+    /// cache entry at the scene's load, and is reminded of now and then while the scene lasts.
+    /// </summary>
+    public void KnowScene(GameHost host)
+    {
+        _known.Clear();
+        foreach (var r in host.Registry.All<SpriteRenderer>())
+        {
+            if (r.Sprite != null) _known.Add(r.Sprite);
+            if (r.Collection != null) _known.AddRange(r.Collection.Sprites);
+        }
+        foreach (var u in host.Registry.All<UiImage>())
+            if (u.Sprite != null) _known.Add(u.Sprite);
+        Remind();
+    }
+
+    private void Remind()
+    {
+        if (!Cache) return;
+        foreach (var s in _known)
+            if (!(s.Texture != null && s.Shapes.Count == 0)) _cache.Know(s);
+    }
+
     /// <summary>Frees the textures of sprites not drawn for a while.</summary>
     public void EndFrame()
     {
+        if (++_frames % 300 == 0) Remind();
         _cache.EndFrame();
         _cache.NextFrame();
     }

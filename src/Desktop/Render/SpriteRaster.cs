@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using FarmDrive.Host;
 using Raylib_cs;
@@ -61,24 +61,22 @@ internal sealed unsafe class SpriteRaster
             Raylib.UnloadImage(image);
             return default;
         }
-        // Borrowed, so a sprite drawn anew in the middle of play (a banner sliding in) makes no garbage.
+        // Outside the managed heap, so a sprite drawn anew in the middle of play (a banner sliding in,
+        // the HUD's first showing) makes no garbage; a pool's first rent of each size did.
         int bytes = width * height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(bytes);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            StraightAlpha.Convert(new ReadOnlySpan<byte>(image.Data, bytes), pixels.AsSpan(0, bytes), width, height);
+            StraightAlpha.Convert(new ReadOnlySpan<byte>(image.Data, bytes), new Span<byte>(pixels, bytes), width, height);
             Raylib.UnloadImage(image);
-            fixed (byte* p = pixels)
-            {
-                var straight = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var texture = Raylib.LoadTextureFromImage(straight);
-                Raylib.SetTextureFilter(texture, TextureFilter.Point);
-                return texture;
-            }
+            var straight = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(straight);
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            return texture;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(pixels);
+            NativeMemory.Free(pixels);
         }
     }
 }

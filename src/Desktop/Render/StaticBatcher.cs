@@ -24,10 +24,18 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> _batches = new();
     private readonly HashSet<MeshRenderer> _moving = new(ReferenceEqualityComparer.Instance);
     private readonly MergeStore _store = new();
-    private readonly Dictionary<(Material, int, int, int, bool), List<MergePart>> _groups = new();
-    private readonly List<(Material, int, int, int, bool)> _order = new();
+    // Each group keeps its list from build to build (a list handed to another group had to grow);
+    // a group not in the latest build is dropped once they outnumber the live ones.
+    private readonly Dictionary<(Material, int, int, int, bool), Group> _groups = new();
+    private readonly List<(Material, int, int, int, bool)> _order = new(), _dropped = new();
+    private int _build;
     private readonly Dictionary<Mesh, float> _radii = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<List<MergePart>> _spareLists = new();
+
+    private sealed class Group
+    {
+        public readonly List<MergePart> Parts = new();
+        public int Build;
+    }
     private readonly GpuMesh.Builder _builder = new();
     private bool _dirty = true;
     private const float Cell = 32f, Patch = 8f;
@@ -131,13 +139,8 @@ internal sealed class StaticBatcher : IDisposable
         _batches.Clear();
         _store.BeginBuild();
         // The containers of the last build are cleared and filled again: a cut patch rebuilds the
-        // merge twice, and making them anew each time was most of what a harvest allocated.
-        foreach (var list in _groups.Values)
-        {
-            list.Clear();
-            _spareLists.Push(list);
-        }
-        _groups.Clear();
+        // merge, and making them anew each time was most of what a harvest allocated.
+        _build++;
         _order.Clear();
         _radii.Clear();
         _moving.RemoveWhere(static r => r.Owner == null || r.Owner.IsDestroyed);
@@ -157,18 +160,20 @@ internal sealed class StaticBatcher : IDisposable
             {
                 if (parts[p].Indices.Length == 0) continue;
                 var key = (s.Materials[p], s.Layer, cx, cz, small);
-                if (!_groups.TryGetValue(key, out var list))
+                if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new Group();
+                if (group.Build != _build)
                 {
-                    _groups[key] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new();
+                    group.Build = _build;
+                    group.Parts.Clear();
                     _order.Add(key);
                 }
-                list.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p, sequence++));
+                group.Parts.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p, sequence++));
             }
         }
         foreach (var key in _order)
         {
             // By patch, then as added: the merge comes out the same every time for the same scene.
-            var sorted = _groups[key];
+            var sorted = _groups[key].Parts;
             sorted.Sort(MergePart.ByPatch);
             ulong signature = MergePart.Signature(key, sorted, _light);
             var meshes = _store.Find(signature);
@@ -189,5 +194,10 @@ internal sealed class StaticBatcher : IDisposable
                 _batches.Add(new Batch(key.Item1, key.Item2, mesh, key.Item5));
         }
         _store.EndBuild();
+        if (_groups.Count <= 2 * _order.Count + 16) return;
+        foreach (var (key, group) in _groups)
+            if (group.Build != _build) _dropped.Add(key);
+        foreach (var key in _dropped) _groups.Remove(key);
+        _dropped.Clear();
     }
 }

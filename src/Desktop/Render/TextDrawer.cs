@@ -18,32 +18,36 @@ internal sealed unsafe class TextDrawer
     public TextDrawer(FontBook fonts) => _fonts = fonts;
 
     private float _smallest = float.MaxValue;
-    private string _smallestText = "";
+    // Kept as characters: the text may be a label's own buffer, rewritten every frame.
+    private char[] _smallestText = new char[64];
+    private int _smallestLength;
 
     /// <summary>The smallest text drawn since the last call, by its line height on screen in pixels, and what it said (none: infinity).</summary>
     public (float Pixels, string Text) TakeSmallest()
     {
-        var smallest = (_smallest, _smallestText);
+        var smallest = (_smallest, new string(_smallestText, 0, _smallestLength));
         _smallest = float.MaxValue;
-        _smallestText = "";
+        _smallestLength = 0;
         return smallest;
     }
 
     /// <summary>Counts a text drawn <paramref name="pixels"/> high towards <see cref="TakeSmallest"/>.</summary>
-    public void Note(string text, float pixels)
+    public void Note(ReadOnlySpan<char> text, float pixels)
     {
         if (pixels >= _smallest) return;
         _smallest = pixels;
-        _smallestText = text;
+        if (_smallestText.Length < text.Length) _smallestText = new char[text.Length * 2];
+        text.CopyTo(_smallestText);
+        _smallestLength = text.Length;
     }
 
     /// <summary>
     /// Draws <paramref name="text"/> with lines <paramref name="size"/> high, vertically centred on
     /// <paramref name="anchor"/>; horizontally starting at, centred on or ending at it.
     /// </summary>
-    public void Draw(string text, Vector2 anchor, float size, float pixelsPerUnit, TextAlign align, float wrapWidth, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelsPerUnit, TextAlign align, float wrapWidth, Raylib_cs.Color color)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0) return;
+        if (text.IsEmpty || size <= 0 || color.A == 0) return;
         float pixels = size * pixelsPerUnit;
         Note(text, pixels);
         var font = _fonts.For(pixels);
@@ -86,7 +90,7 @@ internal sealed unsafe class TextDrawer
         return widest;
     }
 
-    private int Encode(string text)
+    private int Encode(ReadOnlySpan<char> text)
     {
         int need = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < need) _utf8 = new byte[Math.Max(need, _utf8.Length * 2)];

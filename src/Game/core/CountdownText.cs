@@ -3,51 +3,31 @@ using System.Globalization;
 namespace FarmDrive.Game;
 
 /// <summary>
-/// The countdown label's texts, "minutes:seconds:hundredths", made once for every value a countdown
-/// of that many minutes can show: the label changes every frame, and building its string each time
-/// was the only thing a steady play frame allocated. Shared by every session (strings never change).
+/// The countdown label's text, "minutes:seconds:hundredths", written into a buffer: the label
+/// changes every frame, so neither a string per frame nor a table of every value a clock can show.
 /// </summary>
 internal static class CountdownText
 {
-    // The longest countdown is a few minutes; longer ones are formatted as they come.
-    private const int Seconds = 60, Hundredths = 101, MostMinutes = 9;
-    private static readonly object Gate = new();
-    private static string[][] _byMinute = Array.Empty<string[]>();
+    /// <summary>Room for any three numbers as they print.</summary>
+    public const int MaxLength = 64;
 
-    /// <summary>Makes the texts of every value up to <paramref name="minutes"/> minutes, once (about 6,000 a minute).</summary>
-    public static void Prepare(float minutes)
+    /// <summary>Writes the label for whole minutes and seconds and a count of hundredths (numbers as they print); returns its length.</summary>
+    public static int Write(Span<char> into, float minutes, float seconds, int hundredths)
     {
-        int upTo = (int)Math.Min(minutes, MostMinutes);
-        if (upTo < Volatile.Read(ref _byMinute).Length) return;
-        lock (Gate)
-        {
-            var table = _byMinute;
-            if (upTo < table.Length) return;
-            var grown = new string[upTo + 1][];
-            Array.Copy(table, grown, table.Length);
-            for (int m = table.Length; m <= upTo; m++)
-            {
-                var texts = new string[Seconds * Hundredths];
-                for (int s = 0; s < Seconds; s++)
-                    for (int h = 0; h < Hundredths; h++)
-                        texts[s * Hundredths + h] = Format(m, s, h);
-                grown[m] = texts;
-            }
-            Volatile.Write(ref _byMinute, grown);
-        }
+        var c = CultureInfo.InvariantCulture;
+        if (!minutes.TryFormat(into, out int n, default, c)) return 0;
+        into[n++] = ':';
+        if (!seconds.TryFormat(into[n..], out int s, default, c)) return 0;
+        n += s;
+        into[n++] = ':';
+        if (!hundredths.TryFormat(into[n..], out int h, default, c)) return 0;
+        return n + h;
     }
 
-    /// <summary>The label for whole minutes and seconds and a count of hundredths (numbers as they print).</summary>
+    /// <summary>The label as a string (tests and the dump).</summary>
     public static string Of(float minutes, float seconds, int hundredths)
     {
-        var table = Volatile.Read(ref _byMinute);
-        int m = (int)minutes, s = (int)seconds;
-        if (m == minutes && s == seconds && !float.IsNegative(minutes) && !float.IsNegative(seconds)
-            && m < table.Length && s < Seconds && hundredths is >= 0 and < Hundredths)
-            return table[m][s * Hundredths + hundredths];
-        return Format(minutes, seconds, hundredths);
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(text, minutes, seconds, hundredths)]);
     }
-
-    private static string Format(float minutes, float seconds, int hundredths) =>
-        string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds}:{hundredths}");
 }

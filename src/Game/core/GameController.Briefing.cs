@@ -8,6 +8,7 @@ public partial class GameController
     /// <summary>The briefing's OK button.</summary>
     public void okbtn()
     {
+        Host.Playing = true;
         var s = Manager;
         if (Tutorial && s.firsttimetag) SetActive(canvas, true);
         DrivingButtons(true);
@@ -26,6 +27,7 @@ public partial class GameController
         // The briefing's own hide, due after an early OK, comes too late for a level already won: it starts nothing.
         if (WonThisLevel) return;
         var s = Manager;
+        Host.Playing = true;
         if (Tutorial && s.firsttimetag) SetActive(canvas, true);
         LetGo();
         CanDrive();

@@ -9,6 +9,7 @@ public partial class GameController
 
     public void ShowGameOverDialog()
     {
+        Host.Playing = false;
         // A level already won is not lost after all: no ad for it, and no dialog below.
         bool won = gameover || WonThisLevel;
         NoteAttemptFinished();

@@ -39,6 +39,7 @@ public class RecordKeeper : Script
     /// <summary>The level was won now: its time and stars are stored, once per attempt.</summary>
     public void Won()
     {
+        Host.Playing = false;
         int level = GameManager.Instance.i_CurrentLevel;
         if (_run != null || _drivingSince is not { } since || level != _level) return;
         double driven = Host.Clock.Time - since;

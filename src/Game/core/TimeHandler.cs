@@ -31,7 +31,7 @@ public class TimeHandler : Script
         }
         // The hundredths can dip just below zero before the next borrow; the label never shows "-1".
         if (timer == null) return;
-        CountdownText.Prepare(s.f_Munites);
-        timer.Text = CountdownText.Of(s.f_Munites, s.f_Seconds, Math.Max(0, (int)s.f_Miliseconds));
+        Span<char> text = stackalloc char[CountdownText.MaxLength];
+        timer.SetText(text[..CountdownText.Write(text, s.f_Munites, s.f_Seconds, Math.Max(0, (int)s.f_Miliseconds))]);
     }
 }

@@ -1,5 +1,4 @@
-using System.Collections.Concurrent;
-using System.Reflection;
+using System.Globalization;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -12,7 +11,8 @@ namespace FarmDrive.Game;
 /// </summary>
 public abstract class CheckpointScript : Script
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FlagFields = new();
+    // The count's log line ("1", "2", ...), made once: a cut allocates nothing.
+    private static readonly string[] CountTexts = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>Hidden once the level is almost done.</summary>
     public SceneObject? before;
@@ -28,9 +28,12 @@ public abstract class CheckpointScript : Script
     }
 
     /// <summary>Whether the patch at <paramref name="index"/> of the plan has been counted.</summary>
-    public virtual bool IsCounted(int index) => (bool)Flags()[index].GetValue(this)!;
+    public virtual bool IsCounted(int index) => Flag(index);
 
-    protected virtual void MarkCounted(int index) => Flags()[index].SetValue(this, true);
+    protected virtual void MarkCounted(int index) => Flag(index) = true;
+
+    /// <summary>The flag field of the patch at <paramref name="index"/> ("check", "check1", ...).</summary>
+    protected virtual ref bool Flag(int index) => throw new InvalidOperationException($"{GetType().Name} keeps no patch flags");
 
     protected override void TriggerEntered(Collider other)
     {
@@ -45,7 +48,8 @@ public abstract class CheckpointScript : Script
             if (!IsCounted(n))
             {
                 Counted++;
-                Log(Counted.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                int counted = Counted;
+                Log((uint)counted < (uint)CountTexts.Length ? CountTexts[counted] : counted.ToString(CultureInfo.InvariantCulture));
                 MarkCounted(n);
                 // The crop of a counted patch turns to stubble, so the player sees the progress.
                 volume.Get<CropPatch>()?.Harvested();
@@ -95,14 +99,4 @@ public abstract class CheckpointScript : Script
 
     protected virtual CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 
-    private FieldInfo[] Flags()
-    {
-        var t = GetType();
-        if (FlagFields.TryGetValue(t, out var flags)) return flags;
-        flags = new FieldInfo[Plan.Patches.Count];
-        for (int n = 0; n < flags.Length; n++)
-            flags[n] = t.GetField(CheckpointPlan.FlagName(n), BindingFlags.Instance | BindingFlags.Public)
-                       ?? throw new InvalidOperationException($"{t.Name} lacks the flag {CheckpointPlan.FlagName(n)}");
-        return FlagFields[t] = flags;
-    }
 }

@@ -8,8 +8,8 @@ public class CollisionScript : Script
     protected override void TriggerEntered2D(Collider2D other)
     {
         var piece = other.Owner;
-        Log("Trigger " + Owner.Name);
-        Log("Trigger " + piece.Name);
+        Log("Trigger ", Owner.Name);
+        Log("Trigger ", piece.Name);
         piece.Destroy();
         if (CrackTable.For(piece.Name) is not { } row) return;
         for (int n = 0; n < row.Effects.Length; n++)

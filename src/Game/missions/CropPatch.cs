@@ -1,11 +1,12 @@
-using System.Numerics;
+using FarmDrive.Game.Scenes.Art;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
 
 /// <summary>
-/// A field patch's crop. When its patch is counted the wheat is cut down to stubble: the crop
-/// sinks to a short, straw-coloured stand, so the player sees what is left to harvest.
+/// A field patch's crop. When its patch is counted the wheat is cut down to stubble: a short,
+/// straw-coloured stand, so the player sees what is left to harvest. The stubble is made with the
+/// scene, so a cut in the middle of a drive allocates nothing.
 /// </summary>
 public class CropPatch : Script
 {
@@ -15,23 +16,29 @@ public class CropPatch : Script
 
     /// <summary>The crop mesh of this patch (a child of the volume, by default "crop").</summary>
     public SceneObject? crop;
+    /// <summary>The cut stand; made from the crop's mesh when the scene gives none.</summary>
+    public Mesh? stubble;
+    /// <summary>The stubble's materials, one per slot (the scene shares one set over a field, so its cut patches merge).</summary>
+    public Material[]? stubbleMaterials;
     public bool harvested;
 
-    protected override void BecameLive() => crop ??= Owner.Child("crop");
+    protected override void BecameLive()
+    {
+        crop ??= Owner.Child("crop");
+        if (crop?.Get<MeshRenderer>() is not { } renderer) return;
+        stubble ??= StubbleArt.Cut(renderer.Mesh);
+        stubbleMaterials ??= StubbleArt.Materials(renderer.SharedMaterials);
+    }
 
     /// <summary>The checkpoint script that counted the patch calls this on its volume.</summary>
     public void Harvested()
     {
         if (harvested || crop == null) return;
         harvested = true;
-        if (crop.Get<MeshRenderer>() is { } renderer)
-            for (int slot = 0; slot < renderer.SharedMaterials.Count; slot++)
-            {
-                var m = renderer.OwnMaterial(slot)!;
-                m.Color = slot == 0 ? Stubble : StubbleDark;
-                m.Texture = "stubble";
-            }
-        var s = crop.Transform.LocalScale;
-        Host.Tweens.Scale(crop, TweenTarget.To(new Vector3(s.X, s.Y * 0.2f, s.Z)), time: 0.4f, ease: EaseType.EaseOutQuad);
+        if (crop.Get<MeshRenderer>() is not { } renderer) return;
+        if (stubble != null) renderer.Mesh = stubble;
+        if (stubbleMaterials is not { Length: > 0 } cut) return;
+        for (int slot = 0; slot < renderer.SharedMaterials.Count; slot++)
+            renderer.SetSharedMaterial(slot, cut[Math.Min(slot, cut.Length - 1)]);
     }
 }

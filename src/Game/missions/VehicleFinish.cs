@@ -11,7 +11,7 @@ public class VehicleFinish : Script
     protected override void TriggerEntered(Collider other)
     {
         var volume = other.Owner;
-        Log("BEFORE CONDITIOn" + volume.Name);
+        Log("BEFORE CONDITIOn", volume.Name);
         if (volume.Tag != Tags.MissionCollider) return;
         Log("222");
         var state = GameManager.Instance;

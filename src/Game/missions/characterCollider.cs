@@ -8,7 +8,7 @@ public class characterCollider : Script
     protected override void TriggerEntered(Collider other)
     {
         var volume = other.Owner;
-        Log("BEFORE CONDITIOn" + volume.Name);
+        Log("BEFORE CONDITIOn", volume.Name);
         if (volume.Tag != Tags.MissionCollider) return;
         Log("Arrowhandler is false>>");
         var state = GameManager.Instance;

@@ -7,4 +7,13 @@ public class game : CheckpointScript
     [SessionStatic] public static int i { get => CounterOf(typeof(game)); set => SetCounter(typeof(game), value); }
 
     public bool check, check1, check2, check3;
+
+    protected override ref bool Flag(int index)
+    {
+        switch (index)
+        {
+            case 0: return ref check; case 1: return ref check1; case 2: return ref check2; case 3: return ref check3;
+            default: throw new ArgumentOutOfRangeException(nameof(index));
+        }
+    }
 }

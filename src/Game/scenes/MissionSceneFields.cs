@@ -23,9 +23,17 @@ public static class MissionSceneFields
         var size = new Vector3(b.Z - b.X, Field.PatchHeight, b.W - b.Y);
         Volume(host, group, field.Volume, Tags.Field, centre, size);
         Volume(host, group, "HarvestArea", Tags.HarvestArea, centre, size + new Vector3((field.Turn + AreaMargin) * 2, 0, (field.Turn + AreaMargin) * 2));
+        // One stubble per crop variant and one set of its materials for the field, so the cut patches merge.
+        var stubble = new Dictionary<Mesh, Mesh>(ReferenceEqualityComparer.Instance);
+        var cut = StubbleArt.Materials(SceneryArt.CropMaterials);
         foreach (var patch in field.Patches)
-            if (group.Child(patch) is { } volume)
-                volume.Add(new CropPatch { crop = crops.GetValueOrDefault(patch) });
+        {
+            if (group.Child(patch) is not { } volume) continue;
+            var crop = crops.GetValueOrDefault(patch);
+            var mesh = crop?.Get<MeshRenderer>()?.Mesh;
+            if (mesh != null && !stubble.ContainsKey(mesh)) stubble[mesh] = StubbleArt.Cut(mesh);
+            volume.Add(new CropPatch { crop = crop, stubble = mesh == null ? null : stubble[mesh], stubbleMaterials = cut });
+        }
         return Marker(host, group, new Vector3(b.Z + 3, 0, (b.Y + b.W) / 2));
     }
 

@@ -7,7 +7,8 @@ namespace FarmDrive.Host;
 /// Runs an operation named by a string (a button binding, a tween completion) on every script of
 /// a scene object that has it, public or private. Methods are resolved once per type and name into
 /// delegates, so calling an operation that returns nothing allocates nothing; a routine allocates
-/// its steps, and an operation returning anything else goes through reflection.
+/// its steps, and an operation returning anything else goes through reflection. A scene's load
+/// prepares its script types, so no call in play reflects at all.
 /// </summary>
 public sealed class CallByName
 {
@@ -17,6 +18,29 @@ public sealed class CallByName
     private readonly Dictionary<(Type, string), Action<Script, NoArgument>?> _plain = new();
     private readonly Dictionary<(Type, string), Action<Script, int>?> _withInt = new();
     private readonly Dictionary<(Type, string), Action<Script, string>?> _withString = new();
+    private readonly HashSet<Type> _prepared = new();
+
+    /// <summary>
+    /// Resolves every operation a script type could be called by, now (a scene's load): the first
+    /// call of a name in the middle of play (a tween's completion) then finds its delegate ready
+    /// instead of reflecting over the type, and a name a prepared type lacks is known to be missing.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type walked is a Script, whose annotation keeps its methods.")]
+    public void Prepare([DynamicallyAccessedMembers(Script.ScriptMembers)] Type scriptType)
+    {
+        if (!_prepared.Add(scriptType)) return;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = scriptType; t != null && t != typeof(Script); t = t.BaseType)
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.IsGenericMethod || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                var key = (scriptType, m.Name);
+                if (ps.Length == 0 && !_plain.ContainsKey(key)) _plain[key] = Resolve<NoArgument>(scriptType, m.Name);
+                else if (ps.Length == 1 && ps[0].ParameterType == typeof(int) && !_withInt.ContainsKey(key)) _withInt[key] = Resolve<int>(scriptType, m.Name);
+                else if (ps.Length == 1 && ps[0].ParameterType == typeof(string) && !_withString.ContainsKey(key)) _withString[key] = Resolve<string>(scriptType, m.Name);
+            }
+    }
 
     /// <summary>Returns how many scripts ran the operation.</summary>
     public int Call(SceneObject target, string operation) => Run(target, operation, _plain, default(NoArgument));
@@ -35,7 +59,7 @@ public sealed class CallByName
         {
             if (comps[i] is not Script s) continue;
             var type = s.GetType();
-            if (!cache.TryGetValue((type, operation), out var act)) cache[(type, operation)] = act = Resolve<TArg>(type, operation);
+            if (!cache.TryGetValue((type, operation), out var act) && !_prepared.Contains(type)) cache[(type, operation)] = act = Resolve<TArg>(type, operation);
             if (act == null) continue;
             act(s, argument);
             ran++;

@@ -77,10 +77,12 @@ public sealed partial class GameHost
         finally { _building--; }
         var created = _roots.Skip(firstNew).ToList();
         foreach (var root in created) WakeTree(root);
+        for (int i = 0; i < _scripts.Count; i++) Calls.Prepare(_scripts[i].GetType());
     }
 
     internal void UnloadScene()
     {
+        Playing = false;
         DestroyQueued();
         foreach (var root in _roots.ToArray())
             if (!root.SurvivesLoads) DestroyNow(root);

@@ -78,6 +78,11 @@ public sealed partial class GameHost
             _physics = value;
         }
     }
+    /// <summary>
+    /// An attempt at a level is being played: set by the game from the player's first input of it
+    /// to its win or loss, cleared by a scene load. The frame figures count these frames apart.
+    /// </summary>
+    public bool Playing { get; set; }
     internal NameIndex Names { get; } = new();
 
     /// <summary>Root objects in hierarchy order (kept objects included).</summary>

@@ -8,4 +8,11 @@ public sealed class ConsoleLogSink : ILogSink
         if (isError) Console.Error.WriteLine(line);
         else Console.Out.WriteLine(line);
     }
+
+    public void Write(string head, string tail, bool isError)
+    {
+        var to = isError ? Console.Error : Console.Out;
+        to.Write(head);
+        to.WriteLine(tail);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class FrameStats
     private double _frameSeconds, _sceneStart = double.NaN, _updateMs, _loadMs;
     private int _loadFramesLeft;
     private bool _afterLoad;
+    private readonly GameHost? _host;
 
     public FrameStats() { }
 
@@ -31,6 +32,7 @@ public sealed class FrameStats
     /// start scene) is a load too: its build time and its first two frames.</summary>
     public FrameStats(GameHost host)
     {
+        _host = host;
         host.Scenes.Loaded += _ => SceneLoaded();
         if (host.Scenes.ActiveIndex < 0) return;
         _loadMs = host.Scenes.LastSwitchMs;
@@ -48,6 +50,11 @@ public sealed class FrameStats
     /// <summary>The longest steady frame, and the longest host update in one: a single stall a percentile would hide.</summary>
     public double SteadyFrameMsMax { get; private set; }
     public double SteadyUpdateMsMax { get; private set; }
+    /// <summary>Frames of an attempt at a level (<see cref="GameHost.Playing"/> when they end: from the first input
+    /// to the win or loss), what they allocated, and how many of them allocated anything.</summary>
+    public long PlayFrames { get; private set; }
+    public long PlayAllocBytes { get; private set; }
+    public long PlayAllocFrames { get; private set; }
 
     /// <summary>A frame begins now by the wall clock (the window).</summary>
     public void BeginFrame() => BeginFrame(Stopwatch.GetElapsedTime(_created).TotalSeconds);
@@ -82,6 +89,9 @@ public sealed class FrameStats
     public void EndFrame()
     {
         double ms = LastFrameMs = Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
+        // Playing when the frame ends: the frame of the first input counts, the frame of the win
+        // (which stores the progress) does not.
+        bool playing = _host?.Playing == true;
         _frame.Add(ms);
         _recent.Add(_updateMs, ms);
         _framesCounted++;
@@ -89,6 +99,12 @@ public sealed class FrameStats
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long bytes = allocated - _allocMark;
         _allocMark = allocated;
+        if (playing)
+        {
+            PlayFrames++;
+            PlayAllocBytes += bytes;
+            if (bytes > 0) PlayAllocFrames++;
+        }
         if (_loadFramesLeft > 0)
         {
             _loadMs += ms;
@@ -132,6 +148,7 @@ public sealed class FrameStats
         $"frame_ms_p50={FrameMs(0.5):0.###} frame_ms_p99={FrameMs(0.99):0.###} alloc_bytes_per_frame={AllocBytesPerFrame:0.#} " +
         $"steady_frame_ms_p50={SteadyFrameMs(0.5):0.###} steady_frame_ms_p99={SteadyFrameMs(0.99):0.###} " +
         $"steady_alloc_bytes_per_frame={SteadyAllocBytesPerFrame:0.#} load_ms_max={LoadMsMax:0.#} " +
+        $"play_frames={PlayFrames} play_alloc_bytes={PlayAllocBytes} play_alloc_frames={PlayAllocFrames} " +
         $"steady_update_ms_max={SteadyUpdateMsMax:0.###} steady_frame_ms_max={SteadyFrameMsMax:0.###}");
 
     /// <summary>The last second of frames (the window's F3 overlay).</summary>

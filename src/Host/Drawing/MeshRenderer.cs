@@ -35,6 +35,14 @@ public sealed class MeshRenderer : Component
         return _materials[slot];
     }
 
+    /// <summary>Puts a shared material in one slot, in place (nothing allocated).</summary>
+    public void SetSharedMaterial(int slot, Material material)
+    {
+        if (slot < 0 || slot >= _materials.Length) return;
+        _materials[slot] = material;
+        _own[slot] = false;
+    }
+
     public void SetSharedMaterials(params Material[] materials)
     {
         _materials = materials;

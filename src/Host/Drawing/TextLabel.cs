@@ -3,13 +3,37 @@ namespace FarmDrive.Host;
 /// <summary>A line (or lines) of text drawn in the 2D overlay; sizes are world units.</summary>
 public sealed class TextLabel : Component
 {
+    private string? _text;
+    // A text that changes every frame (the countdown) is written here instead: no string per frame.
+    private char[] _chars = [];
+    private int _length;
+
     public TextLabel(string text = "", float size = 0.5f)
     {
-        Text = text;
+        _text = text;
         Size = size;
     }
 
-    public string Text { get; set; }
+    /// <summary>The text; after <see cref="SetText"/> it is made into a string only when asked for.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set => _text = value;
+    }
+
+    /// <summary>The text as it is drawn, without making a string of it.</summary>
+    public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Sets the text from characters, kept in the label's own buffer (it allocates only to grow).</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_text == null && text.SequenceEqual(_chars.AsSpan(0, _length))) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 16)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
+
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; }
     public Color Color { get; set; } = Color.White;

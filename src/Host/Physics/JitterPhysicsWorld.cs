@@ -32,6 +32,7 @@ public sealed class JitterPhysicsWorld : PhysicsWorld
     public JitterPhysicsWorld(GameHost host)
     {
         _host = host;
+        PhysicsWarmUp.Once();
         _world = new World { SubstepCount = 2 };
         _world.NarrowPhaseFilter = _contacts;
         _table = new BodyTable(_world, _contacts);

@@ -49,6 +49,7 @@ public abstract class Script : Component
     protected SceneObject? Find(string name) => Host.Find(name);
 
     protected void Log(string line) => Host.Log.Info(line);
+    protected void Log(string head, string tail) => Host.Log.Info(head, tail);
     protected void LogError(string line) => Host.Log.Error(line);
 
     /// <summary>Starts a routine owned by this script; its first step runs at once.</summary>

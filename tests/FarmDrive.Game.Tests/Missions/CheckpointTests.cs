@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using FarmDrive.Host;
 
@@ -179,7 +180,8 @@ public class CheckpointTests
         var volume = f.Volume("colider1", "Mission");
         var crop = f.Host.Create("crop", volume.Owner);
         var wheat = new Material("wheat", new Color(0.9f, 0.8f, 0.3f), "wheat");
-        crop.Add(new MeshRenderer(new Mesh("crop"), wheat));
+        var stand = new Mesh("crop", new SubMesh { Positions = [new(0, 0, 0), new(1, 1.2f, 0), new(0, 1.2f, 1)], Normals = [Vector3.UnitY, Vector3.UnitX, Vector3.UnitX], Indices = [0, 1, 2] });
+        crop.Add(new MeshRenderer(stand, wheat));
         volume.Owner.Add(new CropPatch());
         f.Enter(f.Harvester, volume);
         Assert.Equal(1, crop.Transform.LocalScale.Y, 3);
@@ -187,7 +189,9 @@ public class CheckpointTests
         f.Enter(f.Harvester, volume);
         f.Seconds(0.5);
         Assert.Equal((CropPatch.Stubble, "stubble"), (crop.Get<MeshRenderer>()!.SharedMaterial!.Color, crop.Get<MeshRenderer>()!.SharedMaterial!.Texture));
-        Assert.True(crop.Transform.LocalScale.Y < 0.3f);
+        var cut = crop.Get<MeshRenderer>()!.Mesh.Parts[0];
+        Assert.Equal(1.2f * 0.2f, cut.Positions.Max(p => p.Y), 3);
+        Assert.Equal(1, cut.Normals[1].Length(), 3);
         Assert.Equal(new Color(0.9f, 0.8f, 0.3f), wheat.Color);
     }
 }

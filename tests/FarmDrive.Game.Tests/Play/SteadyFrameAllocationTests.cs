@@ -41,6 +41,41 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     });
 
+    // A player's harvest: the briefing read past the scene's first seconds, OK, every patch cut, the win.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void FromTheFirstInputToTheWinAHarvestAllocatesAlmostNothing(int level) => OnAThreadOfItsOwn(() =>
+    {
+        using var g = new GameHarness(scene: 2, level: level, vehicle: 1);
+        g.Replay("autopilot on\nwait 3");
+        var lines = new CountingSink();
+        g.Host.Log.RemoveSink(g.Log);
+        g.Host.Log.AddSink(lines);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        g.Click("okbtn");
+        Assert.True(g.Host.Playing, "OK did not start the attempt");
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        int frames = 1, allocating = allocated > 0 ? 1 : 0;
+        while (g.Host.Playing && frames < 150 * 60)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Frames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The frame of the win stores the progress: it ends the attempt and is not counted.
+            if (!g.Host.Playing) break;
+            allocated += bytes;
+            frames++;
+            if (bytes > 0) allocating++;
+        }
+        // The finishing scene, then the dialog that stores the win.
+        g.Seconds(8);
+        Assert.True(LevelRecords.Get(g.Host.Settings, level).Won, "the level was not won");
+        Assert.InRange(allocated, 0, 64 * 1024);
+        // The rest are events (a cut, the hazard setting off, the "almost done" panel): one frame in fifty at most.
+        Assert.True(allocating * 50 <= frames, $"{allocating} of {frames} frames allocated");
+    });
+
     /// <summary>
     /// Runs the session on a new thread, as the game runs on its main thread: the physics engine
     /// keeps scratch lists per thread and grows them on first need, and a test thread shared with
@@ -66,5 +101,6 @@ public class SteadyFrameAllocationTests
     {
         public int Count;
         public void Write(string line, bool isError) => Count++;
+        public void Write(string head, string tail, bool isError) => Count++;
     }
 }

@@ -173,6 +173,11 @@ public class VehicleArtTests
         Assert.True(top > rows + 0.15f, "no ears stand out of the rows");
         g.Object("colider1").Get<CropPatch>()!.Harvested();
         g.Seconds(0.5);
-        Assert.True(top * crop.Transform.LocalScale.Y < 0.4f, "cut down to stubble");
+        var cut = crop.Get<MeshRenderer>()!.Mesh;
+        Assert.True(cut.Parts.Max(part => part.Positions.Max(p => p.Y)) * crop.Transform.LocalScale.Y < 0.4f, "cut down to stubble");
+        // The field's cut patches share their stubble, so the window merges them again.
+        g.Object("colider2").Get<CropPatch>()!.Harvested();
+        var other = g.Object("colider2 crop").Get<MeshRenderer>()!;
+        Assert.Same(crop.Get<MeshRenderer>()!.SharedMaterials[0], other.SharedMaterials[0]);
     }
 }
