@@ -23,7 +23,8 @@ internal static class SpriteScene
         host.Scenes.Register(new SceneDefinition(0, "Sprites", Build));
         host.Scenes.LoadNow(0);
         Directory.CreateDirectory(folder);
-        using var view = new GameView(host);
+        // Every frame drawn whole: the scene stands still, and a resting screen would never draw its sprites again.
+        using var view = new GameView(host) { Rest = false };
         // A few frames: a sprite is drawn into its texture once its size has held still.
         // Each frame draws textures for a few milliseconds only: on a busy machine the last ones
         // wait for later frames. The picture is taken, and the count read, once none has been

@@ -17,6 +17,9 @@ namespace FarmDrive.Desktop;
 public static class WindowRun
 {
     private const int FramesPerSecond = 60;
+    /// <summary>With no input for this long a resting screen draws its changes a third as often (its slow animations at 20 frames a second).</summary>
+    private const double IdleSeconds = 2;
+    private const int IdleDrawEvery = 3;
 
     internal static int Run(CommandLine options, SessionOptions session, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay)
     {
@@ -73,6 +76,11 @@ public static class WindowRun
         var overlay = new StatsOverlay();
         var memory = new WindowMemory(host);
         bool showStats = false, focused = true;
+        // FARMDRIVE_REDRAW=whole draws every frame whole (a driver that shows a stale menu, or to compare).
+        view.Rest = Environment.GetEnvironmentVariable("FARMDRIVE_REDRAW") != "whole";
+        view.Canvas.InBackBuffer = GlInfo.KeepsBackBuffer(GlInfo.Describe());
+        double lastActive = 0;
+        long idleFrames = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && !host.Device.QuitRequested)
@@ -109,11 +117,21 @@ public static class WindowRun
                 }
                 host.Platform.Audio?.Update(host, view.World.MainCamera?.Transform.Position);
 
-                Raylib.BeginDrawing();
-                view.Draw();
-                if (showStats) overlay.Draw(view, stats);
-                shots.SaveQueued();
-                Raylib.EndDrawing();
+                // A menu where nothing changed keeps its last frame, and left alone it draws its
+                // animations less often: the window is only polled in between.
+                if (input.Active) lastActive = now;
+                bool idle = now - lastActive > IdleSeconds;
+                idleFrames = idle ? idleFrames + 1 : 0;
+                bool changed = view.Prepare(whole: showStats);
+                if ((changed && (!idle || idleFrames % IdleDrawEvery == 0)) || !view.Resting || showStats || shots.HasPending || finished)
+                {
+                    Raylib.BeginDrawing();
+                    view.Draw();
+                    if (showStats) overlay.Draw(view, stats);
+                    shots.SaveQueued();
+                    Raylib.EndDrawing();
+                }
+                else Raylib.PollInputEvents();
                 if (finished) break;
                 stats.EndFrame();
                 afterFrame?.Invoke(view);

@@ -46,6 +46,17 @@ internal sealed class Screenshot
         }
     }
 
+    /// <summary>The share of pixels whose colour differs from <paramref name="other"/>'s by more than <paramref name="threshold"/> in some channel.</summary>
+    public double ShareDiffering(Screenshot other, int threshold)
+    {
+        if (other.Width != Width || other.Height != Height) return 1;
+        int differing = 0;
+        for (int i = 0; i < _rgba.Length; i += 4)
+            if (Math.Abs(_rgba[i] - other._rgba[i]) > threshold || Math.Abs(_rgba[i + 1] - other._rgba[i + 1]) > threshold
+                || Math.Abs(_rgba[i + 2] - other._rgba[i + 2]) > threshold) differing++;
+        return differing / (double)(Width * Height);
+    }
+
     /// <summary>How many different colours a region holds (a blank region has one).</summary>
     public int DistinctColours(int x0, int y0, int x1, int y1)
     {

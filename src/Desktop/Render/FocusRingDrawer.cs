@@ -13,13 +13,31 @@ internal static class FocusRingDrawer
     private static readonly Raylib_cs.Color Shade = new(20, 14, 6, 70);
     private static readonly Raylib_cs.Color Edge = new(45, 30, 12, 235);
 
+    /// <summary>The pixels the ring may touch (x0, y0, x1, y1) and how far it has breathed; false when there is none.</summary>
+    public static bool Box(GameHost host, out System.Numerics.Vector4 box, out float breathe)
+    {
+        box = default;
+        if (!Place(host, out var rect, out float unit, out breathe)) return false;
+        var outer = Grow(rect, 5 * unit + 2.5f * unit + 5 * unit + 2);
+        box = new System.Numerics.Vector4(outer.X, outer.Y, outer.X + outer.Width, outer.Y + outer.Height);
+        return true;
+    }
+
+    private static bool Place(GameHost host, out Rectangle rect, out float unit, out float breathe)
+    {
+        rect = default;
+        unit = MathF.Max(1f, host.Screen.Height / 720f);
+        breathe = 0.5f + 0.5f * MathF.Sin((float)host.Clock.RealTimeSinceStartup * 4f);
+        if (!host.Focus.RingVisible || !host.Focus.TryRing(out var min, out var max)) return false;
+        float pad = (5 + 1.5f * breathe) * unit;
+        rect = new Rectangle(min.X - pad, min.Y - pad, max.X - min.X + 2 * pad, max.Y - min.Y + 2 * pad);
+        return true;
+    }
+
     public static void Draw(GameHost host)
     {
-        if (!host.Focus.RingVisible || !host.Focus.TryRing(out var min, out var max)) return;
-        float unit = MathF.Max(1f, host.Screen.Height / 720f);
-        float breathe = 0.5f + 0.5f * MathF.Sin((float)host.Clock.RealTimeSinceStartup * 4f);
-        float pad = (5 + 1.5f * breathe) * unit, thick = 5 * unit;
-        var rect = new Rectangle(min.X - pad, min.Y - pad, max.X - min.X + 2 * pad, max.Y - min.Y + 2 * pad);
+        if (!Place(host, out var rect, out float unit, out float breathe)) return;
+        float thick = 5 * unit;
         float radius = MathF.Min(16 * unit, MathF.Min(rect.Width, rect.Height) / 2);
         float roundness = 2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height));
         var band = new Raylib_cs.Color((byte)255, (byte)(255 - 30 * breathe), (byte)(255 - 140 * breathe), (byte)255);

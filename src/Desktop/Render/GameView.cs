@@ -18,7 +18,9 @@ internal sealed class GameView : IDisposable
     private readonly OverlayRenderer _overlay;
     private readonly WorldRenderer _world;
     private readonly HudMarkerDrawer _markers;
-    private bool _warmed, _loaded = true;
+    private readonly DrawTarget _target = new();
+    private readonly RestingCanvas _canvas;
+    private bool _warmed, _loaded = true, _prepared, _resting;
     /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
     private int _trimIn;
 
@@ -27,10 +29,11 @@ internal sealed class GameView : IDisposable
         _host = host;
         _fonts = FontBook.Load();
         _text = new TextDrawer(_fonts);
-        _sprites = new SpriteDrawer(_text, _textures);
+        _sprites = new SpriteDrawer(_text, _textures, _target);
         _overlay = new OverlayRenderer(_sprites, _text, _particles);
         _world = new WorldRenderer(_particles);
         _markers = new HudMarkerDrawer(_text);
+        _canvas = new RestingCanvas(_target);
         host.Scenes.Loaded += SceneLoaded;
     }
 
@@ -45,31 +48,65 @@ internal sealed class GameView : IDisposable
 
     public TextDrawer Text => _text;
 
+    /// <summary>A screen without a 3D view is kept from frame to frame and drawn again only where it changed (off: every frame whole).</summary>
+    public bool Rest { get; set; } = true;
+
+    public RestingCanvas Canvas => _canvas;
+
+    /// <summary>This frame is a resting 2D screen (after <see cref="Prepare"/>).</summary>
+    public bool Resting => _resting;
+
     /// <summary>Sprite textures drawn so far (the benchmark's reload of its sprite scene makes none).</summary>
     public int SpriteTexturesMade => _sprites.TexturesMade;
 
     /// <summary>Advances what the window animates on its own (particles), in game time.</summary>
     public void Step(float gameSeconds) => _particles.Step(_host, gameSeconds);
 
-    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <summary>
+    /// Works out this frame before it is drawn: false when the window may keep showing the last
+    /// one (a 2D screen where nothing changed), and then <see cref="Draw"/> need not be called.
+    /// </summary>
+    /// <param name="whole">something else is drawn over the frame (the frame figures): it is drawn whole.</param>
+    public bool Prepare(bool whole = false)
     {
-        if (!_warmed)
-        {
-            // Drawn over by this frame's own clear.
-            _warmed = true;
-            WorldWarmUp.Draw(_world, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
-        }
+        _prepared = true;
         if (_loaded)
         {
             _loaded = false;
             _sprites.KnowScene(_host);
         }
         _overlay.Collect(_host);
-        if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
-        _markers.Draw(_host, _world.MainCamera);
-        _overlay.Draw(_host);
-        FocusRingDrawer.Draw(_host);
+        bool resting = Rest && _warmed && !WorldRenderer.HasView(_host);
+        if (!resting && _resting) _canvas.Forget();
+        _resting = resting;
+        if (!resting) return true;
+        _overlay.Survey(_host);
+        if (whole) _canvas.Forget();
+        return _canvas.Plan(_overlay, _host, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
+    }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        if (!_prepared) Prepare();
+        _prepared = false;
+        if (!_warmed)
+        {
+            // Drawn over by this frame's own clear.
+            _warmed = true;
+            WorldWarmUp.Draw(_world, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
+        }
+        if (_resting)
+        {
+            _canvas.Draw(_overlay, _host, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
+        }
+        else
+        {
+            if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
+            _markers.Draw(_host, _world.MainCamera);
+            _overlay.Draw(_host);
+            FocusRingDrawer.Draw(_host);
+        }
         _textures.EndFrame();
         _sprites.EndFrame();
         if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
@@ -88,6 +125,7 @@ internal sealed class GameView : IDisposable
     public void Dispose()
     {
         _host.Scenes.Loaded -= SceneLoaded;
+        _canvas.Dispose();
         _world.Dispose();
         _sprites.Dispose();
         _textures.Dispose();

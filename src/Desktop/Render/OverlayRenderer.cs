@@ -12,7 +12,7 @@ namespace FarmDrive.Desktop.Render;
 /// then hierarchy order. An orthographic size of 5 spans half the window's height, so the layout
 /// scales with the window.
 /// </summary>
-internal sealed class OverlayRenderer
+internal sealed partial class OverlayRenderer
 {
     private readonly List<HostCamera> _cameras = new();
     private readonly List<Item> _items = new();
@@ -104,16 +104,8 @@ internal sealed class OverlayRenderer
             _particles.Draw2D(p, cam, screen, ppu);
             return;
         }
-        var t = c.Transform;
-        var at = cam.WorldToScreen(t.Position, screen);
-        var scale = t.LossyScale;
-        if (scale.X == 0 || scale.Y == 0) return;
-        var right = t.Right;
-        float angle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        if (!Place(c, cam, screen, ppu, out var at, out var scale, out float angle, out var toScreen)) return;
         bool turned = MathF.Abs(angle) > 1e-3f;
-        var toScreen = Matrix3x2.CreateScale(ppu * scale.X, ppu * scale.Y)
-            * (turned ? Matrix3x2.CreateRotation(-angle * MathF.PI / 180f) : Matrix3x2.Identity)
-            * Matrix3x2.CreateTranslation(at.X, at.Y);
         float pixels = ppu * MathF.Abs(scale.Y);
         // A sprite's texture is made before its transform is pushed (making one resets the matrices).
         SpriteDrawer.Prepared prepared = default;
@@ -143,6 +135,21 @@ internal sealed class OverlayRenderer
                 break;
         }
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>Where an item goes on screen: its pivot, scale and turn, and its units (y down) to pixels.</summary>
+    private static bool Place(Component c, HostCamera cam, Screen screen, float ppu, out Vector3 at, out Vector3 scale, out float angle, out Matrix3x2 toScreen)
+    {
+        var t = c.Transform;
+        at = cam.WorldToScreen(t.Position, screen);
+        scale = t.LossyScale;
+        var right = t.Right;
+        angle = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        bool turned = MathF.Abs(angle) > 1e-3f;
+        toScreen = Matrix3x2.CreateScale(ppu * scale.X, ppu * scale.Y)
+            * (turned ? Matrix3x2.CreateRotation(-angle * MathF.PI / 180f) : Matrix3x2.Identity)
+            * Matrix3x2.CreateTranslation(at.X, at.Y);
+        return scale.X != 0 && scale.Y != 0;
     }
 
     private void DrawImage(UiImage u, float pixels, in SpriteDrawer.Prepared prepared, bool turned)

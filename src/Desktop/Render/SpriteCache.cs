@@ -79,6 +79,9 @@ internal sealed class SpriteCache : GpuCache<Sprite, SpriteCache.Entry>
     /// <summary>Makes the sprite's entry now (a scene's load) so its first showing in play allocates nothing; keeps it from being forgotten.</summary>
     public void Know(Sprite sprite) => Touch(sprite);
 
+    /// <summary>The area the sprite's shapes cover (units, y down: x, y, w, h).</summary>
+    public Vector4 AreaOf(Sprite sprite) => Touch(sprite).Bounds.Area;
+
     /// <summary>Once a frame: the time for drawing sprites into textures starts again.</summary>
     public void NextFrame() => _spentMs = 0;
 

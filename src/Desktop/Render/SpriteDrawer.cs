@@ -27,11 +27,11 @@ internal sealed class SpriteDrawer : IDisposable
 
     public readonly record struct Prepared(SpriteCache.Use Use, SpriteCache.Entry? Entry);
 
-    public SpriteDrawer(TextDrawer text, TextureUploads textures)
+    public SpriteDrawer(TextDrawer text, TextureUploads textures, DrawTarget target)
     {
         _text = text;
         _textures = textures;
-        _cache = new SpriteCache(new SpriteRaster((sprite, ppu) => DrawShapes(sprite, HostColor.White, ppu), text));
+        _cache = new SpriteCache(new SpriteRaster((sprite, ppu) => DrawShapes(sprite, HostColor.White, ppu), text, target));
     }
 
     /// <summary>
@@ -88,6 +88,14 @@ internal sealed class SpriteDrawer : IDisposable
         if (!Cache) return;
         foreach (var s in _known)
             if (!(s.Texture != null && s.Shapes.Count == 0)) _cache.Know(s);
+    }
+
+    /// <summary>The area a sprite covers in its own units (y down: x, y, w, h).</summary>
+    public Vector4 AreaOf(Sprite sprite)
+    {
+        if (sprite.Texture != null && sprite.Shapes.Count == 0)
+            return new Vector4(-sprite.Pivot.X * sprite.Width, -(1 - sprite.Pivot.Y) * sprite.Height, sprite.Width, sprite.Height);
+        return _cache.AreaOf(sprite);
     }
 
     /// <summary>Frees the textures of sprites not drawn for a while.</summary>

@@ -12,12 +12,14 @@ internal sealed unsafe class SpriteRaster
     private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
     private readonly Action<Sprite, float> _drawShapes;
     private readonly TextDrawer _text;
+    private readonly DrawTarget _target;
 
     /// <param name="drawShapes">draws the sprite's shapes in the current transform, given its pixels per unit.</param>
-    public SpriteRaster(Action<Sprite, float> drawShapes, TextDrawer text)
+    public SpriteRaster(Action<Sprite, float> drawShapes, TextDrawer text, DrawTarget target)
     {
         _drawShapes = drawShapes;
         _text = text;
+        _target = target;
     }
 
     public SpriteBounds Bounds(Sprite sprite) => SpriteBounds.Of(sprite, (text, size) => _text.Width(text, size, 48 / size));
@@ -30,6 +32,13 @@ internal sealed unsafe class SpriteRaster
     /// back into an ordinary texture.
     /// </summary>
     public Texture2D Draw(Sprite sprite, Vector2 scale, Vector4 region, int width, int height, bool keep, out RenderTexture2D kept)
+    {
+        _target.Leave();
+        try { return DrawInto(sprite, scale, region, width, height, keep, out kept); }
+        finally { _target.Resume(); }
+    }
+
+    private Texture2D DrawInto(Sprite sprite, Vector2 scale, Vector4 region, int width, int height, bool keep, out RenderTexture2D kept)
     {
         kept = default;
         Rlgl.DrawRenderBatchActive();

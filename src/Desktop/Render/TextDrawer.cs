@@ -76,9 +76,9 @@ internal sealed unsafe class TextDrawer
     }
 
     /// <summary>The width of the widest line of <paramref name="text"/> drawn with lines <paramref name="size"/> high.</summary>
-    public float Width(string text, float size, float pixelsPerUnit)
+    public float Width(ReadOnlySpan<char> text, float size, float pixelsPerUnit)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0) return 0;
+        if (text.IsEmpty || size <= 0) return 0;
         var font = _fonts.For(size * pixelsPerUnit);
         int length = Encode(text);
         float widest = 0;

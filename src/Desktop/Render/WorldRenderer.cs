@@ -90,6 +90,15 @@ internal sealed class WorldRenderer : IDisposable
     public HostCamera? MainCamera { get; private set; }
 
     /// <summary>Draws the world; false when no perspective camera is on (the caller paints a backdrop).</summary>
+    /// <summary>Whether some 3D camera is on, so the world is drawn this frame.</summary>
+    public static bool HasView(GameHost host)
+    {
+        var all = host.Registry.All<HostCamera>();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled && !all[i].Orthographic) return true;
+        return false;
+    }
+
     public bool Draw(GameHost host, int overlayLayers)
     {
         _drawer.ResetCounts();

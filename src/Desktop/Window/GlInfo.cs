@@ -7,6 +7,15 @@ internal static unsafe class GlInfo
 {
     private const uint GlVendor = 0x1F00, GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame after a swap: Mesa's software
+    /// rasterisers on X11 draw into a buffer of their own and copy it out. Elsewhere what a swap
+    /// leaves behind is undefined.
+    /// </summary>
+    public static bool KeepsBackBuffer(string description) =>
+        OperatingSystem.IsLinux() && (description.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || description.Contains("softpipe", StringComparison.OrdinalIgnoreCase));
+
     /// <summary>"renderer (vendor), OpenGL version"; call with the window's context current.</summary>
     public static string Describe()
     {

@@ -38,9 +38,13 @@ internal sealed class WindowInput
         Resolve();
     }
 
+    /// <summary>The player did something this frame: a key or pad button held or pressed, the pointer moved or held.</summary>
+    public bool Active { get; private set; }
+
     public void Poll()
     {
         var input = _host.Input;
+        Active = false;
         if ((_bindings != null && !ReferenceEquals(_bindings.Current, _resolved))
             || (_padBindings != null && !ReferenceEquals(_padBindings.Current, _padResolved))) Resolve();
         _pad.Poll();
@@ -51,6 +55,7 @@ internal sealed class WindowInput
             foreach (var b in _buttons[i]) down |= _pad.IsDown(b);
             if (down != _was[i]) input.SetHeld(Actions[i], down);
             _was[i] = down;
+            Active |= down;
         }
         // The keys and pad buttons that went down, by name, for a rebinding to listen to; a key
         // pressed and let go between two frames (raylib's key state never saw it down) still
@@ -58,6 +63,7 @@ internal sealed class WindowInput
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             input.FromPad = false;
+            Active = true;
             if (!Enum.IsDefined((KeyboardKey)k)) continue;
             input.PressKey(((KeyboardKey)k).ToString());
             _nav.Queued((KeyboardKey)k, input);
@@ -66,7 +72,7 @@ internal sealed class WindowInput
         }
         foreach (var b in PadButtons)
             if (_pad.WentDown(b)) input.PressPad(b);
-        if (_pad.Touched) input.FromPad = true;
+        if (_pad.Touched) input.FromPad = Active = true;
         _nav.Poll(input, _pad);
         PollStick();
         PollPointer();
@@ -111,6 +117,7 @@ internal sealed class WindowInput
     private void PollPointer()
     {
         var pos = Raylib.GetMousePosition();
+        Active |= pos != _pointer || _pointerDown || Raylib.GetMouseWheelMove() != 0;
         if (MouseButtonEvents.Installed)
         {
             // Each press and release where it came, so a click between two frames is a down and an

@@ -1,0 +1,47 @@
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>
+/// A menu keeps its last frame and draws again only where something changed: after prompts
+/// answered and gone, a card strip slid along, the level selection opened, and seconds left alone
+/// (its animations drawn less often), the picture is the one drawn whole every frame.
+/// </summary>
+[Collection("window")]
+public sealed class RestingMenuTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-resting-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("1280x720")]
+    [InlineData("800x600")]
+    public void AMenuDrawnOnlyWhereItChangedShowsWhatAWholeDrawShows(string size)
+    {
+        var kept = Shots("kept", size, whole: false);
+        var whole = Shots("whole", size, whole: true);
+        for (int i = 0; i < kept.Length; i++)
+        {
+            // Two runs never match to the pixel (sprite textures are made as the frame's time allows):
+            // a box left undrawn or drawn stale differs in thousands.
+            double share = kept[i].ShareDiffering(whole[i], 24);
+            Assert.True(share < 0.015, $"shot {i} at {size}: {share:P2} of the pixels differ");
+        }
+    }
+
+    private Screenshot[] Shots(string name, string size, bool whole)
+    {
+        string menu = Path.Combine(_dir, $"{name}-menu.png"), cards = Path.Combine(_dir, $"{name}-cards.png"), levels = Path.Combine(_dir, $"{name}-levels.png");
+        string replay = Path.Combine(_dir, $"{name}.txt");
+        File.WriteAllText(replay, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait 3\nscreenshot {menu}\n"
+            + $"click rightArrow\nwait 3.5\nscreenshot {cards}\nclick BtnPlay\nwait 3.5\nscreenshot {levels}\nquit\n");
+        GameProcess.ExtraEnvironment = whole ? new Dictionary<string, string> { ["FARMDRIVE_REDRAW"] = "whole" } : null;
+        GameProcess.Result run;
+        try { run = GameProcess.OnVirtualScreen(size, "--window-size", size, "--replay", replay, "--data-dir", Path.Combine(_dir, name + size)); }
+        finally { GameProcess.ExtraEnvironment = null; }
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        return [Screenshot.Load(menu), Screenshot.Load(cards), Screenshot.Load(levels)];
+    }
+}
