@@ -3,9 +3,10 @@ namespace FarmDrive.Desktop.Tests;
 /// <summary>
 /// A menu keeps its last frame and draws again only where something changed: after prompts
 /// answered and gone, a card strip slid along, the level selection opened, and seconds left alone
-/// (its animations drawn less often), the picture is the one drawn whole every frame.
+/// (its animations drawn less often), and a paused level over its still world, the picture is the
+/// one drawn whole every frame.
 /// </summary>
-[Collection("window")]
+[Trait("Category", "Window")]
 public sealed class RestingMenuTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("farmdrive-resting-").FullName;
@@ -29,6 +30,28 @@ public sealed class RestingMenuTests : IDisposable
             double share = kept[i].ShareDiffering(whole[i], 24);
             Assert.True(share < 0.015, $"shot {i} at {size}: {share:P2} of the pixels differ");
         }
+    }
+
+    // The pause dialog over a world that stands still: the world drawn once into a picture, the dialog over it.
+    [Fact]
+    public void APausedLevelDrawnOverItsStillPictureShowsWhatAWholeDrawShows()
+    {
+        var kept = PauseShot("kept", whole: false);
+        var whole = PauseShot("whole", whole: true);
+        double share = kept.ShareDiffering(whole, 24);
+        Assert.True(share < 0.015, $"{share:P2} of the pixels differ");
+    }
+
+    private Screenshot PauseShot(string name, bool whole)
+    {
+        string shot = Path.Combine(_dir, $"{name}-pause.png"), replay = Path.Combine(_dir, $"{name}-pause.txt");
+        File.WriteAllText(replay, $"wait 3\nclick okbtn\nautopilot on\nwait 2\nclick PauseBtn\nwait 3\nscreenshot {shot}\nquit\n");
+        GameProcess.ExtraEnvironment = whole ? new Dictionary<string, string> { ["FARMDRIVE_REDRAW"] = "whole" } : null;
+        GameProcess.Result run;
+        try { run = GameProcess.OnVirtualScreen("1280x720", "--scene", "2", "--level", "3", "--vehicle", "1", "--replay", replay, "--data-dir", Path.Combine(_dir, name + "-pause")); }
+        finally { GameProcess.ExtraEnvironment = null; }
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        return Screenshot.Load(shot);
     }
 
     private Screenshot[] Shots(string name, string size, bool whole)

@@ -57,6 +57,21 @@ internal sealed class Screenshot
         return differing / (double)(Width * Height);
     }
 
+    /// <summary>How sharp a region is: the mean brightness step between neighbouring pixels (a blur lowers it).</summary>
+    public double Sharpness(int x0, int y0, int x1, int y1)
+    {
+        long sum = 0, n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1) - 1; x++)
+            {
+                var (r, g, b) = this[x, y];
+                var (r2, g2, b2) = this[x + 1, y];
+                sum += Math.Abs(r + g + b - r2 - g2 - b2);
+                n++;
+            }
+        return n == 0 ? 0 : sum / (3.0 * n);
+    }
+
     /// <summary>How many different colours a region holds (a blank region has one).</summary>
     public int DistinctColours(int x0, int y0, int x1, int y1)
     {

@@ -3,19 +3,27 @@ using Raylib_cs;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// Where the overlay is being drawn when that is not the window: the kept canvas of a resting
-/// screen, and the box it is clipped to. A sprite drawn into a texture of its own in the middle
-/// of it (raylib keeps no stack of targets) puts both back afterwards.
+/// Where drawing goes when that is not the window: textures inside textures (the world at a lower
+/// resolution inside the still picture of a paused screen, inside a resting screen's canvas),
+/// and the box it is clipped to. raylib keeps no stack of targets, so this does; a sprite drawn
+/// into a texture of its own in the middle of it puts the target and its clip back afterwards.
 /// </summary>
 internal sealed class DrawTarget
 {
-    private RenderTexture2D? _texture;
+    private readonly Stack<RenderTexture2D> _textures = new();
     private Rectangle? _clip;
 
     public void Begin(RenderTexture2D texture)
     {
-        _texture = texture;
+        _textures.Push(texture);
         Raylib.BeginTextureMode(texture);
+    }
+
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        _textures.Pop();
+        if (_textures.TryPeek(out var outer)) Raylib.BeginTextureMode(outer);
     }
 
     public void Clip(Rectangle box)
@@ -30,22 +38,16 @@ internal sealed class DrawTarget
         Raylib.EndScissorMode();
     }
 
-    public void End()
-    {
-        _texture = null;
-        Raylib.EndTextureMode();
-    }
-
     /// <summary>Before drawing into another texture: no clip on it.</summary>
     public void Leave()
     {
         if (_clip != null) Raylib.EndScissorMode();
     }
 
-    /// <summary>After it: the canvas and its clip again.</summary>
+    /// <summary>After it: the target and its clip again.</summary>
     public void Resume()
     {
-        if (_texture is { } t) Raylib.BeginTextureMode(t);
+        if (_textures.TryPeek(out var t)) Raylib.BeginTextureMode(t);
         if (_clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
     }
 }

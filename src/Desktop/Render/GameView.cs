@@ -20,7 +20,9 @@ internal sealed class GameView : IDisposable
     private readonly HudMarkerDrawer _markers;
     private readonly DrawTarget _target = new();
     private readonly RestingCanvas _canvas;
-    private bool _warmed, _loaded = true, _prepared, _resting;
+    private readonly StillWorld _still = new();
+    private RenderTexture2D _worldTarget;
+    private bool _warmed, _loaded = true, _prepared, _resting, _stillWorld;
     /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
     private int _trimIn;
 
@@ -76,12 +78,15 @@ internal sealed class GameView : IDisposable
             _sprites.KnowScene(_host);
         }
         _overlay.Collect(_host);
-        bool resting = Rest && _warmed && !WorldRenderer.HasView(_host);
+        bool world = WorldRenderer.HasView(_host);
+        // A world that stands still rests too, its picture under the dialogs.
+        _stillWorld = world && Rest && _warmed && _still.Check(_host);
+        bool resting = Rest && _warmed && (!world || _stillWorld);
         if (!resting && _resting) _canvas.Forget();
         _resting = resting;
         if (!resting) return true;
         _overlay.Survey(_host);
-        if (whole) _canvas.Forget();
+        if (whole || (_stillWorld && _still.Stale)) _canvas.Forget();
         return _canvas.Plan(_overlay, _host, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
     }
 
@@ -98,11 +103,18 @@ internal sealed class GameView : IDisposable
         }
         if (_resting)
         {
+            if (_stillWorld && _still.Stale)
+                _still.Redraw(() =>
+                {
+                    if (!DrawWorld()) Raylib.ClearBackground(Backdrop);
+                    _markers.Draw(_host, _world.MainCamera);
+                }, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height), _target);
+            _canvas.Backdrop = _stillWorld ? _still.Picture : null;
             _canvas.Draw(_overlay, _host, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
         }
         else
         {
-            if (!_world.Draw(_host, _overlay.OverlayLayers)) Raylib.ClearBackground(Backdrop);
+            if (!DrawWorld()) Raylib.ClearBackground(Backdrop);
             _markers.Draw(_host, _world.MainCamera);
             _overlay.Draw(_host);
             FocusRingDrawer.Draw(_host);
@@ -122,9 +134,42 @@ internal sealed class GameView : IDisposable
         _trimIn = 3;
     }
 
+    /// <summary>The share of the window's resolution the world was last drawn at.</summary>
+    public float WorldShare { get; private set; } = 1;
+
+    // At a share below the whole the world is drawn into a smaller texture, stretched to the window.
+    private bool DrawWorld()
+    {
+        int width = Math.Max(1, _host.Screen.Width), height = Math.Max(1, _host.Screen.Height);
+        float share = WorldScale.For(_host.Screen);
+        if (share >= 1 || !WorldRenderer.HasView(_host))
+        {
+            WorldShare = 1;
+            return _world.Draw(_host, _overlay.OverlayLayers);
+        }
+        int w = Math.Max(1, (int)MathF.Round(width * share)), h = Math.Max(1, (int)MathF.Round(height * share));
+        if (_worldTarget.Texture.Width != w || _worldTarget.Texture.Height != h)
+        {
+            if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
+        _still.Dispose();
+            _worldTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
+        }
+        WorldShare = share;
+        _target.Begin(_worldTarget);
+        bool drawn = _world.Draw(_host, _overlay.OverlayLayers);
+        _target.End();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return drawn;
+    }
+
     public void Dispose()
     {
         _host.Scenes.Loaded -= SceneLoaded;
+        if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
         _canvas.Dispose();
         _world.Dispose();
         _sprites.Dispose();

@@ -58,7 +58,6 @@ internal sealed partial class OverlayRenderer
     public void DrawRegion(GameHost host, Vector4 box)
     {
         var screen = host.Screen;
-        Raylib.ClearBackground(GameView.Backdrop);
         Rlgl.DisableBackfaceCulling();
         int k = 0;
         foreach (var cam in _cameras)

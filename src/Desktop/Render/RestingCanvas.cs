@@ -33,6 +33,9 @@ internal sealed class RestingCanvas : IDisposable
 
     public RestingCanvas(DrawTarget target) => _target = target;
 
+    /// <summary>What the screen shows under the 2D items: the still world's picture, or (null) the menus' backdrop colour.</summary>
+    public Texture2D? Backdrop { get; set; }
+
     /// <summary>The window's back buffer holds the last frame after a swap, so the picture is kept there.</summary>
     public bool InBackBuffer { get; set; }
 
@@ -101,7 +104,7 @@ internal sealed class RestingCanvas : IDisposable
         if (!InBackBuffer) _target.Begin(_canvas);
         if (_full)
         {
-            Raylib.ClearBackground(GameView.Backdrop);
+            DrawBackdrop(width, height);
             overlay.Draw(host);
             FocusRingDrawer.Draw(host);
             FullDraws++;
@@ -111,6 +114,7 @@ internal sealed class RestingCanvas : IDisposable
             foreach (var box in _boxes)
             {
                 _target.Clip(new Rectangle(box.X, box.Y, box.Z - box.X, box.W - box.Y));
+                DrawBackdrop(width, height);
                 overlay.DrawRegion(host, box);
                 if (OverlayRenderer.Overlaps(box, _ring)) FocusRingDrawer.Draw(host);
                 _target.Unclip();
@@ -124,6 +128,21 @@ internal sealed class RestingCanvas : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_canvas.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // Cleared to the backdrop colour, or the still world's picture copied as it is (clipped to the box being drawn).
+    private void DrawBackdrop(int width, int height)
+    {
+        if (Backdrop is not { } picture)
+        {
+            Raylib.ClearBackground(GameView.Backdrop);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -83,6 +83,7 @@ internal static class PlayerDump
         json.WriteNumber("musicVolume", o.MusicVolume);
         json.WriteNumber("effectsVolume", o.EffectsVolume);
         json.WriteNumber("uiScale", o.UiScale);
+        json.WriteNumber("renderScale", o.RenderScale);
         json.WriteBoolean("invertCameraDrag", o.InvertCameraDrag);
         json.WriteBoolean("relaxedTimer", o.RelaxedTimer);
         json.WriteBoolean("fullscreen", o.Fullscreen);

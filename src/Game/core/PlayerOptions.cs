@@ -11,6 +11,8 @@ public sealed class PlayerOptions
 {
     public const int DefaultVolume = 100;
     public static readonly int[] UiScales = [100, 125, 150];
+    /// <summary>The 3D world's resolution: 0 is auto (full up to about 1280x720, less in larger windows), or a percentage.</summary>
+    public static readonly int[] RenderScales = [0, 100, 75, 50];
 
     private readonly GameHost _host;
 
@@ -83,6 +85,15 @@ public sealed class PlayerOptions
 
     private static int Known(int scale) => Array.IndexOf(UiScales, scale) >= 0 ? scale : 100;
 
+    /// <summary>The 3D world's resolution in percent (0: auto; anything not offered reads as auto).</summary>
+    public int RenderScale
+    {
+        get => KnownRender(Settings.GetInt(StoredKeys.OptionRenderScale, 0));
+        set => Store(StoredKeys.OptionRenderScale, KnownRender(value));
+    }
+
+    private static int KnownRender(int scale) => Array.IndexOf(RenderScales, scale) >= 0 ? scale : 0;
+
     /// <summary>The minimap shows on the driving screen (the map key switches it; shown unless switched off).</summary>
     public bool MinimapShown
     {
@@ -96,6 +107,7 @@ public sealed class PlayerOptions
         _host.Audio.MusicVolume = MusicVolume / 100f;
         _host.Audio.EffectsVolume = EffectsVolume / 100f;
         _host.Screen.UiScale = UiScale / 100f;
+        _host.Screen.RenderScale = RenderScale;
     }
 
     private void Store(string key, int value)

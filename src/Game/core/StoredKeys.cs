@@ -49,6 +49,7 @@ public static class StoredKeys
     /// <summary>The window's last size out of full screen, in pixels.</summary>
     public const string WindowWidth = "window_width";
     public const string WindowHeight = "window_height";
+    public const string OptionRenderScale = "option_render_scale";
 
     /// <summary>"key_" + the action's name in lower case.</summary>
     public static string KeyBinding(Host.GameAction action) => "key_" + action.ToString().ToLowerInvariant();

@@ -25,6 +25,8 @@ public class OptionsPanel : Script
     public OptionSlider? effects;
     /// <summary>The three size buttons, in the order of <see cref="PlayerOptions.UiScales"/>.</summary>
     public List<SpriteRenderer> scaleFaces = new();
+    /// <summary>The 3D detail buttons, in the order of <see cref="PlayerOptions.RenderScales"/>.</summary>
+    public List<SpriteRenderer> renderFaces = new();
     public SpriteRenderer? invertFace;
     public TextLabel? invertText;
     public SpriteRenderer? fullscreenFace;
@@ -99,6 +101,12 @@ public class OptionsPanel : Script
         Refresh();
     }
 
+    public void SetRenderScale(int percent)
+    {
+        Options.RenderScale = percent;
+        Refresh();
+    }
+
     public void ToggleInvertDrag()
     {
         Options.InvertCameraDrag = !Options.InvertCameraDrag;
@@ -136,6 +144,8 @@ public class OptionsPanel : Script
         effects?.Show(o.EffectsVolume);
         for (int i = 0; i < scaleFaces.Count && i < PlayerOptions.UiScales.Length; i++)
             scaleFaces[i].Color = PlayerOptions.UiScales[i] == o.UiScale ? Chosen : NotChosen;
+        for (int i = 0; i < renderFaces.Count && i < PlayerOptions.RenderScales.Length; i++)
+            renderFaces[i].Color = PlayerOptions.RenderScales[i] == o.RenderScale ? Chosen : NotChosen;
         Toggle(invertFace, invertText, o.InvertCameraDrag);
         Toggle(fullscreenFace, fullscreenText, o.Fullscreen);
         Toggle(relaxedFace, relaxedText, o.RelaxedTimer);

@@ -7,6 +7,8 @@ public sealed class Screen
     public int Height { get; set; } = 720;
     /// <summary>How large the on-screen controls are drawn: 1, or larger for the player who wants them bigger.</summary>
     public float UiScale { get; set; } = 1f;
+    /// <summary>The 3D world's resolution in percent of the window's (the HUD and text always at full); 0: chosen by the window for its size.</summary>
+    public int RenderScale { get; set; }
     public float Aspect => Height == 0 ? 1 : (float)Width / Height;
 
     /// <summary>

@@ -87,7 +87,7 @@ public class FocusNavigationTests
     [InlineData("level selection, three open", "Left Left", Down, "BackBtn")]
     [InlineData("options", "", Down, "Options/OptionsPanel/GamePage/EffectsSlider")]
     [InlineData("options", "", Up, "Options/OptionsPanel/KeysTab")]
-    [InlineData("options", "Down Down", Left, "Options/OptionsPanel/GamePage/UiScale 100")]
+    [InlineData("options", "Down Down", Left, "Options/OptionsPanel/GamePage/RenderScale 100")]
     [InlineData("options", "Down Down Right", Down, "Options/OptionsPanel/GamePage/InvertDrag")]
     [InlineData("pause", "", Right, "DialogSlots/PauseDialog/ReplayBtnUp")]
     [InlineData("pause", "", Up, "DialogSlots/PauseDialog/OptionsBtn")]

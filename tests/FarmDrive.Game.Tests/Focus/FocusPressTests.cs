@@ -87,7 +87,7 @@ public class FocusPressTests
         g.Nav(Left, Left);
         Assert.Equal(80, options.MusicVolume);
         Assert.Equal("Options/OptionsPanel/GamePage/MusicSlider", g.Focused());
-        g.Nav(Down, Down, Down);
+        g.Nav(Down, Down, Down, Down);
         Assert.Equal("Options/OptionsPanel/GamePage/InvertDrag", g.Focused());
         g.Nav(Right);
         Assert.True(options.InvertCameraDrag);

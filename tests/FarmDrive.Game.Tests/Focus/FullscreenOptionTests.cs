@@ -28,7 +28,7 @@ public class FullscreenOptionTests
             Assert.False(Dumped(g));
             g.Replay("click OptionsBtn\nwait 0.2");
             g.ShowRing();
-            g.Nav(Down, Down, Down, Down);
+            g.Nav(Down, Down, Down, Down, Down);
             Assert.Equal("Options/OptionsPanel/GamePage/Fullscreen", g.Focused());
             g.Nav(Right);
             Assert.True(PlayerOptions.Of(g.Host).Fullscreen);

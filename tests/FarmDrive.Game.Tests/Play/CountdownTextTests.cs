@@ -3,6 +3,8 @@ using System.Globalization;
 namespace FarmDrive.Game.Tests.Play;
 
 /// <summary>The countdown's text reads exactly as formatting the three numbers would, and writing it costs nothing.</summary>
+// Counts allocated bytes: run with the other allocation counts, not beside tests that make the collector run.
+[Collection(nameof(SteadyFrameAllocationTests))]
 public class CountdownTextTests
 {
     [Theory]

@@ -106,16 +106,23 @@ public class OptionsPanelTests
         using (var g = Menu(folder))
         {
             // A tap in the middle of a slider sets it to half.
-            g.Replay("click OptionsBtn\nclick MusicSlider\nclick UiScale 150\nclick InvertDrag\nclick RelaxedTimer\nclick OptionsDone");
+            Assert.Equal(0, g.Host.Screen.RenderScale);
+            g.Replay("click OptionsBtn\nclick MusicSlider\nclick UiScale 150\nclick RenderScale 75\nclick InvertDrag\nclick RelaxedTimer\nclick OptionsDone");
             Assert.False(g.Object("Options").Get<OptionsPanel>()!.IsOpen);
             Assert.Equal(0.5f, g.Host.Audio.MusicVolume, 3);
             Assert.Equal(1.5f, g.Host.Screen.UiScale, 3);
+            Assert.Equal(75, g.Host.Screen.RenderScale);
         }
         using var again = Menu(folder);
         var o = PlayerOptions.Of(again.Host);
         Assert.Equal((50, 100, 150, true, true), (o.MusicVolume, o.EffectsVolume, o.UiScale, o.InvertCameraDrag, o.RelaxedTimer));
-        Assert.Equal((0.5f, 1.5f), (again.Host.Audio.MusicVolume, again.Host.Screen.UiScale));
+        Assert.Equal((0.5f, 1.5f, 75), (again.Host.Audio.MusicVolume, again.Host.Screen.UiScale, again.Host.Screen.RenderScale));
         again.Replay("click OptionsBtn");
+        // The chosen detail stands out; back to auto, and it is stored so.
+        var faces = again.Object("Options").Get<OptionsPanel>()!.renderFaces;
+        Assert.Equal(1, faces.Count(f => f.Color == faces[2].Color));
+        again.Replay("click RenderScale 0");
+        Assert.Equal((0, 0), (PlayerOptions.Of(again.Host).RenderScale, again.Host.Screen.RenderScale));
         Assert.Equal("On", again.Object("RelaxedTimer/Caption").Get<TextLabel>()!.Text);
         Assert.Equal(50, again.Object("MusicSlider").Get<OptionSlider>()!.Value);
     });
