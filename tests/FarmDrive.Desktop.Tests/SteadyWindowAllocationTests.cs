@@ -54,8 +54,8 @@ public sealed class SteadyWindowAllocationTests : IDisposable
     {
         string dump = Path.Combine(_dir, "won.json");
         string replay = Path.Combine(_dir, "won.txt");
-        File.WriteAllText(replay, $"wait 3\nclick okbtn\nautopilot on\nwait 60\ndump {dump}\nquit\n");
-        var run = GameProcess.OnVirtualScreen("1280x720", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
+        File.WriteAllText(replay, $"wait 3\nclick okbtn\nautopilot on\nwait 55\ndump {dump}\nquit\n");
+        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
             "--replay", replay, "--data-dir", Path.Combine(_dir, "won"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         using (var state = JsonDocument.Parse(File.ReadAllText(dump)))
