@@ -41,26 +41,26 @@ public static class OptionsPanelBuilder
         for (int i = 0; i < PlayerOptions.UiScales.Length; i++)
         {
             int s = PlayerOptions.UiScales[i];
-            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, 0.51f), 1.3f, 0.62f, holder, nameof(OptionsPanel.SetUiScale), s);
+            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, 0.51f), 1.3f, 0.52f, holder, nameof(OptionsPanel.SetUiScale), s);
             script.scaleFaces.Add(face);
         }
         Label(host, game, "3D detail", new Vector2(LabelX, -0.11f), 0.34f, TextAlign.Left);
         for (int i = 0; i < PlayerOptions.RenderScales.Length; i++)
         {
             int s = PlayerOptions.RenderScales[i];
-            var face = Knob(host, game, "RenderScale " + s, s == 0 ? "Auto" : s + " %", new Vector2(ControlX - 1.85f + i * 1.23f, -0.11f), 1.12f, 0.58f, holder, nameof(OptionsPanel.SetRenderScale), s);
+            var face = Knob(host, game, "RenderScale " + s, s == 0 ? "Auto" : s + " %", new Vector2(ControlX - 1.85f + i * 1.23f, -0.11f), 1.12f, 0.52f, holder, nameof(OptionsPanel.SetRenderScale), s);
             script.renderFaces.Add(face);
         }
         Label(host, game, "Invert the camera drag", new Vector2(LabelX, -0.73f), 0.34f, TextAlign.Left);
-        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -0.73f), 1.6f, 0.62f, holder, nameof(OptionsPanel.ToggleInvertDrag));
+        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -0.73f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleInvertDrag));
         script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
         script.invertFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).InvertCameraDrag;
         Label(host, game, "Full screen (F11)", new Vector2(LabelX, -1.35f), 0.34f, TextAlign.Left);
-        script.fullscreenFace = Knob(host, game, "Fullscreen", "Off", new Vector2(ControlX, -1.35f), 1.6f, 0.62f, holder, nameof(OptionsPanel.ToggleFullscreen));
+        script.fullscreenFace = Knob(host, game, "Fullscreen", "Off", new Vector2(ControlX, -1.35f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleFullscreen));
         script.fullscreenText = script.fullscreenFace.Owner.Children[0].Get<TextLabel>();
         script.fullscreenFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Fullscreen;
         Label(host, game, "Relaxed timer (+50 % time)", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
-        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.97f), 1.6f, 0.62f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
+        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
         script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
         Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
