@@ -51,7 +51,7 @@ public sealed class WindowMemoryTests : IDisposable
             // To the options by the ring: over to MORE GAMES, up to Options, down its page to the switch.
             // One key at a time, each once the ring stands where the last one put it.
             foreach (var (key, then) in new[] { ("Right", "MoreGamesClicked"), ("Up", "OptionsBtn"), ("Return", "MusicSlider"), ("Down", "EffectsSlider"),
-                ("Down", "UiScale 125"), ("Down", "InvertDrag"), ("Down", "GamePage/Fullscreen") })
+                ("Down", "UiScale 125"), ("Down", "RenderScale 75"), ("Down", "InvertDrag"), ("Down", "GamePage/Fullscreen") })
             {
                 game.Key(key);
                 game.WaitFor($"the ring on {then}", s => KeyboardWindowTests.Focus(s).EndsWith(then, StringComparison.Ordinal), KeyboardWindowTests.Patience);
