@@ -151,7 +151,7 @@ internal sealed class GameView : IDisposable
         if (_worldTarget.Texture.Width != w || _worldTarget.Texture.Height != h)
         {
             if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
-        _still.Dispose();
+            _still.Dispose();
             _worldTarget = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
         }

@@ -12,7 +12,10 @@ public class game : CheckpointScript
     {
         switch (index)
         {
-            case 0: return ref check; case 1: return ref check1; case 2: return ref check2; case 3: return ref check3;
+            case 0: return ref check;
+            case 1: return ref check1;
+            case 2: return ref check2;
+            case 3: return ref check3;
             default: throw new ArgumentOutOfRangeException(nameof(index));
         }
     }

@@ -12,7 +12,19 @@ public class game3 : CheckpointScript
     {
         switch (index)
         {
-            case 0: return ref check; case 1: return ref check1; case 2: return ref check2; case 3: return ref check3; case 4: return ref check4; case 5: return ref check5; case 6: return ref check6; case 7: return ref check7; case 8: return ref check8; case 9: return ref check9; case 10: return ref check10; case 11: return ref check11; case 12: return ref check12;
+            case 0: return ref check;
+            case 1: return ref check1;
+            case 2: return ref check2;
+            case 3: return ref check3;
+            case 4: return ref check4;
+            case 5: return ref check5;
+            case 6: return ref check6;
+            case 7: return ref check7;
+            case 8: return ref check8;
+            case 9: return ref check9;
+            case 10: return ref check10;
+            case 11: return ref check11;
+            case 12: return ref check12;
             default: throw new ArgumentOutOfRangeException(nameof(index));
         }
     }
