@@ -14,6 +14,26 @@ internal static class AdsOnScreen
         return true;
     }
 
+    /// <summary>Runs frames until the condition holds with no full-screen ad in front, closing each ad that comes up.</summary>
+    public static void UntilClosingAds(this GameHarness g, Func<bool> condition, int limit = 60 * 200)
+    {
+        for (int n = 0; n < limit; n++)
+        {
+            if (g.CloseAdIfItCan()) continue;
+            if (condition()) return;
+            g.Frames(1);
+        }
+        throw new Xunit.Sdk.XunitException("the condition never held");
+    }
+
+    /// <summary>Taps OK on the briefing and lets its slide-out finish, closing the ads that come up.</summary>
+    public static void OkClosingAds(this GameHarness g)
+    {
+        g.SecondsClosingAds(0.3);
+        g.Click("okbtn");
+        g.SecondsClosingAds(0.6);
+    }
+
     /// <summary>Lets the seconds pass at 60 frames a second, closing every full-screen ad that comes up.</summary>
     public static void SecondsClosingAds(this GameHarness g, double seconds)
     {

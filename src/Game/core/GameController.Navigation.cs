@@ -116,6 +116,8 @@ public partial class GameController
 
     private void MenuBtnUp()
     {
+        // Free drive lasts until the player leaves it for the menu.
+        Manager.i_GameMode = 1;
         gameover = false;
         levelcomplet = false;
         Manager.b_IsDialogOpened = false;

@@ -53,6 +53,8 @@ public class SelectionScene : Script
             return;
         }
         GameManager.Instance.i_CurrentLevel = pNum;
+        // A level picked here plays its mission, whatever the last visit to the farm was.
+        GameManager.Instance.i_GameMode = 1;
         Host.Scenes.Load(Host.Scenes.ActiveIndex + 1);
         loading?.SetActive(true);
         Find(ObjectNames.BackBtn)?.SetActive(false);

@@ -29,17 +29,9 @@ public class WholeGameReplayTests
         for (int level = 1; level <= 8; level++)
         {
             Assert.Equal((GameScenes.Play, level), (g.Host.Scenes.ActiveIndex, g.State.i_CurrentLevel));
-            if (level == 2)
-            {
-                // Level 2 follows level 1 without a reload, so the harvester still stands at the milk
-                // tank; the autopilot only knows the route from the yard. Restart places it there.
-                g.Replay("click okbtn\nwait 0.5\nclick PauseBtn\nwait 0.6\nclick PauseDialog/ReplayBtnUp\nwait 1");
-                Assert.Equal((GameScenes.Play, 2), (g.Host.Scenes.ActiveIndex, g.State.i_CurrentLevel));
-            }
+            // Level 2 follows level 1 in the same scene; every level starts with the cutter up.
+            Assert.False(GameController.down1);
             g.Replay("autopilot on\nwait 0.5\nclick okbtn\nwait 0.2");
-            // The cutter stays lowered from the field before (it outlives the reload); on a road
-            // level the player lifts it to drive at road speed.
-            if (GameController.down1 && !Levels.Shipped.Get(level)!.Harvests) g.Replay("press cutter\nwait 0.2");
             string dialog = level == 8 ? "GameCompleteDialog" : "LevelCompleteDialog";
             int at = level;
             WaitFor(g, () => g.Host.Find(dialog + "/MenuBtnUp") is { } menu && OnScreen(g, menu),

@@ -38,7 +38,7 @@ public class NavigationDriveTests
     {
         int level = way switch { Way.NextInScene => 1, Way.NextLoaded or Way.RestartFromPause => 3, _ => 2 };
         using var g = new GameHarness(scene: 2, level: level, vehicle: vehicle);
-        Ok(g);
+        g.OkClosingAds();
         int next = way switch
         {
             Way.NextInScene or Way.NextLoaded => Won(g, level, "LevelCompleteDialog/NextLevelBtnUp"),
@@ -50,7 +50,7 @@ public class NavigationDriveTests
         g.SecondsClosingAds(0.6);
         Assert.Equal(next, g.State.i_CurrentLevel);
         AssertCutterUp(g);
-        Ok(g);
+        g.OkClosingAds();
         AssertCutterUp(g);
         // The key the briefing names lowers it (it raised a cutter left down by the last level), and raises it again.
         g.Replay("press cutter\nwait 0.1");
@@ -69,7 +69,7 @@ public class NavigationDriveTests
     public void FreeDriveFromThePauseDialogDrivesTheVehicle(int vehicle)
     {
         using var g = new GameHarness(scene: 2, level: 3, vehicle: vehicle);
-        Ok(g);
+        g.OkClosingAds();
         Pause(g);
         g.Click("PauseDialog/FreeLevelUp");
         g.SecondsClosingAds(1);
@@ -106,27 +106,7 @@ public class NavigationDriveTests
         g.SecondsClosingAds(1.5);
         Assert.True(GameController.down1);
         g.Click("PauseBtn");
-        Until(g, () => g.X("PauseDialog") == 0);
-    }
-
-    /// <summary>OK on the briefing, and its slide-out.</summary>
-    private static void Ok(GameHarness g)
-    {
-        g.SecondsClosingAds(0.3);
-        g.Click("okbtn");
-        g.SecondsClosingAds(0.6);
-    }
-
-    /// <summary>Runs frames until the condition holds with no full-screen ad in front, closing each ad that comes up.</summary>
-    private static void Until(GameHarness g, Func<bool> condition, int limit = 60 * 200)
-    {
-        for (int n = 0; n < limit; n++)
-        {
-            if (g.CloseAdIfItCan()) continue;
-            if (condition()) return;
-            g.Frames(1);
-        }
-        throw new Xunit.Sdk.XunitException("the condition never held");
+        g.UntilClosingAds(() => g.X("PauseDialog") == 0);
     }
 
     private static int Lost(GameHarness g, int level)
@@ -134,7 +114,7 @@ public class NavigationDriveTests
         g.Replay("press cutter");
         g.SecondsClosingAds(1.5);
         Assert.True(GameController.down1);
-        Until(g, () => g.X("GameOverDialog") == 0);
+        g.UntilClosingAds(() => g.X("GameOverDialog") == 0);
         g.Click("GameOverDialog/ReplayBtnUp");
         return level;
     }
@@ -143,9 +123,9 @@ public class NavigationDriveTests
     {
         g.Replay("autopilot on");
         string key = StoredKeys.LevelLock(level + 1);
-        Until(g, () => g.Host.Settings.GetInt(key, 1) == 0 || g.X("GameOverDialog") == 0);
+        g.UntilClosingAds(() => g.Host.Settings.GetInt(key, 1) == 0 || g.X("GameOverDialog") == 0);
         Assert.True(g.Host.Settings.GetInt(key, 1) == 0, $"level {level} was lost");
-        Until(g, () => g.X("LevelCompleteDialog") == 0);
+        g.UntilClosingAds(() => g.X("LevelCompleteDialog") == 0);
     }
 
     /// <summary>The vehicle moves under the autopilot, which then wins the level.</summary>
