@@ -91,8 +91,14 @@ public static class WindowRun
 
                 memory.Step(Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()), now);
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
-                bool nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused && player == null) input.Release();
+                // A minimised window has lost the player as surely as one behind another window.
+                bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                if (nowFocused != focused)
+                {
+                    if (!nowFocused && player == null) input.Release();
+                    // Told only on a change, so a replay's own focus line holds until the window's focus moves.
+                    host.AppFocus.Report(nowFocused);
+                }
                 focused = nowFocused;
                 host.Audio.Muted = !focused;
 

@@ -98,6 +98,16 @@ internal sealed class XDrivenGame : IDisposable
 
     public void Key(string key) => Xdotool("key", key);
 
+    /// <summary>Takes the focus from the game: to the screen's root window, as a click into another window would.</summary>
+    public void FocusAway() => Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
+
+    /// <summary>Gives the focus back to the game's window; the window that has it after.</summary>
+    public string FocusBack()
+    {
+        Xdotool("search", "--name", "^FarmDrive$", "windowfocus");
+        return Xdotool("getwindowfocus", "getwindowname").Trim();
+    }
+
     /// <summary>The exit code once the game has ended by itself.</summary>
     public int WaitForExit()
     {

@@ -13,10 +13,27 @@ public class ReplayTests
     [InlineData("hold accelerate+fly 2", 1)]
     [InlineData("wait 1\n\npress\n", 3)]
     [InlineData("autopilot maybe", 1)]
+    [InlineData("wait 1\nwindow off", 2)]
     public void ABadLineIsNamedByItsNumber(string script, int line)
     {
         var e = Assert.Throws<ReplayException>(() => ReplayScript.Parse(script));
         Assert.StartsWith($"replay line {line}:", e.Message);
+    }
+
+    [Fact]
+    public void AWindowLineIsReportedAsTheWindowWouldAndHoldsFromTheNextFrameOn()
+    {
+        var f = new HostFixture();
+        var player = new ReplayPlayer(f.Host, ReplayScript.Parse("wait 0.05\nwindow away\nwait 0.05\nwindow back\nwait 0.05"));
+        var seen = new List<bool>();
+        while (true)
+        {
+            player.BeforeFrame();
+            if (player.Finished) break;
+            f.Host.Frame(1 / 60f);
+            seen.Add(f.Host.AppFocus.HasFocus);
+        }
+        Assert.Equal([true, true, true, false, false, false, true, true, true], seen);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public partial class GameController
             s.time = false;
         }
         Keys();
+        PauseWhileAway();
         ShowSpeed(s);
         NotePlay(s);
         FadePedalsUnderDialogs();

@@ -10,6 +10,12 @@ public partial class GameController
     private void PauseBtnUp()
     {
         if (AdsManager.instance != null) AdsManager.instance.PauseAds();
+        Pause();
+    }
+
+    /// <summary>The pause itself: the driving screen hides and the dialog slides in, freezing the game once in place.</summary>
+    private void Pause()
+    {
         StartRoutine(hideWheel());
         if (Tutorial)
         {

@@ -6,7 +6,7 @@ namespace FarmDrive.Host;
 /// <summary>
 /// The engine the game's scripts run in. One frame, in this order (<see cref="Frame"/>):
 /// <list type="number">
-/// <item>input: the backend's raw state becomes this frame's state; finished async work is delivered;
+/// <item>input: the backend's raw state (and the window's focus) becomes this frame's state; finished async work is delivered;
 /// host systems (<see cref="IHostSystem"/>) step;</item>
 /// <item>button and pointer dispatch, then the focus ring's menu keys (a press taps, dispatched the next frame);</item>
 /// <item>fixed physics steps from the accumulator (vehicle controllers, then the world, whose
@@ -58,6 +58,8 @@ public sealed partial class GameHost
     public Log Log { get; } = new();
     public SettingsStore Settings { get; set; } = new();
     public InputState Input { get; } = new();
+    /// <summary>Whether the game's window has the player's focus, as the platform reports it (not the menus' focus ring).</summary>
+    public AppFocus AppFocus { get; } = new();
     public Screen Screen { get; } = new();
     public ComponentRegistry Registry { get; } = new();
     public CallByName Calls { get; } = new();
@@ -122,6 +124,7 @@ public sealed partial class GameHost
         Clock.Advance(realSeconds);
         // 1. input and finished async work
         Input.BeginFrame();
+        AppFocus.BeginFrame();
         DrainPosted();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this);
         // 2. buttons and pointer

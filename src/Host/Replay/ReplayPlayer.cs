@@ -68,6 +68,9 @@ public sealed class ReplayPlayer
                 var pilot = _host.Service<IAutopilot>() ?? throw Fail(c, "this game has no autopilot");
                 pilot.Enabled = c.On;
                 break;
+            case ReplayVerb.Window:
+                _host.AppFocus.Report(c.On);
+                break;
             case ReplayVerb.Screenshot:
                 if (_host.Platform.Screenshots is { } shooter) shooter.Save(c.Argument);
                 else Console.Error.WriteLine($"replay line {c.Line}: no window, screenshot skipped");

@@ -67,6 +67,10 @@ public static class ReplayScript
             case "autopilot":
                 if (parts.Length != 2 || (parts[1] != "on" && parts[1] != "off")) throw Bad("autopilot takes on or off");
                 return new ReplayCommand(n, line, ReplayVerb.Autopilot) { On = parts[1] == "on" };
+            case "window":
+                // The window losing the player's focus (another window in front, minimised), and getting it back.
+                if (parts.Length != 2 || (parts[1] != "away" && parts[1] != "back")) throw Bad("window takes away or back");
+                return new ReplayCommand(n, line, ReplayVerb.Window) { On = parts[1] == "back" };
             case "screenshot":
             case "dump":
                 if (parts.Length < 2) throw Bad($"{verb} takes a file name");
