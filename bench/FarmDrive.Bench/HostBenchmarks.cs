@@ -48,6 +48,7 @@ public class HostBenchmarks : IDisposable
         _lookupHost.Scenes.LoadNow(0);
 
         _frameHost = new GameHost();
+        _frameHost.MakeCurrent();
         _frameHost.Scenes.Register(new SceneDefinition(0, "Busy", h =>
         {
             for (int i = 0; i < 1000; i++)

@@ -34,6 +34,7 @@ public class PhysicsBenchmarks : IDisposable
     public void Setup()
     {
         _host = new GameHost();
+        _host.MakeCurrent();
         _world = new JitterPhysicsWorld(_host);
         _host.Physics = _world;
         _host.Scenes.Register(new SceneDefinition(0, "Farm", Build));

@@ -20,6 +20,7 @@ public class PlaySceneBenchmarks
         // The ad network stays quiet (a request that never completes), so the frame is the farm's own.
         var config = GameConfig.Shipped() with { AdFillRate = 0, AdLoadSeconds = 100000 };
         _host = GameSession.Create(new SessionOptions { Config = config, StartScene = 2, Level = 2, Vehicle = 1 }, Platform.None);
+        _host.MakeCurrent();
         _state = GameManager.Instance;
         _host.Frame(1 / 60f);
         _host.Calls.Call(_host.Find("GamePlay")!, "okbtn");

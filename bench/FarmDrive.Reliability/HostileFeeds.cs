@@ -57,6 +57,7 @@ public static class HostileFeeds
         c?.Serve(server);
         var config = GameConfig.Shipped() with { fetchURL = server.Url("/feed.json") };
         var host = GameSession.Create(new SessionOptions { Config = config, StartScene = 1 }, Platform.None);
+        host.MakeCurrent();
         host.Device.Reachability = () => true;
         host.Settings.SetInts(("PrivacyPolicy", 1), ("ConsentSet", 1));
         host.Scenes.LoadNow(0);

@@ -16,6 +16,7 @@ internal static class ReloadScene
     {
         Directory.CreateDirectory(folder);
         var host = new GameHost();
+        host.MakeCurrent();
         host.Scenes.Register(new SceneDefinition(0, "Orientation", BenchScene.Orientation));
         host.Scenes.LoadNow(0);
         using var view = new GameView(host);

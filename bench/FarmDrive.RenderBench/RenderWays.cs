@@ -29,6 +29,7 @@ internal static class RenderWays
         var rows = new List<BenchRow>();
         var bare = BareFrame.Measure(240, paced: false);
         var host = new GameHost();
+        host.MakeCurrent();
         var movers = BenchScene.Farm(host, statics, moverCount);
         using var view = new GameView(host);
         var inv = System.Globalization.CultureInfo.InvariantCulture;

@@ -19,6 +19,8 @@ public static class HeadlessRun
             return 2;
         }
         using var owned = host;
+        // The one host of this run: code outside its frames (the replay, the drawing) reads its session.
+        host.MakeCurrent();
         var stats = new FrameStats(host);
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         long maxFrames = options.Seconds is { } s ? (long)Math.Round(s * ReplayPlayer.FramesPerSecond) : long.MaxValue;

@@ -67,6 +67,8 @@ public static class WindowRun
     internal static int Loop(CommandLine options, GameHost host, DesktopPlatform platform, IReadOnlyList<ReplayCommand>? replay,
         FrameStats stats, Action<GameView>? afterFrame = null)
     {
+        // The one host of this window: code outside its frames (the replay, the drawing) reads its session.
+        host.MakeCurrent();
         var shots = platform.Shots!;
         var input = new WindowInput(host);
         using var view = new GameView(host);

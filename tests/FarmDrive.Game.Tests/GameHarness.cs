@@ -28,6 +28,8 @@ public sealed class GameHarness : IDisposable
             // Called after each rename of a stored-settings write: a test can count the writes.
             FlushFolder = flushFolder,
         }, TestPlatform.Recording(online: !offline), Log);
+        // Statics read from the test (GameController.down1, game.i) are this session's.
+        Host.MakeCurrent();
     }
 
     public GameHost Host { get; }

@@ -8,9 +8,11 @@ public class GameStateTests
     [Fact]
     public void FirstUseGivesTheInitialValuesAndTheSameObjectAfterwards()
     {
-        // A host of its own: the game state is the session's.
+        // A host of its own: the game state is the session's, read here once it is made current.
         var host = new FarmDrive.Host.GameHost();
+        host.MakeCurrent();
         var s = GameManager.Instance;
+        Assert.Same(SessionState.Of(host).Manager, s);
         Assert.Equal((1, 1, 1, 1, 0), (s.i_CurrentLevel, s.i_GameMode, s.i, s.current_Color, s.bus_Number));
         Assert.True(s.firsttimetag && s.showtag && s.time);
         var flags = typeof(GameManager).GetFields().Where(f => f.FieldType == typeof(bool) && f.Name is not ("firsttimetag" or "showtag" or "time"));

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using FarmDrive.Game.Scenes;
 using FarmDrive.Host;
@@ -26,8 +27,13 @@ public class SessionStateTests
         using var a = CutOnePatch();
         using var b = new GameHarness(scene: GameScenes.Play, level: 5, vehicle: 3);
         b.Frames(2);
-        Assert.Equal((false, 0, 5), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
         a.Frames(1);
+        b.Host.MakeCurrent();
+        Assert.Equal((false, 0, 5), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
+        a.Host.MakeCurrent();
+        Assert.Equal((true, 1, 2), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
+        // Stepping the other session leaves the statics read here as they were.
+        b.Frames(1);
         Assert.Equal((true, 1, 2), (GameController.down1, game.i, GameManager.Instance.i_CurrentLevel));
         Assert.NotSame(a.State, b.State);
         Assert.Equal((2, 5), (a.State.i_CurrentLevel, b.State.i_CurrentLevel));
@@ -86,25 +92,56 @@ public class SessionStateTests
 
     /// <summary>
     /// Every static a script class (or the game state) holds is either fixed (a constant, a
-    /// read-only table or cache) or the session's: a plain static field would be shared by every
-    /// session of the process and outlive it.
+    /// read-only table or cache) or the session's: a plain static field (an auto-property's too)
+    /// would be shared by every session of the process and outlive it.
     /// </summary>
     [Fact]
     public void NoScriptKeepsAStaticOfItsOwn()
     {
-        const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var scripts = typeof(GameStatics).Assembly.GetTypes().Where(t => typeof(Script).IsAssignableFrom(t) || t == typeof(GameManager)).ToList();
-        var loose = scripts
-            .SelectMany(t => t.GetFields(all).Where(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
-                .Select(f => $"{t.Name}.{f.Name}"));
+        var loose = ScriptTypes().SelectMany(t => t.GetFields(DeclaredStatics).Where(f => !f.IsLiteral && !f.IsInitOnly).Select(f => $"{t.Name}.{f.Name}"));
         Assert.Empty(loose);
-        var forwarded = scripts.SelectMany(t => t.GetProperties(all).Where(p => p.IsDefined(typeof(SessionStaticAttribute))).Select(p => $"{t.Name}.{p.Name}"));
-        Assert.Contains("GameController.down1", forwarded);
-        Assert.Contains("AdsManager.instance", forwarded);
-        // The dump's list of holders names every class that declares a session static, and no other.
-        var declaring = scripts.Where(t => t.GetProperties(all).Any(p => p.IsDefined(typeof(SessionStaticAttribute)))).Select(t => t.Name).Order(StringComparer.Ordinal);
-        Assert.Equal(declaring, GameStatics.Holders.Select(t => t.Name).Order(StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// Every static a script reads and writes lives in the session's one list: set in one session
+    /// it changes that session alone, and a plain value (bool, number, string) is in the dump's
+    /// list under "Class.static" with what was set; the list names no value that no script has.
+    /// </summary>
+    [Fact]
+    public void EveryScriptStaticLivesInTheSessionsOneList()
+    {
+        var mine = new GameHost();
+        var other = new GameHost();
+        var plain = new List<(string, object?)>();
+        foreach (var t in ScriptTypes())
+            foreach (var p in t.GetProperties(DeclaredStatics).Where(p => p.GetMethod != null && p.SetMethod != null))
+            {
+                mine.MakeCurrent();
+                var set = Changed(p.PropertyType, p.GetValue(null));
+                p.SetValue(null, set);
+                Assert.Equal(set, p.GetValue(null));
+                other.MakeCurrent();
+                Assert.NotEqual(set, p.GetValue(null));
+                if (p.PropertyType.IsPrimitive || p.PropertyType == typeof(string)) plain.Add(($"{t.Name}.{p.Name}", set));
+            }
+        Assert.Contains(("GameController.down1", (object?)true), plain);
+        Assert.Equal(plain.OrderBy(v => v.Item1, StringComparer.Ordinal), SessionState.Of(mine).Statics.PlainValues());
+    }
+
+    private const BindingFlags DeclaredStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static List<Type> ScriptTypes() =>
+        typeof(SessionStatics).Assembly.GetTypes().Where(t => typeof(Script).IsAssignableFrom(t) || t == typeof(GameManager)).ToList();
+
+    /// <summary>A value other than <paramref name="first"/> of the static's type.</summary>
+    private static object Changed(Type type, object? first) => first switch
+    {
+        bool b => !b,
+        int n => n + 7,
+        float f => f + 7,
+        string s => s + "~",
+        _ => RuntimeHelpers.GetUninitializedObject(type),
+    };
 
     private static string Statics(GameHarness g)
     {

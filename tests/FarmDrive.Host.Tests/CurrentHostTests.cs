@@ -2,7 +2,10 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Host.Tests;
 
-/// <summary>Code a host runs sees that host as the current one, whichever host was made or run before.</summary>
+/// <summary>
+/// Code a host runs sees that host as the current one; outside it the current host is the one
+/// last made current by name: making or stepping another host changes nothing.
+/// </summary>
 public class CurrentHostTests
 {
     private sealed class Witness : Script
@@ -11,23 +14,26 @@ public class CurrentHostTests
         protected internal override void BecameLive() => Seen.Add(GameHost.Current);
         protected internal override void EachFrame() => Seen.Add(GameHost.Current);
         protected internal override void TriggerEntered(Collider other) => Seen.Add(GameHost.Current);
+        protected internal override void OnDisabled() => Seen.Add(GameHost.Current);
         public void Pressed() => Seen.Add(GameHost.Current);
     }
 
     [Fact]
-    public void EveryWayInToAHostsScriptsMakesItCurrent()
+    public void EveryWayInToAHostsScriptsSeesThatHostAndPutsTheCurrentOneBack()
     {
         var a = new GameHost();
+        var b = new GameHost();
+        Assert.NotSame(b, GameHost.Current);
+        b.MakeCurrent();
         var witness = a.Create("W").AddComponent<Witness>();
         var volume = a.Create("V").AddComponent<BoxCollider>();
-        var b = new GameHost();
-        Assert.Same(b, GameHost.Current);
         a.Frame(1 / 60f);
-        b.MakeCurrent();
         a.SendTriggerEnter(witness.Owner, volume);
-        b.MakeCurrent();
         a.Calls.Call(witness.Owner, "Pressed");
-        Assert.Equal([a, a, a, a], witness.Seen);
+        witness.Owner.SetActive(false);
+        Assert.Equal([a, a, a, a, a], witness.Seen);
+        Assert.Same(b, GameHost.Current);
+        a.MakeCurrent();
         Assert.Same(a, GameHost.Current);
     }
 
@@ -40,6 +46,7 @@ public class CurrentHostTests
         var threads = Enumerable.Range(0, 2).Select(k => new Thread(() =>
         {
             made[k] = new GameHost();
+            made[k]!.MakeCurrent();
             both.SignalAndWait();
             made[k]!.Frame(1 / 60f);
             both.SignalAndWait();

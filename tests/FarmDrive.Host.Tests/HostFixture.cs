@@ -9,6 +9,8 @@ public sealed class HostFixture
 
     public HostFixture(Action<GameHost>? build = null)
     {
+        // Run as the window runs its host: made current once, so entering it costs nothing.
+        Host.MakeCurrent();
         Host.Log.AddSink(Log);
         Host.Scenes.Register(new SceneDefinition(0, "Test", h => build?.Invoke(h)));
         Host.Scenes.LoadNow(0);

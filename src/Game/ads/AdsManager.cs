@@ -9,7 +9,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class AdsManager : Script
 {
-    [SessionStatic] public static AdsManager? instance { get => S.instance; set => S.instance = value; }
+    public static AdsManager? instance { get => S.AdsManager_instance; set => S.AdsManager_instance = value; }
     public bool OnFailReward;
     /// <summary>The rewarded-video popup that <see cref="RewardedVideo"/> and <see cref="RewardedVideoCancel"/> close.</summary>
     public SceneObject? UnlockLevelPopup;
@@ -113,11 +113,5 @@ public class AdsManager : Script
         Ads?.ShowInterstitial();
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public AdsManager? instance;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -15,18 +15,18 @@ public partial class MobAdsNetwork : Script
     public string PackageName = "";
     public List<string> InterstitialIds = new();
     public int interstitialCounter = -1;
-    [SessionStatic] public static AdBanner? bannerView { get => S.bannerView; set => S.bannerView = value; }
-    [SessionStatic] public static AdInterstitial? interstitial { get => S.interstitial; set => S.interstitial = value; }
-    [SessionStatic] public static AdRewarded? rewardedAd { get => S.rewardedAd; set => S.rewardedAd = value; }
+    public static AdBanner? bannerView { get => S.MobAdsNetwork_bannerView; set => S.MobAdsNetwork_bannerView = value; }
+    public static AdInterstitial? interstitial { get => S.MobAdsNetwork_interstitial; set => S.MobAdsNetwork_interstitial = value; }
+    public static AdRewarded? rewardedAd { get => S.MobAdsNetwork_rewardedAd; set => S.MobAdsNetwork_rewardedAd = value; }
 #pragma warning disable CS0169, CS0414 // kept as the wrapper has always declared them; nothing reads them
     private float deltaTime;
-    [SessionStatic] private static string outputMessage { get => S.outputMessage; set => S.outputMessage = value; }
+    private static string outputMessage { get => S.MobAdsNetwork_outputMessage; set => S.MobAdsNetwork_outputMessage = value; }
 #pragma warning restore CS0169, CS0414
     public static string OutputMessage { set => outputMessage = value; }
     public bool initialized;
     public bool consentSet;
     public bool initializedCalled;
-    [SessionStatic] public static MobAdsNetwork? instance { get => S.instance; set => S.instance = value; }
+    public static MobAdsNetwork? instance { get => S.MobAdsNetwork_instance; set => S.MobAdsNetwork_instance = value; }
     public Action? successAction;
     public Action? failAction;
     /// <summary>The store app's details-link prefix; <see cref="RateUs"/> appends the package name.</summary>
@@ -178,15 +178,5 @@ public partial class MobAdsNetwork : Script
     /// <summary>Opens the store app at the game's page (only http and https links are opened).</summary>
     public void RateUs() => Host.Device.OpenUrl(StoreAppLinkPrefix + PackageName);
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public AdBanner? bannerView;
-        public AdInterstitial? interstitial;
-        public AdRewarded? rewardedAd;
-        public string outputMessage = "";
-        public MobAdsNetwork? instance;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -9,17 +9,17 @@ namespace FarmDrive.Game;
 /// </summary>
 public class RewardedVideo : Script
 {
-    [SessionStatic] public static string AdmobRewardedVideoID { get => S.AdmobRewardedVideoID; set => S.AdmobRewardedVideoID = value; }
-    [SessionStatic] public static string AppleRewardedVideoID { get => S.AppleRewardedVideoID; set => S.AppleRewardedVideoID = value; }
-    [SessionStatic] private static string RewardedInterstitialFinal { get => S.RewardedInterstitialFinal; set => S.RewardedInterstitialFinal = value; }
-    [SessionStatic] private static string adUnitId { get => S.adUnitId; set => S.adUnitId = value; }
-    [SessionStatic] public static AdRewarded? rewardedAd { get => S.rewardedAd; set => S.rewardedAd = value; }
-    [SessionStatic] public static bool FirstTimeFlag { get => S.FirstTimeFlag; set => S.FirstTimeFlag = value; }
-    [SessionStatic] public static bool isLoaded { get => S.isLoaded; set => S.isLoaded = value; }
+    public static string AdmobRewardedVideoID { get => S.RewardedVideo_AdmobRewardedVideoID; set => S.RewardedVideo_AdmobRewardedVideoID = value; }
+    public static string AppleRewardedVideoID { get => S.RewardedVideo_AppleRewardedVideoID; set => S.RewardedVideo_AppleRewardedVideoID = value; }
+    private static string RewardedInterstitialFinal { get => S.RewardedVideo_RewardedInterstitialFinal; set => S.RewardedVideo_RewardedInterstitialFinal = value; }
+    private static string adUnitId { get => S.RewardedVideo_adUnitId; set => S.RewardedVideo_adUnitId = value; }
+    public static AdRewarded? rewardedAd { get => S.RewardedVideo_rewardedAd; set => S.RewardedVideo_rewardedAd = value; }
+    public static bool FirstTimeFlag { get => S.RewardedVideo_FirstTimeFlag; set => S.RewardedVideo_FirstTimeFlag = value; }
+    public static bool isLoaded { get => S.RewardedVideo_isLoaded; set => S.RewardedVideo_isLoaded = value; }
     public ActiveScene activeScene;
     // The ad's handlers belong to the first copy, whose screen may be long gone: the reward line
     // names the screen of the copy that showed the ad.
-    [SessionStatic] private static RewardedVideo? shownBy { get => S.shownBy; set => S.shownBy = value; }
+    private static RewardedVideo? shownBy { get => S.RewardedVideo_shownBy; set => S.RewardedVideo_shownBy = value; }
 
     protected override void FirstFrame()
     {
@@ -82,18 +82,5 @@ public class RewardedVideo : Script
         }
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public string AdmobRewardedVideoID = AdTestUnits.RewardedSecond;
-        public string AppleRewardedVideoID = "";
-        public string RewardedInterstitialFinal = "";
-        public string adUnitId = "";
-        public AdRewarded? rewardedAd;
-        public bool FirstTimeFlag;
-        public bool isLoaded;
-        public RewardedVideo? shownBy;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

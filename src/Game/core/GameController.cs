@@ -24,7 +24,7 @@ public partial class GameController : Script
 #pragma warning restore CS0414
     public SceneObject?[] Playerz = Array.Empty<SceneObject?>();
     public SceneObject?[] levelCars = Array.Empty<SceneObject?>();
-    [SessionStatic] public static bool down1 { get => S.down1; set => S.down1 = value; }
+    public static bool down1 { get => S.GameController_down1; set => S.GameController_down1 = value; }
     public SceneObject? QuillCamera;
     /// <summary>The finishing scenes' props by the index a level row names (the farm map's list: `truck` to `truck4`).</summary>
     public SceneObject?[] finishProps = [];
@@ -41,8 +41,8 @@ public partial class GameController : Script
     public SceneObject? cambtn;
     public SceneObject? van;
     public SceneObject? van1;
-    [SessionStatic] public static bool gameover { get => S.gameover; set => S.gameover = value; }
-    [SessionStatic] public static bool levelcomplet { get => S.levelcomplet; set => S.levelcomplet = value; }
+    public static bool gameover { get => S.GameController_gameover; set => S.GameController_gameover = value; }
+    public static bool levelcomplet { get => S.GameController_levelcomplet; set => S.GameController_levelcomplet = value; }
     public SceneObject? gameoverdialog;
     public SceneObject? levelcomplete;
     public SceneObject? speed;
@@ -144,13 +144,5 @@ public partial class GameController : Script
             Host.Tweens.Move(o, TweenTarget.X(x), time: time, ease: EaseType.EaseOutQuad, local: true, onComplete: onComplete, onCompleteTarget: Owner);
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public bool down1;
-        public bool gameover;
-        public bool levelcomplet;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

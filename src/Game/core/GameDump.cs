@@ -9,14 +9,14 @@ public sealed class GameDump(GameHost host) : IDumpSource
 {
     public void WriteGameParts(Utf8JsonWriter json)
     {
-        host.MakeCurrent();
+        using var running = host.Enter();
         json.WriteStartObject("gameState");
-        var state = SessionState.Of(host).Manager;
+        var state = SessionState.Of(host);
         foreach (var f in typeof(GameManager).GetFields(BindingFlags.Instance | BindingFlags.Public))
-            WriteValue(json, f.Name, f.GetValue(state));
+            WriteValue(json, f.Name, f.GetValue(state.Manager));
         json.WriteEndObject();
         json.WriteStartObject("statics");
-        foreach (var (name, value) in GameStatics.Values()) WriteValue(json, name, value);
+        foreach (var (name, value) in state.Statics.PlainValues()) WriteValue(json, name, value);
         json.WriteEndObject();
         PlayerDump.Write(host, json);
     }

@@ -8,7 +8,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class BgSoundController : Script
 {
-    [SessionStatic] private static BgSoundController? instance { get => S.instance; set => S.instance = value; }
+    private static BgSoundController? instance { get => S.BgSoundController_instance; set => S.BgSoundController_instance = value; }
 
     public static BgSoundController? Instance => instance;
 
@@ -24,11 +24,5 @@ public class BgSoundController : Script
         if (Owner.Get<AudioSource>() is { IsPlaying: false } music) music.Play();
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public BgSoundController? instance;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -6,7 +6,7 @@ namespace FarmDrive.Game;
 public class BlinkEffect : Script
 {
     // Seeded, so a replay blinks the same way every run.
-    [SessionStatic] private static Random random { get => S.random; set => S.random = value; }
+    private static Random random { get => S.BlinkEffect_random; set => S.BlinkEffect_random = value; }
     private float time;
 
     protected override void BecameLive() => StartRoutine(Blink());
@@ -29,11 +29,5 @@ public class BlinkEffect : Script
     /// <summary>0 to 1 inclusive.</summary>
     private static float Pick() => random.Next(0, 1001) / 1000f;
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public Random random = new(1234);
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -9,7 +9,7 @@ namespace FarmDrive.Game;
 public class RateUs : Script
 {
     /// <summary>The live one of the loaded scene (cleared when it goes).</summary>
-    [SessionStatic] public static RateUs? instance { get => S.instance; set => S.instance = value; }
+    public static RateUs? instance { get => S.RateUs_instance; set => S.RateUs_instance = value; }
 
     public bool IsRate;
     public SceneObject? RateUsPopup;
@@ -65,11 +65,5 @@ public class RateUs : Script
         Host.Settings.SetInt(StoredKeys.Rated, 1);
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public RateUs? instance;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -24,7 +24,7 @@ public abstract class CheckpointScript : Script
     protected virtual int Counted
     {
         get => CounterOf(GetType());
-        set => SetCounter(GetType(), value);
+        set => CounterOf(GetType()) = value;
     }
 
     /// <summary>Whether the patch at <paramref name="index"/> of the plan has been counted.</summary>
@@ -86,16 +86,21 @@ public abstract class CheckpointScript : Script
     /// <summary>Puts the counter of the level's field back to 0 (the level's set-up does).</summary>
     internal static void ResetCounter(LevelRow level)
     {
-        if (level.Crop?.Counter is { } counter) SetCounter(counter, 0);
+        if (level.Crop?.Counter is { } counter) CounterOf(counter) = 0;
         else FieldCheckpoints.Reset(level.Number);
     }
 
-    /// <summary>Patches counted by the script class <paramref name="counter"/> in the running session.</summary>
-    protected static int CounterOf(Type counter) => Counters.GetValueOrDefault(counter);
-
-    protected static void SetCounter(Type counter, int value) => Counters[counter] = value;
-
-    private static Dictionary<Type, int> Counters => SessionState.Current.Part<CheckpointCounters>().Counted;
+    /// <summary>The static <c>i</c> of the counting script class <paramref name="counter"/> in the running session.</summary>
+    private static ref int CounterOf(Type counter)
+    {
+        var s = SessionStatics.Current;
+        if (counter == typeof(game)) return ref s.game_i;
+        if (counter == typeof(game1)) return ref s.game1_i;
+        if (counter == typeof(game2)) return ref s.game2_i;
+        if (counter == typeof(game3)) return ref s.game3_i;
+        if (counter == typeof(game4)) return ref s.game4_i;
+        throw new InvalidOperationException($"{counter.Name} keeps no count of its own");
+    }
 
     protected virtual CheckpointPlan? FindPlan() => LevelTable.Of(Owner?.Host).PlanCountedBy(GetType());
 

@@ -35,5 +35,5 @@ public class FieldCheckpoints : CheckpointScript
 
     internal static void Reset(int level) => ByLevel[level] = 0;
 
-    private static Dictionary<int, int> ByLevel => SessionState.Current.Part<CheckpointCounters>().ByLevel;
+    private static Dictionary<int, int> ByLevel => SessionStatics.Current.FieldCheckpoints_counted;
 }

@@ -4,7 +4,7 @@ namespace FarmDrive.Game;
 public class game : CheckpointScript
 {
     /// <summary>Patches counted in this attempt; only the level set-up puts it back to 0.</summary>
-    [SessionStatic] public static int i { get => CounterOf(typeof(game)); set => SetCounter(typeof(game), value); }
+    public static int i { get => SessionStatics.Current.game_i; set => SessionStatics.Current.game_i = value; }
 
     public bool check, check1, check2, check3;
 

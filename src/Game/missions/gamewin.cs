@@ -13,7 +13,7 @@ public class gamewin : Script
     private static readonly string[] Effects = ["a1", "a2", "a3"];
 
     /// <summary>Degrees per second of the reel; the controller zeroes it too.</summary>
-    [SessionStatic] public static float speed { get => S.speed; set => S.speed = value; }
+    public static float speed { get => S.gamewin_speed; set => S.gamewin_speed = value; }
 
     /// <summary>Ends the "grass" log chains.</summary>
     public bool stop1;
@@ -76,11 +76,5 @@ public class gamewin : Script
         return false;
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public float speed;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

@@ -18,7 +18,7 @@ public partial class ServerIconAD : Script
     public SceneObject? AdsPanel;
     public List<SceneObject> iconsPlacements = new();
     public List<SceneObject> attachedObjects = new();
-    [SessionStatic] public static ServerIconAD? serverAdInstance { get => S.serverAdInstance; set => S.serverAdInstance = value; }
+    public static ServerIconAD? serverAdInstance { get => S.ServerIconAD_serverAdInstance; set => S.ServerIconAD_serverAdInstance = value; }
     public float lastEscape;
     public SceneObject? moreGamesButton;
     /// <summary>Web store page address that takes a package id at its end.</summary>
@@ -130,11 +130,5 @@ public partial class ServerIconAD : Script
         if (fetchedAds.Count == 0) AdsPanel?.SetActive(false);
     }
 
-    private static Statics S => SessionState.Current.Part<Statics>();
-
-    /// <summary>The class's statics, one set per running session.</summary>
-    private sealed class Statics
-    {
-        public ServerIconAD? serverAdInstance;
-    }
+    private static SessionStatics S => SessionStatics.Current;
 }

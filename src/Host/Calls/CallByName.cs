@@ -52,7 +52,7 @@ public sealed class CallByName
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ScriptTypes)]
     private int Run<TArg>(SceneObject target, string operation, Dictionary<(Type, string), Action<Script, TArg>?> cache, TArg argument)
     {
-        target.Host.MakeCurrent();
+        using var running = target.Host.Enter();
         int ran = 0;
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)

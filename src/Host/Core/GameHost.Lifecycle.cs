@@ -31,6 +31,7 @@ public sealed partial class GameHost
         c.Detached();
         if (c is Script s && s.State != ScriptState.Destroyed)
         {
+            using var running = Enter();
             if (s.State != ScriptState.Created) s.Destroyed();
             s.MoveTo(ScriptState.Destroyed);
         }
@@ -38,7 +39,7 @@ public sealed partial class GameHost
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        MakeCurrent();
+        using var running = Enter();
         if (c is not Script s || _building > 0 || !s.Owner.ActiveInHierarchy || s.State is ScriptState.Created or ScriptState.Destroyed) return;
         if (s.Enabled) s.OnEnabled(); else s.OnDisabled();
     }
@@ -46,6 +47,7 @@ public sealed partial class GameHost
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
         if (_building > 0 || obj.IsDestroyed) return;
+        using var running = Enter();
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -100,7 +102,7 @@ public sealed partial class GameHost
 
     private void Wake(Component c)
     {
-        MakeCurrent();
+        using var running = Enter();
         if (c is not Script s || c.Owner.IsDestroyed || !c.Owner.ActiveInHierarchy) return;
         if (s.State == ScriptState.Created)
         {

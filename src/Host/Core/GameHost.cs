@@ -48,7 +48,6 @@ public sealed partial class GameHost
         Scenes = new SceneManager(this);
         Focus = new FocusNavigator(this);
         Device = new Device(Log, platform);
-        MakeCurrent();
     }
 
     /// <summary>The machine's services this host was started with.</summary>
@@ -120,7 +119,7 @@ public sealed partial class GameHost
 
     public void Frame(float realSeconds)
     {
-        MakeCurrent();
+        using var running = Enter();
         Clock.Advance(realSeconds);
         // 1. input and finished async work
         Input.BeginFrame();
@@ -172,7 +171,7 @@ public sealed partial class GameHost
     // The other collider goes in as an argument: a lambda that captured it would allocate every event.
     private static void ForScripts<T>(SceneObject receiver, T other, Action<Script, T> hook)
     {
-        receiver.Host.MakeCurrent();
+        using var running = receiver.Host.Enter();
         if (receiver.IsDestroyed || !receiver.ActiveInHierarchy) return;
         var comps = receiver.Components;
         for (int i = 0; i < comps.Count; i++)

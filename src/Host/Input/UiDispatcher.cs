@@ -47,7 +47,7 @@ public sealed class UiDispatcher
     /// <summary>Runs a button's binding as a tap on it would.</summary>
     public void Click(Button button)
     {
-        _host.MakeCurrent();
+        using var running = _host.Enter();
         CurrentButton = button.Owner;
         try { button.Invoke(_host.Calls); }
         finally { CurrentButton = null; }

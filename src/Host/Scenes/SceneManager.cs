@@ -58,7 +58,7 @@ public sealed class SceneManager
     private void Switch(SceneDefinition next)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        _host.MakeCurrent();
+        using var running = _host.Enter();
         _host.UnloadScene();
         ActiveIndex = next.BuildIndex;
         ActiveName = next.Name;

@@ -14,6 +14,8 @@ public sealed class AdsFixture
     public AdsFixture(int? consent = null, bool offline = false, bool withManager = false, string[]? interstitials = null,
         string packageName = "com.farmdrive.test", Action<GameHost>? moreScene = null)
     {
+        // What the test reads of the session (the scripts' statics, the game state) is this host's.
+        Host.MakeCurrent();
         Host.Log.AddSink(Log);
         if (consent is { } c) Host.Settings.SetInt("ConsentSet", c);
         Online = !offline;

@@ -9,6 +9,8 @@ public sealed class MenuFixture
 
     public MenuFixture(Action<GameHost> build, bool online = true, Action<GameHost>? before = null)
     {
+        // What the test reads of the session (the scripts' statics, the game state) is this host's.
+        Host.MakeCurrent();
         Host.Log.AddSink(Log);
         Host.Device.Reachability = () => online;
         before?.Invoke(Host);

@@ -15,6 +15,8 @@ public sealed class MissionFixture
 
     public MissionFixture(int level, Action<MissionFixture>? build = null)
     {
+        // What the test reads of the session (the scripts' statics, the game state) is this host's.
+        Host.MakeCurrent();
         State.i_CurrentLevel = level;
         Host.Log.AddSink(Log);
         Host.Scenes.Register(new SceneDefinition(0, "Test", h =>
