@@ -8,7 +8,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public class FailureNote : Script
 {
-    public const string OutOfTime = "Out of time";
+    public static string OutOfTime => Tr.Get("fail.out_of_time");
 
     public TextLabel? line;
     public SceneObject? clock;
@@ -27,7 +27,7 @@ public class FailureNote : Script
 
     /// <summary>What a failure body is, by its object's name: the goat, a truck, or something else.</summary>
     public static string Hit(string hazard) =>
-        hazard == ObjectNames.Goat ? "You hit the goat" : hazard.StartsWith("Cement_Truck", StringComparison.Ordinal) ? "You hit a truck" : "You hit something";
+        Tr.Get(hazard == ObjectNames.Goat ? "fail.goat" : hazard.StartsWith("Cement_Truck", StringComparison.Ordinal) ? "fail.truck" : "fail.something");
 
     /// <summary>Names the failure on the play scene's game-over dialog, when it is there.</summary>
     public static void On(GameHost host, string text, bool hit) =>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -7,7 +6,8 @@ namespace FarmDrive.Game;
 public partial class GameController
 {
     // Made up front: filled as speeds first showed, a new speed cost a string in the middle of a drive.
-    private static readonly string[] SpeedTexts = Enumerable.Range(0, 200).Select(k => k.ToString(CultureInfo.InvariantCulture) + " km/h").ToArray();
+    private string[]? _speedTexts;
+    private string[] SpeedTexts => _speedTexts ??= Enumerable.Range(0, 200).Select(k => Tr.Format("hud.speed", ("speed", k))).ToArray();
     private int _shownSpeed = -1;
 
     protected override void EachFrame()

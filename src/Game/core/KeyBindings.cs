@@ -59,17 +59,17 @@ public sealed class KeyBindings
         string shown = KeyCodes.Display(key);
         if (action == GameAction.Back || KeyCodes.Code(key) is not { } code || Reserved.Contains(key, StringComparer.OrdinalIgnoreCase))
         {
-            message = $"{shown} cannot be used: pick another key.";
+            message = Tr.Format("keys.key_refused", ("key", shown));
             return false;
         }
         if (UserOf(Current, key, except: action) is { } other)
         {
-            message = $"{shown} is already used for {ActionNames.Of(other)}: pick another key.";
+            message = Tr.Format("keys.key_taken", ("key", shown), ("action", ActionNames.Of(other)));
             return false;
         }
         Current = Current.Select(b => b.Action == action ? b with { Key = KeyCodes.Name(code)! } : b).ToArray();
         _settings?.SetInt(StoredKeys.KeyBinding(action), code);
-        message = $"{ActionNames.Of(action)} is now on {shown}.";
+        message = Tr.Format("keys.now_on", ("action", ActionNames.Of(action)), ("key", shown));
         return true;
     }
 

@@ -54,6 +54,10 @@ public static class KeyCodes
     {
         foreach (var (n, c) in Printable)
             if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase) && n != "Space") return c.ToString(CultureInfo.InvariantCulture);
+        // The named keys read in the player's language; letters, digits and F-keys as printed on them.
+        foreach (var (n, _) in Named)
+            if (string.Equals(n, name, StringComparison.OrdinalIgnoreCase) && Tr.Texts.Has("key." + n)) return Tr.Get("key." + n);
+        if (string.Equals(name, "Space", StringComparison.OrdinalIgnoreCase)) return Tr.Get("key.Space");
         var spaced = new System.Text.StringBuilder();
         foreach (char ch in name)
         {

@@ -52,17 +52,17 @@ public sealed class PadBindings
         string shown = PadNames.Display(button);
         if (action == GameAction.Back || !Enum.IsDefined(button) || button == PadButton.B)
         {
-            message = $"{shown} cannot be used: pick another button.";
+            message = Tr.Format("keys.button_refused", ("button", shown));
             return false;
         }
         if (UserOf(Current, button, action) is { } other)
         {
-            message = $"{shown} is already used for {ActionNames.Of(other)}: pick another button.";
+            message = Tr.Format("keys.button_taken", ("button", shown), ("action", ActionNames.Of(other)));
             return false;
         }
         Current = Current.Select(b => b.Action == action ? b with { Button = button } : b).ToArray();
         _settings?.SetInt(StoredKeys.PadBinding(action), (int)button);
-        message = $"{ActionNames.Of(action)} is now on {shown}.";
+        message = Tr.Format("keys.now_on", ("action", ActionNames.Of(action)), ("key", shown));
         return true;
     }
 

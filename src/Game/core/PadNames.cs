@@ -13,10 +13,7 @@ public static class PadNames
         PadButton.RightTrigger => "RT",
         PadButton.LeftStick => "LS",
         PadButton.RightStick => "RS",
-        PadButton.DPadUp => "D-up",
-        PadButton.DPadDown => "D-down",
-        PadButton.DPadLeft => "D-left",
-        PadButton.DPadRight => "D-right",
+        PadButton.DPadUp or PadButton.DPadDown or PadButton.DPadLeft or PadButton.DPadRight or PadButton.View or PadButton.Start => Tr.Get("pad." + button),
         _ => button.ToString(),
     };
 }

@@ -30,7 +30,7 @@ public sealed record LevelRow
     /// <summary>Next after this level prepares the next one inside the running scene instead of reloading it.</summary>
     public bool NextInScene { get; init; }
 
-    /// <summary>The briefing's sentence: the goal, how to reach it.</summary>
+    /// <summary>The key of the briefing's sentence in the language tables: the goal, how to reach it.</summary>
     public string Briefing { get; init; } = "";
     public BriefingSlide Slide { get; init; } = BriefingSlide.Usual;
     public Marker? Marker { get; init; }

@@ -50,8 +50,8 @@ public static class Levels
         new()
         {
             Number = 1, Clock = new(1, 0), Tutorial = true, NextInScene = true,
-            Briefing = "Drive the harvester round the farm: down the field lane, along the bottom track and up to the milk tank in the yard.",
-            Marker = new(0, "Milk tank", Wheat),
+            Briefing = "briefing.1",
+            Marker = new(0, "hud.marker.1", Wheat),
             Finish = new("Collider1", FinishOutcome.LevelComplete, ObjectNames.Harverest, AfterFreeze: "Animator is running"),
             FinishScene = new("666", ScaleUp.No, 0, "Milk Animation", 1, 2, 1),
             Arrow = new("Collider1", ExtraLog: "inside the level1"),
@@ -63,7 +63,7 @@ public static class Levels
         new()
         {
             Number = 2, Clock = new(1, 0), Start = PlacementA, FirstHarvest = true,
-            Briefing = "Cut all 4 patches of the north field — lower the cutter first.",
+            Briefing = "briefing.2",
             Finish = new("Collider2", FinishOutcome.Animation, Flatbed),
             FinishScene = new(null, ScaleUp.Before, 1, "PumpAnim", 1, 3, 1),
             Arrow = new("Collider2"),
@@ -73,7 +73,7 @@ public static class Levels
         new()
         {
             Number = 3, Clock = new(1, 40), Start = PlacementA, Cameras = new(true, QuillOff: true),
-            Briefing = "Cut all 8 patches of the south field — lower the cutter first.",
+            Briefing = "briefing.3",
             Finish = new("Collider3", FinishOutcome.Animation, Flatbed, OnFoot: FinishOutcome.Animation),
             FinishScene = new(null, ScaleUp.Before, 2, Walk, 2, 4, 2),
             Arrow = new("Level3"),
@@ -84,8 +84,8 @@ public static class Levels
         new()
         {
             Number = 4, Clock = new(0, 25), Start = PlacementB, Cameras = new(true, LogBefore: "move to car >>"),
-            Briefing = "Hurry to the water pump in the yard before the clock runs out.",
-            Marker = new(1, "Water pump", Blue),
+            Briefing = "briefing.4",
+            Marker = new(1, "hud.marker.2", Blue),
             Finish = new("Collider4", FinishOutcome.Animation, ObjectNames.Harverest, OnFoot: FinishOutcome.Animation),
             FinishScene = new("ssss", ScaleUp.No, 3, "PumpAnim", 1, 5, 1, Seconds: 6),
             Arrow = new("Level4"),
@@ -96,7 +96,7 @@ public static class Levels
         new()
         {
             Number = 5, Clock = new(2, 40), Start = PlacementA, Cameras = new(true, LogAfter: "Camera Disable"),
-            Briefing = "Cut all 13 patches of the long north field — lower the cutter first.",
+            Briefing = "briefing.5",
             Finish = new("Collider5", FinishOutcome.LevelComplete, Flatbed, OnFoot: FinishOutcome.Animation, ExtraLog: "aaaaa"),
             FinishScene = new(new string('*', 36), ScaleUp.No, 4, "Milk Animation", 7, 7, 5, Then: FinishThen.SuvNoDialog),
             Arrow = new("Level5", ArrowGate.ArrowFlagClear, FirstPosition),
@@ -106,7 +106,7 @@ public static class Levels
         new()
         {
             Number = 6, Clock = new(2, 20), Start = PlacementA, Cameras = SetUpCameras.Follow,
-            Briefing = "Cut all 13 patches of the long south field — lower the cutter first.",
+            Briefing = "briefing.6",
             Finish = new("Collider6", FinishOutcome.Animation, Flatbed, OnFoot: FinishOutcome.Animation),
             FinishScene = new("awa", ScaleUp.After, -1, Walk, 2, 2, 2),
             Arrow = new("Level6"),
@@ -117,8 +117,8 @@ public static class Levels
         new()
         {
             Number = 7, Clock = new(0, 30), Driven = DrivenVehicle.FarmTruck, Switch = VehicleSwitch.FarmTruck, Cameras = SetUpCameras.Follow,
-            Briefing = "Take the farm truck from the bottom track up the field lane to the farmhouse.",
-            Marker = new(2, "Farmhouse", Orange),
+            Briefing = "briefing.7",
+            Marker = new(2, "hud.marker.3", Orange),
             Finish = new("Collider7", FinishOutcome.LevelComplete, ObjectNames.FarmerTruck, OnFoot: FinishOutcome.Animation),
             FinishScene = new(null, ScaleUp.After, 4, Walk, 5, 5, 5, Then: FinishThen.SuvThenDialog),
             Arrow = new("Level7", ArrowGate.StateIIsOne, FirstPosition),
@@ -131,7 +131,7 @@ public static class Levels
         {
             Number = 8, Clock = new(3, 3), Start = PlacementA, Switch = VehicleSwitch.Harvester, Cameras = SetUpCameras.Follow,
             Slide = new(0.5f, 0.1f),
-            Briefing = "Cut all 16 patches of the top field — lower the cutter first.",
+            Briefing = "briefing.8",
             Finish = new("Collider8", FinishOutcome.Animation, Flatbed, OnFoot: FinishOutcome.LevelComplete),
             FinishScene = new(null, ScaleUp.After, 3, Walk, 6, 6, 6, Then: FinishThen.SuvThenDialog),
             Arrow = new("Level8", ArrowGate.StateIIsOne, FirstPosition),

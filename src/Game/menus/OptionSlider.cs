@@ -37,7 +37,7 @@ public class OptionSlider : Script, IFocusAdjustable
             fill.LocalScale = new Vector3(MathF.Max(t, 0.0001f), 1, 1);
             fill.LocalPosition = fill.LocalPosition with { X = (t - 1) * length / 2 };
         }
-        if (readout != null) readout.Text = Value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        if (readout != null) readout.Text = Tr.Format("options.percent", ("value", Value));
     }
 
     public bool Adjust(int step)

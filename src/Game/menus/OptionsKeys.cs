@@ -51,7 +51,7 @@ public class OptionsKeys : Script
     {
         _listening = null;
         KeyBindings.Of(Host).Reset();
-        Say("Every action is back on its first key.");
+        Say(Tr.Get("keys.reset_keys_done"));
         Refresh();
     }
 
@@ -59,7 +59,7 @@ public class OptionsKeys : Script
     {
         _listening = null;
         PadBindings.Of(Host).Reset();
-        Say("Every action is back on its first pad button.");
+        Say(Tr.Get("keys.reset_pad_done"));
         Refresh();
     }
 
@@ -81,7 +81,7 @@ public class OptionsKeys : Script
         if (Host.Input.BackWentDown || string.Equals(key, "Escape", StringComparison.OrdinalIgnoreCase))
         {
             _listening = null;
-            Say($"{ActionNames.Of(action)} stays on {Shown(action, _forPad)}.");
+            Say(Tr.Format("keys.stays", ("action", ActionNames.Of(action)), ("current", Shown(action, _forPad))));
         }
         else if (_forPad && Host.Input.PadPressed is { } button)
         {
@@ -105,9 +105,9 @@ public class OptionsKeys : Script
         {
             var a = actions[i];
             bool keyListening = _listening == a && !_forPad, padListening = _listening == a && _forPad;
-            if (i < captions.Count) captions[i].Text = keyListening ? "press a key" : Shown(a, pad: false);
+            if (i < captions.Count) captions[i].Text = keyListening ? Tr.Get("keys.press_key") : Shown(a, pad: false);
             if (i < faces.Count) faces[i].Color = keyListening ? OptionsPanel.Chosen : OptionsPanel.NotChosen;
-            if (i < padCaptions.Count) padCaptions[i].Text = padListening ? "press" : Shown(a, pad: true);
+            if (i < padCaptions.Count) padCaptions[i].Text = padListening ? Tr.Get("keys.press_pad") : Shown(a, pad: true);
             if (i < padFaces.Count) padFaces[i].Color = padListening ? OptionsPanel.Chosen : OptionsPanel.NotChosen;
         }
         _notesFromPad = null;
@@ -129,23 +129,19 @@ public class OptionsKeys : Script
     {
         var also = pad
             ? PadBindings.Defaults.First(b => b.Action == action).Also.Select(PadNames.Display)
-                .Concat(action is GameAction.Accelerate or GameAction.Brake or GameAction.Left or GameAction.Right ? ["left stick"] : [])
+                .Concat(action is GameAction.Accelerate or GameAction.Brake or GameAction.Left or GameAction.Right ? [Tr.Get("keys.left_stick")] : [])
             : KeyBindings.Defaults.First(b => b.Action == action).Also.Select(KeyCodes.Display);
         var list = also.ToArray();
-        return list.Length == 0 ? "" : "also " + string.Join(", ", list);
+        return list.Length == 0 ? "" : Tr.Format("keys.also", ("list", string.Join(Tr.Get("keys.list_separator"), list)));
     }
 
-    private static string Idle(bool pad) => pad
-        ? "Press A on a key or pad button to change it; B keeps it."
-        : "Click a key or pad button to change it; Escape keeps it.";
+    private static string Idle(bool pad) => Tr.Get(pad ? "keys.idle_pad" : "keys.idle_keys");
 
     private void StartListening(string action, bool pad)
     {
         if (!Enum.TryParse<GameAction>(action, out var a) || !KeyBindings.Rebindable.Contains(a)) return;
         (_listening, _forPad, _listenedFrom) = (a, pad, Host.Clock.FrameCount);
-        Say(pad
-            ? $"Press a pad button for {ActionNames.Of(a)} (B keeps {Shown(a, pad: true)})."
-            : $"Press a key for {ActionNames.Of(a)} (Escape keeps {Shown(a, pad: false)}).");
+        Say(Tr.Format(pad ? "keys.listen_pad" : "keys.listen_key", ("action", ActionNames.Of(a)), ("current", Shown(a, pad))));
         Refresh();
     }
 

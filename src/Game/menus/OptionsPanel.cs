@@ -154,6 +154,6 @@ public class OptionsPanel : Script
     private static void Toggle(SpriteRenderer? face, TextLabel? text, bool on)
     {
         if (face != null) face.Color = on ? Chosen : Off;
-        if (text != null) text.Text = on ? "On" : "Off";
+        if (text != null) text.Text = Tr.Get(on ? "options.on" : "options.off");
     }
 }

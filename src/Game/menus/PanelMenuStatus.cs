@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -18,7 +17,7 @@ public class PanelMenuStatus : Script
         shownBus = bus;
         shownLevel = level;
         if (Owner.Get<TextLabel>() is not { } label) return;
-        string levelText = level > 0 ? level.ToString(CultureInfo.InvariantCulture) : "none yet";
-        label.Text = "Vehicle " + bus.ToString(CultureInfo.InvariantCulture) + "   |   Level " + levelText;
+        object levelText = level > 0 ? level : Tr.Get("track.no_level");
+        label.Text = Tr.Format("track.status", ("vehicle", bus), ("level", levelText));
     }
 }

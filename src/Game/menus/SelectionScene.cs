@@ -64,7 +64,7 @@ public class SelectionScene : Script
     private void SayLocked(int level)
     {
         if (lockedNote?.Get<TextLabel>() is not { } label) return;
-        label.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Locked: win level {level - 1} first");
+        label.Text = Tr.Format("select.locked", ("level", level - 1));
         lockedNote.SetActive(true);
         lockedNoteUntil = Host.Clock.RealTimeSinceStartup + LockedNoteSeconds;
     }

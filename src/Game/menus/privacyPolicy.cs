@@ -38,7 +38,7 @@ public class privacyPolicy : Script
         // Whether a browser came up is the desktop's business and may fail unseen: the address is there to type in.
         if (address != null)
         {
-            address.Text = "No browser? Open this address in your browser:\n" + url;
+            address.Text = Tr.Format("privacy.no_browser", ("address", url));
             address.Owner.SetActive(true);
         }
         Host.Settings.SetInt(StoredKeys.PrivacyPolicy, 1);

@@ -8,7 +8,8 @@ namespace FarmDrive.Game;
 /// </summary>
 public class CutterLamp : Script
 {
-    public const string Raised = "CUTTER UP", Lowered = "CUTTER DOWN";
+    public static string Raised => Tr.Get("hud.cutter_up");
+    public static string Lowered => Tr.Get("hud.cutter_down");
     public static readonly Color Lit = Color.White, Dimmed = new(0.5f, 0.5f, 0.5f, 0.75f);
 
     public SpriteRenderer? up;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game;
@@ -19,13 +18,15 @@ public class ProgressReadout : Script
 
     // Every text is made before the drive (the metres once for good, the patch counts when the
     // level's count is known), so neither a drive nor a cut allocates.
-    private static readonly string[] MetreTexts = Enumerable.Range(0, 1000).Select(Metres).ToArray();
+    private string[] _metreTexts = [];
     private string[] _cutTexts = [];
     private int _cut = -1, _patches = -1, _metres = -1;
 
-    private static string Metres(int m) => m == 0 ? "at the finish" : string.Create(CultureInfo.InvariantCulture, $"{m} m to the finish");
+    private static string Metres(int m) => m == 0 ? Tr.Get("hud.at_finish") : Tr.Format("hud.to_finish", ("metres", m));
 
-    private static string CutText(int cut, int patches) => string.Create(CultureInfo.InvariantCulture, $"patches cut {cut} / {patches}");
+    private static string CutText(int cut, int patches) => Tr.Format("hud.patches_cut", ("cut", cut), ("patches", patches));
+
+    protected override void BecameLive() => _metreTexts = Enumerable.Range(0, 1000).Select(Metres).ToArray();
 
     private static string[] CutTexts(int patches) => Enumerable.Range(0, Math.Max(patches, 0) + 1).Select(c => CutText(c, patches)).ToArray();
 
@@ -58,7 +59,7 @@ public class ProgressReadout : Script
             int metres = (int)MathF.Ceiling(now.Metres ?? 0);
             if (metres == _metres) return;
             (_cut, _patches, _metres) = (-1, -1, metres);
-            text.Text = (uint)metres < (uint)MetreTexts.Length ? MetreTexts[metres] : Metres(metres);
+            text.Text = (uint)metres < (uint)_metreTexts.Length ? _metreTexts[metres] : Metres(metres);
         }
     }
 }

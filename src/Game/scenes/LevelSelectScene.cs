@@ -18,7 +18,7 @@ public static class LevelSelectScene
         var selectionObj = host.Create("SelectionScene");
         var selection = selectionObj.AddComponent<SelectionScene>();
         MenuScenery.Add(host, evening: true);
-        TitleSign(host, "CHOOSE A LEVEL", "finish each one to open the next", 6.0f, 3.3f);
+        TitleSign(host, Tr.Get("select.title"), Tr.Get("select.subtitle"), 6.0f, 3.3f);
 
         var grid = Node(host, "Levels", null);
         var stars = grid.AddComponent<LevelStarsView>();
@@ -44,9 +44,9 @@ public static class LevelSelectScene
         note.SetActive(false);
         selection.lockedNote = note;
 
-        stars.legend = Label(host, "RelaxedLegend", null, "Blue stars were won with the relaxed timer", 0.32f, 1.2f, -3.95f, 2, MenuPalette.Ink);
+        stars.legend = Label(host, "RelaxedLegend", null, Tr.Get("select.relaxed_legend"), 0.32f, 1.2f, -3.95f, 2, MenuPalette.Ink);
 
-        var back = Button(host, ObjectNames.BackBtn, null, MenuSprites.Wooden("back", 2.1f, 0.85f, "BACK", 0.34f), -4.7f, -3.95f, 2, selectionObj, nameof(SelectionScene.BackBtnUp));
+        var back = Button(host, ObjectNames.BackBtn, null, MenuSprites.Wooden("back", 2.1f, 0.85f, Tr.Get("select.back"), 0.34f), -4.7f, -3.95f, 2, selectionObj, nameof(SelectionScene.BackBtnUp));
         back.AddComponent<LeftArrowEffect>();
 
         var loading = Picture(host, "Loading", null, MenuLevelArt.LoadingScreen("loading"), 0, 0, 60);

@@ -26,7 +26,7 @@ public static class MainMenuScene
         var bg = MenuScenery.Add(host);
         menu.bgs.Add(bg);
 
-        var title = TitleSign(host, "FARM DRIVE", "pick your harvester", 6.4f, 3.25f);
+        var title = TitleSign(host, Tr.Get("menu.title"), Tr.Get("menu.subtitle"), 6.4f, 3.25f);
         var sparkles = new[] { (-2.9f, 0.55f, 0.34f), (2.75f, 0.5f, 0.28f), (2.2f, -0.55f, 0.22f) };
         for (int i = 0; i < sparkles.Length; i++)
         {
@@ -39,20 +39,20 @@ public static class MainMenuScene
 
         // The bottom panel is only a holder: its buttons carry the pictures.
         var bottom = Picture(host, "BottomPanel", null, new Sprite("none", 0, 0), 0, -3.75f, 1);
-        var play = Button(host, ObjectNames.BtnPlay, bottom, MenuSprites.Green("play", 3.2f, 1.1f, "PLAY"), 0, 0, 2, menuObj, nameof(MainMenu.PlayBtnUp));
+        var play = Button(host, ObjectNames.BtnPlay, bottom, MenuSprites.Green("play", 3.2f, 1.1f, Tr.Get("menu.play")), 0, 0, 2, menuObj, nameof(MainMenu.PlayBtnUp));
         play.AddComponent<ScaleBtnEffect>();
         FocusMarks.First(play);
-        var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, "TEST TRACK", 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), nameof(SceneLink.Go));
+        var track = Button(host, "TrackBtn", bottom, MenuSprites.Wooden("track", 2.6f, 0.85f, Tr.Get("menu.test_track"), 0.32f), -4.1f, 0, 2, host.Create("TrackLink"), nameof(SceneLink.Go));
         var link = track.Get<Button>()!.Target!.AddComponent<SceneLink>();
         link.sceneName = GameScenes.TrackName;
         menu.menuPanel.Add(bottom);
 
-        var privacy = Picture(host, ObjectNames.PrivacyPolicyButton, null, MenuSprites.Wooden("privacy", 2.0f, 0.7f, "Privacy", 0.3f), 5.35f, 3.35f, 2);
+        var privacy = Picture(host, ObjectNames.PrivacyPolicyButton, null, MenuSprites.Wooden("privacy", 2.0f, 0.7f, Tr.Get("menu.privacy"), 0.3f), 5.35f, 3.35f, 2);
         privacy.AddComponent<ButtonEffect>();
         privacy.Add(new Button());
 
         var options = OptionsPanelBuilder.Build(host);
-        Button(host, "OptionsBtn", null, MenuSprites.Wooden("options", 2.0f, 0.7f, "Options", 0.3f), 5.35f, 2.45f, 2, options.Owner, nameof(OptionsPanel.Open));
+        Button(host, "OptionsBtn", null, MenuSprites.Wooden("options", 2.0f, 0.7f, Tr.Get("menu.options"), 0.3f), 5.35f, 2.45f, 2, options.Owner, nameof(OptionsPanel.Open));
 
         MenuQuitPanel.Add(host, menuObj, menu);
 

@@ -27,48 +27,48 @@ public static class OptionsPanelBuilder
         script.panel = panel;
         var dim = Picture(panel, "OptionsDimmer", MenuSprites.Dimmer("dim"), Vector2.Zero, Order);
         dim.Add(new InputBlocker { SortingOrder = Order });
-        Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, "Options", "", dim: false), Vector2.Zero, Order + 1);
+        Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, Tr.Get("options.title"), "", dim: false), Vector2.Zero, Order + 1);
 
-        script.gameTab = Knob(host, panel, "GameTab", "Game", new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
-        script.keysTab = Knob(host, panel, "KeysTab", "Keys", new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
+        script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
+        script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
 
         var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
         script.gamePage = game;
-        script.music = Slider(host, game, "MusicSlider", "Music", 1.75f);
-        script.effects = Slider(host, game, "EffectsSlider", "Sound effects", 1.13f);
+        script.music = Slider(host, game, "MusicSlider", "options.music", 1.75f);
+        script.effects = Slider(host, game, "EffectsSlider", "options.effects", 1.13f);
         FocusMarks.First(script.music.Owner);
-        Label(host, game, "Size of the controls", new Vector2(LabelX, 0.51f), 0.34f, TextAlign.Left);
+        Text(host, game, "options.control_size", new Vector2(LabelX, 0.51f), 0.34f, TextAlign.Left);
         for (int i = 0; i < PlayerOptions.UiScales.Length; i++)
         {
             int s = PlayerOptions.UiScales[i];
-            var face = Knob(host, game, "UiScale " + s, s + " %", new Vector2(ControlX - 1.45f + i * 1.45f, 0.51f), 1.3f, 0.52f, holder, nameof(OptionsPanel.SetUiScale), s);
+            var face = Knob(host, game, "UiScale " + s, Tr.Format("options.percent", ("value", s)), new Vector2(ControlX - 1.45f + i * 1.45f, 0.51f), 1.3f, 0.52f, holder, nameof(OptionsPanel.SetUiScale), s);
             script.scaleFaces.Add(face);
         }
-        Label(host, game, "3D detail", new Vector2(LabelX, -0.11f), 0.34f, TextAlign.Left);
+        Text(host, game, "options.detail", new Vector2(LabelX, -0.11f), 0.34f, TextAlign.Left);
         for (int i = 0; i < PlayerOptions.RenderScales.Length; i++)
         {
             int s = PlayerOptions.RenderScales[i];
-            var face = Knob(host, game, "RenderScale " + s, s == 0 ? "Auto" : s + " %", new Vector2(ControlX - 1.85f + i * 1.23f, -0.11f), 1.12f, 0.52f, holder, nameof(OptionsPanel.SetRenderScale), s);
+            var face = Knob(host, game, "RenderScale " + s, s == 0 ? Tr.Get("options.detail_auto") : Tr.Format("options.percent", ("value", s)), new Vector2(ControlX - 1.85f + i * 1.23f, -0.11f), 1.12f, 0.52f, holder, nameof(OptionsPanel.SetRenderScale), s);
             script.renderFaces.Add(face);
         }
-        Label(host, game, "Invert the camera drag", new Vector2(LabelX, -0.73f), 0.34f, TextAlign.Left);
-        script.invertFace = Knob(host, game, "InvertDrag", "Off", new Vector2(ControlX, -0.73f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleInvertDrag));
+        Text(host, game, "options.invert_drag", new Vector2(LabelX, -0.73f), 0.34f, TextAlign.Left);
+        script.invertFace = Knob(host, game, "InvertDrag", Tr.Get("options.off"), new Vector2(ControlX, -0.73f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleInvertDrag));
         script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
         script.invertFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).InvertCameraDrag;
-        Label(host, game, "Full screen (F11)", new Vector2(LabelX, -1.35f), 0.34f, TextAlign.Left);
-        script.fullscreenFace = Knob(host, game, "Fullscreen", "Off", new Vector2(ControlX, -1.35f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleFullscreen));
+        Text(host, game, "options.fullscreen", new Vector2(LabelX, -1.35f), 0.34f, TextAlign.Left);
+        script.fullscreenFace = Knob(host, game, "Fullscreen", Tr.Get("options.off"), new Vector2(ControlX, -1.35f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleFullscreen));
         script.fullscreenText = script.fullscreenFace.Owner.Children[0].Get<TextLabel>();
         script.fullscreenFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Fullscreen;
-        Label(host, game, "Relaxed timer (+50 % time)", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
-        script.relaxedFace = Knob(host, game, "RelaxedTimer", "Off", new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
+        Text(host, game, "options.relaxed", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
+        script.relaxedFace = Knob(host, game, "RelaxedTimer", Tr.Get("options.off"), new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
         script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
-        Label(host, game, "Every countdown from the next one is half as long again; wins with it are marked in the records.",
+        Text(host, game, "options.relaxed_note",
             new Vector2(0, -2.62f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
 
         script.keys = KeysPage(host, panel, holder);
         script.keysPage = script.keys.Owner;
-        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, "DONE", 0.34f), new Vector2(0, -3.55f), Order + 2)
+        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.55f), Order + 2)
             .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, nameof(OptionsPanel.Close));
         OnLayer(holder, Overlay.PanelLayer);
         panel.SetActive(false);
@@ -91,17 +91,17 @@ public static class OptionsPanelBuilder
         int perColumn = (actions.Length + 1) / 2;
         foreach (var (x0, side) in new[] { (KeysLeft, "left"), (KeysLeft + KeysColumn, "right") })
         {
-            Label(host, page, "Key", new Vector2(x0 + keyX, 1.98f), 0.24f, TextAlign.Center, "Key heading " + side).Color = P.Grey;
-            Label(host, page, "Pad", new Vector2(x0 + padX, 1.98f), 0.24f, TextAlign.Center, "Pad heading " + side).Color = P.Grey;
+            Label(host, page, Tr.Get("keys.key_heading"), new Vector2(x0 + keyX, 1.98f), 0.24f, TextAlign.Center, "Key heading " + side).Color = P.Grey;
+            Label(host, page, Tr.Get("keys.pad_heading"), new Vector2(x0 + padX, 1.98f), 0.24f, TextAlign.Center, "Pad heading " + side).Color = P.Grey;
         }
         for (int i = 0; i < actions.Length; i++)
         {
             var a = actions[i];
             string name = a.ToString().ToLowerInvariant();
             float x0 = KeysLeft + (i < perColumn ? 0 : KeysColumn), y = 1.55f - (i % perColumn) * 0.76f;
-            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left);
+            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left, ActionNames.English(a));
             bool hasAlso = OptionsKeys.AlsoText(a, pad: false).Length > 0 || OptionsKeys.AlsoText(a, pad: true).Length > 0;
-            keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.25f), 0.24f, TextAlign.Left, ActionNames.Of(a) + " also") : null);
+            keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.25f), 0.24f, TextAlign.Left, ActionNames.English(a) + " also") : null);
             if (keys.alsoLines[^1] is { } also) also.Color = P.Grey;
             var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, nameof(OptionsKeys.Rebind), a.ToString());
             var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, nameof(OptionsKeys.RebindPad), a.ToString());
@@ -113,8 +113,8 @@ public static class OptionsPanelBuilder
         }
         keys.message = Label(host, page, "", new Vector2(0, -2.15f), 0.26f, TextAlign.Center, "KeysMessage");
         keys.message.WrapWidth = 10.6f;
-        Knob(host, page, "ResetKeys", "Reset keys", new Vector2(-1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetKeys));
-        Knob(host, page, "ResetPad", "Reset pad", new Vector2(1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetPad));
+        Knob(host, page, "ResetKeys", Tr.Get("keys.reset_keys"), new Vector2(-1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetKeys));
+        Knob(host, page, "ResetPad", Tr.Get("keys.reset_pad"), new Vector2(1.3f, -2.72f), 2.2f, 0.55f, page, nameof(OptionsKeys.ResetPad));
         page.SetActive(false);
         return keys;
     }
@@ -123,7 +123,7 @@ public static class OptionsPanelBuilder
     private static OptionSlider Slider(GameHost host, SceneObject page, string name, string label, float y)
     {
         const float length = 4.2f;
-        Label(host, page, label, new Vector2(LabelX, y), 0.34f, TextAlign.Left);
+        Text(host, page, label, new Vector2(LabelX, y), 0.34f, TextAlign.Left);
         var track = Picture(page, name, new Sprite("track", length, 0.2f, Round(0, 0, length, 0.2f, P.WoodDark.WithAlpha(0.35f), 0.1f)), new Vector2(ControlX, y), Order + 2);
         track.Add(new Button { SortingOrder = Order + 2, Width = length + 0.4f, Height = 0.7f });
         var slider = track.AddComponent<OptionSlider>();
@@ -148,6 +148,10 @@ public static class OptionsPanelBuilder
         text.Add(new TextLabel(caption, h * 0.5f) { SortingOrder = Order + 3, Color = Color.White });
         return o.Get<SpriteRenderer>()!;
     }
+
+    /// <summary>The text of <paramref name="key"/> in the player's language, its object named after what it says in English (or <paramref name="name"/>).</summary>
+    private static TextLabel Text(GameHost host, SceneObject parent, string key, Vector2 at, float size, TextAlign align, string? name = null) =>
+        Label(host, parent, Tr.Get(key), at, size, align, name ?? Tr.English(key));
 
     /// <summary>A text of the panel, its object named after what it says (or <paramref name="name"/>).</summary>
     private static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align, string? name = null)

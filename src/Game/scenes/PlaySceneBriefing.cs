@@ -24,7 +24,7 @@ public static class PlaySceneBriefing
         card.Get<SpriteRenderer>()!.Collection = new SpriteCollection("Briefings", levels.Levels.Select(l => Card(l, relaxed)));
         // Taps on the card go nowhere: the driving screen behind it waits for the briefing to end.
         card.Add(new InputBlocker { Width = Width, Height = Height, SortingOrder = 39 });
-        Button(host, "okbtn", mission, WideButton("okbtn", "OK, let's go!", Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, nameof(GameController.okbtn));
+        Button(host, "okbtn", mission, WideButton("okbtn", Tr.Get("briefing.ok"), Green, 3.2f, 0.95f), new Vector3(0, -2.05f, 0), 42, gamePlay, nameof(GameController.okbtn));
         // The card and its button, grown with the controls, keep inside a 4:3 window and clear of a banner.
         mission.Add(new FitInView { Centre = new Vector2(0, card.Transform.LocalPosition.Y), HalfSize = new Vector2(Width / 2 + 0.14f, Height / 2 + 0.14f), ViewHalfHeight = Overlay.Size });
         return mission;
@@ -34,13 +34,13 @@ public static class PlaySceneBriefing
     public static Sprite Card(LevelRow plan, bool relaxed = false)
     {
         int level = plan.Number;
-        var lines = Wrap(plan.Briefing, 40);
+        var lines = Wrap(plan.Briefing.Length == 0 ? "" : Tr.Get(plan.Briefing), 40);
         var shapes = new List<SpriteShape>
         {
             Box(0.14f, -0.14f, Width, Height, Shadow, 0.4f),
             Box(0, 0, Width, Height, Paper, 0.4f),
             Box(0, Height / 2 - 0.6f, Width - 0.4f, 1.0f, plan.Harvests ? Wheat : Blue, 0.3f),
-            Text("Level " + level, 0, Height / 2 - 0.6f, 0.6f, plan.Harvests ? Ink : Color.White, Width - 1),
+            Text(Tr.Format("briefing.level", ("level", level)), 0, Height / 2 - 0.6f, 0.6f, plan.Harvests ? Ink : Color.White, Width - 1),
         };
         float y = 1.0f;
         foreach (var line in lines)
@@ -48,7 +48,7 @@ public static class PlaySceneBriefing
             shapes.Add(Text(line, 0, y, 0.42f, Ink, Width - 0.8f));
             y -= 0.6f;
         }
-        shapes.Add(Text("Time: " + ClockText(plan.Clock, relaxed), 0, -1.0f, 0.55f, Red, Width - 1));
+        shapes.Add(Text(Tr.Format("briefing.time", ("clock", ClockText(plan.Clock, relaxed))), 0, -1.0f, 0.55f, Red, Width - 1));
         return new Sprite(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, shapes.ToArray());
     }
 
@@ -58,7 +58,7 @@ public static class PlaySceneBriefing
         if (!relaxed) return clock.Text;
         var (m, s, hundredths) = CountdownClock.Start(clock.Minutes, clock.Seconds, relaxed: true);
         var c = System.Globalization.CultureInfo.InvariantCulture;
-        string tenths = hundredths > 0 ? "." + ((int)hundredths / 10).ToString(c) : "";
-        return ((int)m).ToString(c) + ":" + ((int)s).ToString("00", c) + tenths + " (relaxed)";
+        string tenths = hundredths > 0 ? Tr.Texts.Language.Culture.NumberFormat.NumberDecimalSeparator + ((int)hundredths / 10).ToString(c) : "";
+        return Tr.Format("briefing.relaxed", ("clock", ((int)m).ToString(c) + ":" + ((int)s).ToString("00", c) + tenths));
     }
 }

@@ -20,17 +20,17 @@ public static class PlaySceneDialogs
 
     public static Built Build(GameHost host, SceneObject slots, SceneObject gamePlay)
     {
-        var pause = Dialog(host, slots, ObjectNames.PauseDialog, Blue, "Paused", "Take a breather. The clock has stopped.");
-        Buttons(host, pause, gamePlay, (GameController.Ops.ResumeBtnUp, "Resume", Green), (GameController.Ops.ReplayBtnUp, "Restart", Orange), (GameController.Ops.MenuBtnUp, "Menu", Blue), (GameController.Ops.FreeLevelUp, "Free drive", Color.Hex(0x8E44AD)));
+        var pause = Dialog(host, slots, ObjectNames.PauseDialog, Blue, Tr.Get("dialog.paused"), Tr.Get("dialog.paused_body"));
+        Buttons(host, pause, gamePlay, (GameController.Ops.ResumeBtnUp, Tr.Get("dialog.resume"), Green), (GameController.Ops.ReplayBtnUp, Tr.Get("dialog.restart"), Orange), (GameController.Ops.MenuBtnUp, Tr.Get("dialog.menu"), Blue), (GameController.Ops.FreeLevelUp, Tr.Get("dialog.free_drive"), Color.Hex(0x8E44AD)));
 
-        var complete = Dialog(host, slots, ObjectNames.LevelCompleteDialog, Green, "Level complete!", "");
+        var complete = Dialog(host, slots, ObjectNames.LevelCompleteDialog, Green, Tr.Get("dialog.complete"), "");
         // The stars earned, "time — best" and a note; hidden with the badge after a collision.
         var badge = Group(host, "LevelCompleteStars", complete, Vector3.Zero);
         var levelRecord = RecordParts.Badge(host, badge, 1.0f, 33, opensNextLevel: true);
-        Buttons(host, complete, gamePlay, (GameController.Ops.NextLevelBtnUp, "Next", Green), (GameController.Ops.ReplayBtnUp, "Replay", Orange), (GameController.Ops.MenuBtnUp, "Menu", Blue));
+        Buttons(host, complete, gamePlay, (GameController.Ops.NextLevelBtnUp, Tr.Get("dialog.next"), Green), (GameController.Ops.ReplayBtnUp, Tr.Get("dialog.replay"), Orange), (GameController.Ops.MenuBtnUp, Tr.Get("dialog.menu"), Blue));
 
         // Why it failed is named when it fails: out of time under the stopped clock, or what was hit under a crash.
-        var over = Dialog(host, slots, ObjectNames.GameOverDialog, Red, "Level failed", "");
+        var over = Dialog(host, slots, ObjectNames.GameOverDialog, Red, Tr.Get("dialog.failed"), "");
         var line = Overlay.Label(host, "FailCause", FailureNote.OutOfTime, 0.42f, new Vector3(0, 1.3f, 0), over, 33).Get<TextLabel>()!;
         line.Color = Ink;
         var clock = Picture(host, "StoppedClock", over, new Sprite("StoppedClock", 1.6f, 1.6f,
@@ -40,20 +40,20 @@ public static class PlaySceneDialogs
         var crash = Picture(host, "Crash", over, Burst(), new Vector3(0, 0.05f, 0), 33);
         crash.SetActive(false);
         over.Add(new FailureNote { line = line, clock = clock, crash = crash });
-        Buttons(host, over, gamePlay, (GameController.Ops.ReplayBtnUp, "Try again", Green), (GameController.Ops.MenuBtnUp, "Menu", Blue));
+        Buttons(host, over, gamePlay, (GameController.Ops.ReplayBtnUp, Tr.Get("dialog.try_again"), Green), (GameController.Ops.MenuBtnUp, Tr.Get("dialog.menu"), Blue));
 
-        var done = Dialog(host, slots, ObjectNames.GameCompleteDialog, Wheat, "Every level done!", "You are the best driver on the farm.");
+        var done = Dialog(host, slots, ObjectNames.GameCompleteDialog, Wheat, Tr.Get("dialog.all_done"), Tr.Get("dialog.all_done_body"));
         Picture(host, "Trophy", done, new Sprite("Trophy", 1.6f, 1.8f,
             Box(0, 0.35f, 1.1f, 0.9f, Wheat, 0.35f), Box(-0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f), Box(0.62f, 0.45f, 0.3f, 0.5f, Wheat, 0.12f),
             Box(0, -0.3f, 0.22f, 0.5f, Wheat, 0.05f), Box(0, -0.62f, 0.9f, 0.22f, Ink, 0.08f)), new Vector3(-3.0f, 0.1f, 0), 33);
         var gameRecord = RecordParts.Badge(host, Group(host, "GameCompleteRecord", done, new Vector3(0.9f, 0, 0)), 0.6f, 33, opensNextLevel: false);
-        Buttons(host, done, gamePlay, (GameController.Ops.MenuBtnUp, "Menu", Blue), (GameController.Ops.ReplayBtnUp, "Replay", Orange), (GameController.Ops.FreeLevelUp, "Free drive", Color.Hex(0x8E44AD)));
+        Buttons(host, done, gamePlay, (GameController.Ops.MenuBtnUp, Tr.Get("dialog.menu"), Blue), (GameController.Ops.ReplayBtnUp, Tr.Get("dialog.replay"), Orange), (GameController.Ops.FreeLevelUp, Tr.Get("dialog.free_drive"), Color.Hex(0x8E44AD)));
         return new Built(pause, over, badge, levelRecord, gameRecord);
     }
 
     /// <summary>The pause dialog's way to the options panel, under its message.</summary>
     public static void OptionsButton(GameHost host, SceneObject pause, SceneObject options) =>
-        Button(host, "OptionsBtn", pause, WideButton("OptionsBtn", "Options", Color.Hex(0x6C7A89), 2.4f, 0.75f), new Vector3(0, -0.55f, 0), 35, options, nameof(OptionsPanel.Open));
+        Button(host, "OptionsBtn", pause, WideButton("OptionsBtn", Tr.Get("dialog.options"), Color.Hex(0x6C7A89), 2.4f, 0.75f), new Vector3(0, -0.55f, 0), 35, options, nameof(OptionsPanel.Open));
 
     private static SceneObject Dialog(GameHost host, SceneObject slots, string name, Color band, string title, string message)
     {

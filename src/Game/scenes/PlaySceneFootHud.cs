@@ -24,14 +24,14 @@ public static class PlaySceneFootHud
         // Under its caption the key that does the same, or the pad's button while the player is on the pad.
         string key = host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(GameAction.Exit).Key) : "";
         string pad = host.Service<PadBindings>() is { } buttons ? PadNames.Display(buttons.Of(GameAction.Exit).Button) : "";
-        var exit = BelowBanner(Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", "GET OUT", key, door), new Vector3(0, 4.25f, 0), 12, gamePlay, nameof(OnFoot.ExitBtnUp)), ScreenEdge.Right, 1.95f));
+        var exit = BelowBanner(Anchor(Button(host, "ExitBtnUp", hud, DoorSprite("GetOut", Tr.Get("hud.get_out"), key, door), new Vector3(0, 4.25f, 0), 12, gamePlay, nameof(OnFoot.ExitBtnUp)), ScreenEdge.Right, 1.95f));
         exit.Get<SpriteRenderer>()!.Collection = new SpriteCollection("ExitBtnUp",
-            [DoorSprite("GetOut", "GET OUT", key, door), DoorSprite("GetIn", "GET IN", key, door),
-             DoorSprite("GetOut" + OnFoot.PadSprite, "GET OUT", pad, door), DoorSprite("GetIn" + OnFoot.PadSprite, "GET IN", pad, door)]);
+            [DoorSprite("GetOut", Tr.Get("hud.get_out"), key, door), DoorSprite("GetIn", Tr.Get("hud.get_in"), key, door),
+             DoorSprite("GetOut" + OnFoot.PadSprite, Tr.Get("hud.get_out"), pad, door), DoorSprite("GetIn" + OnFoot.PadSprite, Tr.Get("hud.get_in"), pad, door)]);
         exit.SetActive(false);
 
         var jump = Anchor(Button(host, "PlayerJump", hud, RoundButton("PlayerJump", 1.6f, new Color(0.15f, 0.45f, 0.75f, 0.85f),
-            Arrowhead(0, 0.55f, Color.White, 0, 0.2f), Text("JUMP", 0, -0.35f, 0.26f, Color.White)),
+            Arrowhead(0, 0.55f, Color.White, 0, 0.2f), Text(Tr.Get("hud.jump"), 0, -0.35f, 0.26f, Color.White)),
             new Vector3(0, -3.7f, 0), 12, farmer, nameof(CapsuleManController.PlayerJump)), ScreenEdge.Right, 1.1f);
         jump.SetActive(false);
 

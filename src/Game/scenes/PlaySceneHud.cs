@@ -33,9 +33,9 @@ public static class PlaySceneHud
         var view = CameraButton(host, "ViewBtn", hud, gamePlay);
         hud.Add(new CameraButtons { cambtn = cam, viewBtn = view, pauseBtn = pause });
 
-        var up = Anchor(Button(host, ObjectNames.Up, hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text("RAISE", 0, -0.25f, 0.24f, Color.White)),
+        var up = Anchor(Button(host, ObjectNames.Up, hud, RoundButton("up", 1.2f, Orange, Arrowhead(0, 0.4f, Color.White, 0, 0.13f), Text(Tr.Get("hud.raise"), 0, -0.25f, 0.24f, Color.White)),
             new Vector3(0, 0.7f, 0), 12, gamePlay, nameof(GameController.up)), ScreenEdge.Right, 1.0f);
-        var down = Anchor(Button(host, ObjectNames.Down, hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text("LOWER", 0, 0.25f, 0.24f, Color.White)),
+        var down = Anchor(Button(host, ObjectNames.Down, hud, RoundButton("down", 1.2f, Green, Arrowhead(180, 0.4f, Color.White, 0, -0.13f), Text(Tr.Get("hud.lower"), 0, 0.25f, 0.24f, Color.White)),
             new Vector3(0, -0.8f, 0), 12, gamePlay, nameof(GameController.down)), ScreenEdge.Right, 1.0f);
         down.Add(new ScaleBtnEffect());
         CutterState(host, up, down);
@@ -43,7 +43,7 @@ public static class PlaySceneHud
         var pedal = new Color(1, 1, 1, 0.85f);
         var left = Anchor(HoldButton(host, "left", hud, RoundButton("left", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Left), ScreenEdge.Left, 1.1f);
         var right = Anchor(HoldButton(host, "right", hud, RoundButton("right", 1.6f, new Color(0.15f, 0.15f, 0.15f, 0.55f), Arrowhead(-90, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Right), ScreenEdge.Left, 3.0f);
-        var brake = Anchor(HoldButton(host, "brake", hud, RoundButton("brake", 1.6f, new Color(0.7f, 0.15f, 0.12f, 0.75f), Text("BRAKE", 0, 0, 0.28f, Color.White)), new Vector3(0, -3.7f, 0), 12, GameAction.Brake), ScreenEdge.Right, 3.0f);
+        var brake = Anchor(HoldButton(host, "brake", hud, RoundButton("brake", 1.6f, new Color(0.7f, 0.15f, 0.12f, 0.75f), Text(Tr.Get("hud.brake"), 0, 0, 0.28f, Color.White)), new Vector3(0, -3.7f, 0), 12, GameAction.Brake), ScreenEdge.Right, 3.0f);
         var speed = Anchor(HoldButton(host, "speed", hud, RoundButton("speed", 1.6f, new Color(0.15f, 0.55f, 0.2f, 0.8f), Arrowhead(0, 0.7f, pedal)), new Vector3(0, -3.7f, 0), 12, GameAction.Accelerate), ScreenEdge.Right, 1.1f);
 
         // The top row moves down below a banner ad while one shows, so the ad never covers it.
@@ -52,7 +52,7 @@ public static class PlaySceneHud
         var quill = Overlay.Camera(host, "QuillCamera", 11);
         quill.Get<Camera>()!.LayerMask = Layers.Only(DrivingLayer);
         var readout = Group(host, ObjectNames.BusSpeed, hud, new Vector3(0, -4.35f, 0), 1, DrivingLayer);
-        readout.Add(new TextLabel("0 km/h", 0.45f) { SortingOrder = 11 });
+        readout.Add(new TextLabel(Tr.Format("hud.speed", ("speed", 0)), 0.45f) { SortingOrder = 11 });
 
         Markers(host, hud);
         var canvas = Hints(host, hud, new HintControls(speed, brake, left, right, up, down, pause, timer));
@@ -82,7 +82,7 @@ public static class PlaySceneHud
         foreach (var level in LevelTable.Of(host).Markers)
         {
             var finish = host.FindAll(level.Group).FirstOrDefault()?.Child(level.Finish.Volume);
-            list.Markers.Add(new HudMarker(level.Marker!.Label, finish, level.Marker.Tint) { Hidden = true });
+            list.Markers.Add(new HudMarker(Tr.Get(level.Marker!.Label), finish, level.Marker.Tint) { Hidden = true });
         }
     }
 
@@ -99,19 +99,20 @@ public static class PlaySceneHud
     {
         var canvas = Group(host, ObjectNames.TutorialCanvas, hud, Vector3.Zero);
         // The keys and pad buttons the player has bound, as the options panel shows them.
-        string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? $" ({KeyCodes.Display(keys.Of(a).Key)})" : "";
-        string Pad(GameAction a) => host.Service<PadBindings>() is { } pad ? $" ({PadNames.Display(pad.Of(a).Button)})" : "";
+        string Key(GameAction a) => host.Service<KeyBindings>() is { } keys ? KeyCodes.Display(keys.Of(a).Key) : "";
+        string Pad(GameAction a) => host.Service<PadBindings>() is { } pad ? PadNames.Display(pad.Of(a).Button) : "";
+        string Named(string hint, string key) => key.Length == 0 ? hint : Tr.Format("hint.names", ("hint", hint), ("key", key));
         var caption = c.Up.Child(ObjectNames.CutterState)!;
         var hints = new (string Text, SceneObject Control, HintPlace.Side Side, float Shift, GameAction? Names)[]
         {
-            ("Hold to\ndrive", c.Speed, HintPlace.Side.Above, 0, null),
-            ("Brake /\nreverse", c.Brake, HintPlace.Side.Above, 0, null),
-            ("Steer\nleft", c.Left, HintPlace.Side.Above, 0, null),
-            ("Steer\nright", c.Right, HintPlace.Side.Above, 0, null),
-            ("Lower the cutter", caption, HintPlace.Side.LeftOf, -0.33f, GameAction.Cutter),
-            ("Raise the cutter", caption, HintPlace.Side.LeftOf, 0.33f, GameAction.Cutter),
-            ("Pause", c.Pause, HintPlace.Side.Below, 0, GameAction.Pause),
-            ("Follow the red arrow to the goal", c.Timer, HintPlace.Side.Below, 0, null),
+            (Tr.Get("hint.drive"), c.Speed, HintPlace.Side.Above, 0, null),
+            (Tr.Get("hint.brake"), c.Brake, HintPlace.Side.Above, 0, null),
+            (Tr.Get("hint.left"), c.Left, HintPlace.Side.Above, 0, null),
+            (Tr.Get("hint.right"), c.Right, HintPlace.Side.Above, 0, null),
+            (Tr.Get("hint.lower"), caption, HintPlace.Side.LeftOf, -0.33f, GameAction.Cutter),
+            (Tr.Get("hint.raise"), caption, HintPlace.Side.LeftOf, 0.33f, GameAction.Cutter),
+            (Tr.Get("hint.pause"), c.Pause, HintPlace.Side.Below, 0, GameAction.Pause),
+            (Tr.Get("hint.arrow"), c.Timer, HintPlace.Side.Below, 0, null),
         };
         // The controls a bubble may come to stand on once they grow (the lower-cutter button pulses a tenth bigger).
         var column = new List<(Transform, Vector2)> { (c.Down.Transform, HalfOf(c.Down) * 1.1f), (c.Up.Transform, HalfOf(c.Up)), (caption.Transform, HalfOf(caption)) };
@@ -120,7 +121,7 @@ public static class PlaySceneHud
         {
             var h = hints[n - 1];
             // A hint naming a control has a text for the keys and one for the pad, on one bubble size.
-            string keyText = h.Names is { } named ? h.Text + Key(named) : h.Text, padText = h.Names is { } onPad ? h.Text + Pad(onPad) : h.Text;
+            string keyText = h.Names is { } named ? Named(h.Text, Key(named)) : h.Text, padText = h.Names is { } onPad ? Named(h.Text, Pad(onPad)) : h.Text;
             var lines = (keyText.Length >= padText.Length ? keyText : padText).Split('\n');
             var size = new Vector2(0.16f * lines.Max(l => l.Length) + 0.5f, 0.55f + 0.3f * (lines.Length - 1));
             var holder = Group(host, "tag" + n + " place", canvas, Vector3.Zero);
@@ -164,9 +165,9 @@ public static class PlaySceneHud
     /// <summary>The hurry-up banner and the almost-done panel, waiting off-screen to the left.</summary>
     private static void Banners(GameHost host, SceneObject slots)
     {
-        var hurry = Picture(host, ObjectNames.HarryUp, slots, new Sprite("harryup", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Red, 0.4f), Text("Hurry up! Only 20 seconds left", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 1.3f, 0), 25);
+        var hurry = Picture(host, ObjectNames.HarryUp, slots, new Sprite("harryup", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Red, 0.4f), Text(Tr.Format("hud.hurry", ("seconds", 20)), 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 1.3f, 0), 25);
         hurry.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-        var before = Picture(host, ObjectNames.BeforeComplete, slots, new Sprite("BeforeComplete", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Green, 0.4f), Text("Almost done — cut the last patches!", 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 0.8f, 0), 25);
+        var before = Picture(host, ObjectNames.BeforeComplete, slots, new Sprite("BeforeComplete", 6.5f, 1.1f, Box(0, 0, 6.5f, 1.1f, Green, 0.4f), Text(Tr.Get("hud.almost_done"), 0, 0, 0.42f, Color.White, 6.2f)), new Vector3(-8, 0.8f, 0), 25);
         before.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
     }
 }

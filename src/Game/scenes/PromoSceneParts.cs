@@ -23,7 +23,7 @@ public static class PromoSceneParts
         feed.StoreWebLinkPrefix = config.StoreWebLinkPrefix;
 
         var more = Overlay.Node(host, "MoreGamesClicked", null, new Vector3(0, -4.3f, 0));
-        more.Add(new SpriteRenderer(MenuSprites.Green("moreGames", 2.8f, 0.9f, "MORE GAMES", 0.32f)) { SortingOrder = 30 });
+        more.Add(new SpriteRenderer(MenuSprites.Green("moreGames", 2.8f, 0.9f, Tr.Get("menu.more_games"), 0.32f)) { SortingOrder = 30 });
         more.Add(new Button { SortingOrder = 30 }).Bind(feedObject, nameof(ServerIconAD.MoreGamesClicked));
         more.Add(new ScreenAnchor { Edge = ScreenEdge.Right, Inset = 1.7f, ViewHalfHeight = Overlay.Size });
         feed.moreGamesButton = more;
@@ -34,7 +34,7 @@ public static class PromoSceneParts
         backdrop.Add(new InputBlocker { Width = 60, Height = 12, SortingOrder = PanelOrder });
         Overlay.Node(host, "AdsFrame", panel, new Vector3(0, -0.3f, 0))
             .Add(new SpriteRenderer(Panel("Frame", 7.6f, 6.4f, Cream, null, 0)) { SortingOrder = PanelOrder + 1 });
-        Overlay.Label(host, "MoreGamesTitle", "More Games", 0.6f, new Vector3(0, 2.25f, 0), panel, PanelOrder + 2).Get<TextLabel>()!.Color = Green;
+        Overlay.Label(host, "MoreGamesTitle", Tr.Get("promo.title"), 0.6f, new Vector3(0, 2.25f, 0), panel, PanelOrder + 2).Get<TextLabel>()!.Color = Green;
 
         var close = Overlay.Node(host, "CancelMoreGames", panel, new Vector3(3.35f, 2.45f, 0));
         close.Add(new SpriteRenderer(new Sprite("Close", 0.8f, 0.8f,

@@ -25,12 +25,12 @@ public static class PromptSceneParts
         var policyObj = host.Create("PrivacyPolicy");
         var policy = policyObj.AddComponent<privacyPolicy>();
         policy.PrivacyCollider = Blocker(host, "PrivacyCollider", null, PrivacyOrder - 1, dim: false);
-        var panel = Picture(host, "PrivacyPanel", null, MenuSprites.Dialog("privacy", 8.4f, 4.6f, "Your privacy",
-            "FarmDrive keeps your progress on this computer.\nTest ads may use your data as our policy explains.\nPlease read and accept it to play.", dim: false), 0, 0, PrivacyOrder);
+        var panel = Picture(host, "PrivacyPanel", null, MenuSprites.Dialog("privacy", 8.4f, 4.6f, Tr.Get("privacy.title"),
+            Tr.Get("privacy.body"), dim: false), 0, 0, PrivacyOrder);
         // A prompt's focus starts on its first button; only a press answers it.
-        FocusMarks.First(Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, "READ POLICY", 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
+        FocusMarks.First(Button(host, "OpenUrl", panel, MenuSprites.Wooden("read", 2.8f, 0.85f, Tr.Get("privacy.read"), 0.32f), -1.7f, -1.45f, PrivacyOrder + 1,
             policyObj, nameof(privacyPolicy.OpenUrl), config.PrivacyPolicyLink));
-        Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, "ACCEPT", 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, nameof(privacyPolicy.Accept));
+        Button(host, "Accept", panel, MenuSprites.Green("accept", 2.8f, 0.85f, Tr.Get("privacy.accept"), 0.36f), 1.7f, -1.45f, PrivacyOrder + 1, policyObj, nameof(privacyPolicy.Accept));
         policy.Privacy = panel;
         var address = Overlay.Label(host, "PolicyAddress", "", 0.26f, new System.Numerics.Vector3(0, -0.55f, 0), panel, PrivacyOrder + 1);
         policy.address = address.Get<TextLabel>()!;
@@ -43,19 +43,19 @@ public static class PromptSceneParts
         var consent = consentObj.AddComponent<ConcentAndPolicy>();
         var ask = Node(host, "ConsentPanel", null);
         Blocker(host, "ConsentCollider", ask, ConsentOrder - 1, dim: false);
-        Picture(host, "ConsentBox", ask, MenuSprites.Dialog("consent", 8.4f, 4.6f, "Ads that suit you?",
-            "May the ads in FarmDrive be chosen for you?\nYou can say no: the ads stay, just not personalised.", dim: false), 0, 0, ConsentOrder);
-        FocusMarks.First(Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, "NO THANKS", 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Decline)));
-        Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, "DETAILS", 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.ShowPrivacy));
-        Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, "YES", 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Accept));
+        Picture(host, "ConsentBox", ask, MenuSprites.Dialog("consent", 8.4f, 4.6f, Tr.Get("consent.title"),
+            Tr.Get("consent.body"), dim: false), 0, 0, ConsentOrder);
+        FocusMarks.First(Button(host, "Decline", ask, MenuSprites.RedButton("decline", 2.4f, 0.85f, Tr.Get("consent.decline"), 0.32f), -2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Decline)));
+        Button(host, "ShowPrivacy", ask, MenuSprites.Wooden("details", 2.4f, 0.85f, Tr.Get("consent.details"), 0.32f), 0, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.ShowPrivacy));
+        Button(host, "Accept", ask, MenuSprites.Green("yes", 2.4f, 0.85f, Tr.Get("consent.accept"), 0.36f), 2.6f, -1.45f, ConsentOrder + 1, consentObj, nameof(ConcentAndPolicy.Accept));
         ask.SetActive(false);
         consent.consentPanel = ask;
 
         var text = Node(host, "ConsentPrivacyPanel", null);
         Blocker(host, "ConsentPrivacyCollider", text, ConsentTextOrder - 1);
-        Picture(host, "ConsentPrivacyBox", text, MenuSprites.Dialog("consentText", 8.8f, 5.0f, "About the ads",
-            "Personalised ads are picked from what the ad network\nknows about you. Without consent every ad request is\nmarked non-personalised. The full text is in the\nprivacy policy, reachable from the main menu.", dim: false), 0, 0, ConsentTextOrder);
-        FocusMarks.First(Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, "OKAY", 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, nameof(ConcentAndPolicy.PrivacyOkay)));
+        Picture(host, "ConsentPrivacyBox", text, MenuSprites.Dialog("consentText", 8.8f, 5.0f, Tr.Get("consent.about_title"),
+            Tr.Get("consent.about_body"), dim: false), 0, 0, ConsentTextOrder);
+        FocusMarks.First(Button(host, "PrivacyOkay", text, MenuSprites.Green("okay", 2.4f, 0.85f, Tr.Get("consent.okay"), 0.36f), 0, -1.75f, ConsentTextOrder + 1, consentObj, nameof(ConcentAndPolicy.PrivacyOkay)));
         text.SetActive(false);
         consent.privacyPanel = text;
     }
@@ -70,8 +70,8 @@ public static class PromptSceneParts
         blocker.SetActive(false);
         rate.PopupCollider = blocker;
         var popup = Picture(host, "RateUsPopup", null, MenuPromptArt.RatePopup("rate"), 0, 0, RateOrder);
-        FocusMarks.First(Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, "NOT NOW", 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.No)));
-        Button(host, "Yes", popup, MenuSprites.Green("rate", 2.4f, 0.85f, "RATE IT", 0.34f), 1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.Yes));
+        FocusMarks.First(Button(host, "No", popup, MenuSprites.Wooden("later", 2.4f, 0.85f, Tr.Get("rate.later"), 0.32f), -1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.No)));
+        Button(host, "Yes", popup, MenuSprites.Green("rate", 2.4f, 0.85f, Tr.Get("rate.rate"), 0.34f), 1.6f, -1.5f, RateOrder + 1, rateObj, nameof(RateUs.Yes));
         popup.SetActive(false);
         rate.RateUsPopup = popup;
     }

@@ -18,7 +18,7 @@ public static class TrackScene
         ctrl.productPageLink = config.ProductPageLink;
         ctrl.storeSearchLink = config.StoreSearchLink;
         MenuScenery.Add(host);
-        TitleSign(host, "TEST TRACK", "try the vehicles, plan your levels", 5.6f, 3.3f);
+        TitleSign(host, Tr.Get("track.title"), Tr.Get("track.subtitle"), 5.6f, 3.3f);
         Label(host, "Status", null, "", 0.34f, 2.9f, -3.3f, 2, MenuPalette.Ink).AddComponent<PanelMenuStatus>();
 
         var home = host.Create("HomeLink");
@@ -27,14 +27,14 @@ public static class TrackScene
         link.onBackKey = true;
 
         var menu = Node(host, "MenuPannel", null, -3.6f, 0);
-        Button(host, "palyMethod", menu, MenuSprites.Green("levels", 3.4f, 0.9f, "LEVELS", 0.4f), 0, 1.1f, 2, ctrlObj, nameof(MenuController.palyMethod));
-        Button(host, "rateUs", menu, MenuSprites.Orange("rate", 3.4f, 0.9f, "RATE US", 0.4f), 0, 0, 2, ctrlObj, nameof(MenuController.rateUs));
-        Button(host, "moreGames", menu, MenuSprites.Orange("more", 3.4f, 0.9f, "MORE GAMES", 0.36f), 0, -1.1f, 2, ctrlObj, nameof(MenuController.moreGames));
-        Button(host, "Home", menu, MenuSprites.Wooden("home", 3.4f, 0.9f, "MAIN MENU", 0.36f), 0, -2.2f, 2, home, nameof(SceneLink.Go));
+        Button(host, "palyMethod", menu, MenuSprites.Green("levels", 3.4f, 0.9f, Tr.Get("track.levels"), 0.4f), 0, 1.1f, 2, ctrlObj, nameof(MenuController.palyMethod));
+        Button(host, "rateUs", menu, MenuSprites.Orange("rate", 3.4f, 0.9f, Tr.Get("track.rate_us"), 0.4f), 0, 0, 2, ctrlObj, nameof(MenuController.rateUs));
+        Button(host, "moreGames", menu, MenuSprites.Orange("more", 3.4f, 0.9f, Tr.Get("track.more_games"), 0.36f), 0, -1.1f, 2, ctrlObj, nameof(MenuController.moreGames));
+        Button(host, "Home", menu, MenuSprites.Wooden("home", 3.4f, 0.9f, Tr.Get("track.main_menu"), 0.36f), 0, -2.2f, 2, home, nameof(SceneLink.Go));
         ctrl.menupannel = menu;
 
         var buses = Node(host, "Buses", null, 2.9f, -0.4f);
-        Picture(host, "BusBoard", buses, MenuTrackArt.Board("board", 6.4f, 4.6f, "VEHICLE"), 0, 0, 1);
+        Picture(host, "BusBoard", buses, MenuTrackArt.Board("board", 6.4f, 4.6f, Tr.Get("track.vehicle")), 0, 0, 1);
         for (int n = 1; n <= 4; n++)
         {
             float x = n % 2 == 1 ? -1.5f : 1.5f, y = n <= 2 ? 0.75f : -1.25f;
@@ -53,7 +53,7 @@ public static class TrackScene
     {
         var panel = Node(host, "LevelPanel", null);
         Blocker(host, "LevelBlocker", panel, 20);
-        Picture(host, "LevelBoard", panel, MenuSprites.Dialog("levels", 11.6f, 7.0f, "PICK A LEVEL", "", dim: false), 0, -0.1f, 21);
+        Picture(host, "LevelBoard", panel, MenuSprites.Dialog("levels", 11.6f, 7.0f, Tr.Get("track.pick_level"), "", dim: false), 0, -0.1f, 21);
         var row = Node(host, "Levels", panel);
         var levels = LevelTable.Of(host).Levels;
         float scale = LevelGrid.Scale(levels.Count), size = 2.0f * scale;
@@ -65,7 +65,7 @@ public static class TrackScene
             var b = Button(host, n.ToString(System.Globalization.CultureInfo.InvariantCulture), row, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 22, ctrlObj, nameof(MenuController.levelMethod));
             if (n > 1) ctrl.levellocked.Add(Picture(host, "Locked " + n, b, MenuSprites.Lock("lock", size, size), 0, 0, 23));
         }
-        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, "BACK", 0.34f), 0, -2.95f, 22, ctrlObj, nameof(MenuController.backButton2));
+        var back = Button(host, "backButton2", panel, MenuSprites.Wooden("back", 2.2f, 0.8f, Tr.Get("track.back"), 0.34f), 0, -2.95f, 22, ctrlObj, nameof(MenuController.backButton2));
         // One tap closes the level panel and brings the menu panel back.
         back.Get<Button>()!.AddListener(ctrl.backButton);
         panel.SetActive(false);

@@ -82,22 +82,22 @@ internal sealed class AdOverlay
         double shown = _network.Now - _network.FullScreenSince;
         if (ad is AdRewarded rewarded)
         {
-            SetText(_kind, "Rewarded video");
+            SetText(_kind, _host.Texts.Get("ad.rewarded"));
             _learnMore.SetActive(false);
             _close.SetActive(true);
             int left = (int)Math.Ceiling(_network.Options.RewardedSeconds - shown - 1e-9);
-            if (rewarded.RewardEarned) SetText(_info, "Reward earned");
-            else if (left != _shownSeconds) SetText(_info, $"Reward in {left} s");
+            if (rewarded.RewardEarned) SetText(_info, _host.Texts.Get("ad.reward_earned"));
+            else if (left != _shownSeconds) SetText(_info, _host.Texts.Format("ad.reward_in", ("seconds", left)));
             _shownSeconds = rewarded.RewardEarned ? -1 : left;
         }
         else
         {
-            SetText(_kind, "Interstitial");
+            SetText(_kind, _host.Texts.Get("ad.interstitial"));
             _learnMore.SetActive(true);
             int left = (int)Math.Ceiling(_network.Options.InterstitialCloseSeconds - shown - 1e-9);
             _close.SetActive(left <= 0);
-            if (left <= 0) SetText(_info, "You can close this ad");
-            else if (left != _shownSeconds) SetText(_info, $"Close in {left} s");
+            if (left <= 0) SetText(_info, _host.Texts.Get("ad.can_close"));
+            else if (left != _shownSeconds) SetText(_info, _host.Texts.Format("ad.close_in", ("seconds", left)));
             _shownSeconds = left;
         }
     }
@@ -116,8 +116,8 @@ internal sealed class AdOverlay
         _bannerStrip.Add(new Button { SortingOrder = 100, Focusable = false }).AddListener(() => Tapped(_network.VisibleBanner));
         _badge = Node("BannerBadge", _banner, Vector3.Zero);
         _badge.Add(new SpriteRenderer(Shape("ad-badge", ShapeKind.RoundedRect, 0.7f, 0.42f, Color.Hex(0xFFC107), 0.08f)) { SortingOrder = 101 });
-        Label("BannerBadgeLabel", _badge, "Ad", 0.26f, Vector3.Zero, 102).Color = Ink;
-        Label("BannerTitle", _banner, "Test ad", 0.34f, new Vector3(0, 0.17f, 0), 101);
+        Label("BannerBadgeLabel", _badge, _host.Texts.Get("ad.badge"), 0.26f, Vector3.Zero, 102).Color = Ink;
+        Label("BannerTitle", _banner, _host.Texts.Get("ad.title"), 0.34f, new Vector3(0, 0.17f, 0), 101);
         _bannerUnit = Label("BannerUnit", _banner, "", 0.24f, new Vector3(0, -0.2f, 0), 101);
 
         _full = Node("AdFullScreen", _root, Vector3.Zero);
@@ -126,13 +126,13 @@ internal sealed class AdOverlay
         _backdrop.Add(new InputBlocker { Width = 1, Height = 1, SortingOrder = 200 });
         var card = Node("AdCard", _full, new Vector3(0, 0.2f, 0));
         card.Add(new SpriteRenderer(Shape("ad-card", ShapeKind.RoundedRect, 9, 6.4f, Color.Hex(0xECEFF1), 0.3f)) { SortingOrder = 201 });
-        Label("AdTitle", _full, "Test ad", 0.9f, new Vector3(0, 2.3f, 0), 202).Color = Ink;
+        Label("AdTitle", _full, _host.Texts.Get("ad.title"), 0.9f, new Vector3(0, 2.3f, 0), 202).Color = Ink;
         _kind = Label("AdKind", _full, "", 0.45f, new Vector3(0, 1.3f, 0), 202);
         _unit = Label("AdUnitId", _full, "", 0.34f, new Vector3(0, 0.55f, 0), 202);
         _info = Label("AdInfo", _full, "", 0.42f, new Vector3(0, -0.4f, 0), 202);
         _kind.Color = _unit.Color = _info.Color = Ink;
         _learnMore = ButtonNode("AdLearnMore", Shape("ad-learn", ShapeKind.RoundedRect, 3.2f, 0.85f, Color.Hex(0x1E88E5), 0.2f),
-            new Vector3(0, -1.9f, 0), "Learn more", () => Tapped(_network.FullScreen));
+            new Vector3(0, -1.9f, 0), _host.Texts.Get("ad.learn_more"), () => Tapped(_network.FullScreen));
         _close = ButtonNode("AdClose", Shape("ad-close", ShapeKind.Circle, 0.8f, 0.8f, Color.Hex(0x37474F)),
             Vector3.Zero, "X", _network.CloseFullScreen);
         _close.Get<Button>()!.FocusFirst = true;

@@ -69,6 +69,12 @@ public sealed partial class GameHost
     public SceneManager Scenes { get; }
     public Device Device { get; }
     public AudioMixer Audio { get; } = new();
+    /// <summary>Where every on-screen text is looked up, in the player's language; a key no table has is logged once.</summary>
+    public Texts Texts
+    {
+        get => _texts ??= Watched(new Texts(TextTable.Empty));
+        set => _texts = Watched(value);
+    }
     /// <summary>The scene's physics; a world replaced here is disposed, as is the last one with the host.</summary>
     public PhysicsWorld Physics
     {
@@ -104,6 +110,14 @@ public sealed partial class GameHost
     public IEnumerable<SceneObject> FindAll(string name) => Names.AllNamed(name).Where(o => !o.IsDestroyed);
 
     public SceneObject Create(string name, SceneObject? parent = null) => new(this, name, parent);
+
+    private Texts? _texts;
+
+    private Texts Watched(Texts texts)
+    {
+        texts.Missed = key => Log.Error($"text: no \"{key}\" in any language's table");
+        return texts;
+    }
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 

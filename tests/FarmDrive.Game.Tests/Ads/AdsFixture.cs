@@ -20,6 +20,8 @@ public sealed class AdsFixture
         if (consent is { } c) Host.Settings.SetInt("ConsentSet", c);
         Online = !offline;
         Host.Device.Reachability = () => Online;
+        // The ad overlay's texts, English as a session installs them.
+        Host.Texts = Languages.TextsFor(Languages.English);
         AdsServices.Install(Host, new SessionOptions { Config = GameHarness.EveryAd });
         Host.Scenes.Register(new SceneDefinition(0, "AdsTest", h =>
         {

@@ -17,6 +17,8 @@ public sealed class AdNetworkFixture
             button.Layer = 5;
             button.Add(new Button { Width = 20, Height = 10 }).AddListener(() => GameTaps++);
         });
+        // The ads' own texts, as the game ships them in English.
+        Host.Texts = new Texts(TextTable.Parse("en", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "en.json"))));
         Network = new AdNetwork(Host, options);
         Host.AddSystem(Network);
     }

@@ -19,7 +19,7 @@ public static class MenuCardStrip
         for (int n = 1; n <= MainMenu.Vehicles; n++)
         {
             var card = Picture(host, "Card" + n, strip, CardSprite(n), (n - 1) * MainMenu.CardSpacing, 0, 1);
-            Button(host, "car" + n, card, MenuSprites.Green("select", 2.8f, 0.8f, "DRIVE IT", 0.36f), 0, -CardH / 2 - 0.05f, 2, menu, MainMenu.CarPicks[n - 1]);
+            Button(host, "car" + n, card, MenuSprites.Green("select", 2.8f, 0.8f, Tr.Get("menu.drive_it"), 0.36f), 0, -CardH / 2 - 0.05f, 2, menu, MainMenu.CarPicks[n - 1]);
         }
         var left = Button(host, "leftArrow", null, MenuSprites.Arrow("left", right: false), -4.25f, CardY + 0.2f, 2, menu, nameof(MainMenu.leftArrow));
         left.AddComponent<ArrowEffect>();
@@ -43,7 +43,7 @@ public static class MenuCardStrip
         // name plate in the vehicle's colour
         content.Add(Round(0, -1.45f, CardW - 1.2f, 0.62f, paint, 0.2f));
         content.Add(Text(0, -1.45f, 0.38f, n == 4 ? P.Ink : P.White, P.VehicleName(n)));
-        content.Add(Text(CardW / 2 - 0.55f, CardH / 2 - 0.42f, 0.28f, P.Ink.WithAlpha(0.6f), n + " / 4"));
+        content.Add(Text(CardW / 2 - 0.55f, CardH / 2 - 0.42f, 0.28f, P.Ink.WithAlpha(0.6f), Tr.Format("menu.card_number", ("number", n), ("count", MainMenu.Vehicles))));
         return MenuSprites.Card("card" + n, CardW, CardH, content);
     }
 }

@@ -20,7 +20,7 @@ public static class MenuLevelArt
             Round(0, size * 0.28f, size - 0.3f, size * 0.3f, harvests ? P.Wheat : P.HillNear, r * 0.5f),
         };
         shapes.AddRange(ShadowText(0, -0.12f, size * 0.42f, P.Wood, n.ToString(CultureInfo.InvariantCulture)));
-        shapes.Add(Text(0, size * 0.28f, size * 0.12f, P.Ink, harvests ? "HARVEST" : "DRIVE"));
+        shapes.Add(Text(0, size * 0.28f, size * 0.12f, P.Ink, Tr.Get(harvests ? "select.harvest" : "select.drive")));
         // The bottom of the button holds the level's best stars.
         return new Sprite("level" + n, size, size, shapes.ToArray());
     }
@@ -32,8 +32,8 @@ public static class MenuLevelArt
             Rect(0, 0, 40, 14, Color.Hex(0x2F5D1E, 0.96f)),
             Rect(0, -3.6f, 40, 2.8f, P.Wheat.WithAlpha(0.25f)),
         };
-        shapes.AddRange(ShadowText(0, 1.2f, 0.8f, P.Cream, "LOADING THE FARM"));
-        shapes.Add(Text(0, -2.4f, 0.32f, P.Shade(P.Cream, 0.85f), "Tip: lower the cutter over the wheat to harvest it."));
+        shapes.AddRange(ShadowText(0, 1.2f, 0.8f, P.Cream, Tr.Get("select.loading")));
+        shapes.Add(Text(0, -2.4f, 0.32f, P.Shade(P.Cream, 0.85f), Tr.Get("select.tip")));
         return new Sprite(name, 40, 14, shapes.ToArray());
     }
 }

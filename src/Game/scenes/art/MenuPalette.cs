@@ -34,13 +34,7 @@ public static class MenuPalette
     /// <summary>The four vehicle variants' paint: red, dark green, blue, yellow (the farm paints them the same).</summary>
     public static Color Vehicle(int n) => Art.VehiclePaint.Of(n);
 
-    public static string VehicleName(int n) => n switch
-    {
-        1 => "Red Reaper",
-        2 => "Forest Harvester",
-        3 => "Blue Thresher",
-        _ => "Golden Combine",
-    };
+    public static string VehicleName(int n) => Tr.Get("vehicle." + Math.Clamp(n, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>A lighter or darker shade of a colour (factor above 1 lightens).</summary>
     public static Color Shade(Color c, float f) => Art.VehiclePaint.Shade(c, f);

@@ -15,11 +15,11 @@ public static class MenuQuitPanel
         var root = Node(host, ObjectNames.QuitPanel, null);
         root.Transform.LocalScale = new Vector3(0, 0, 1);
         var box = Picture(host, "QuitBox", root,
-            MenuSprites.Dialog("quit", 7.2f, 3.9f, "Leave the farm?", "Your harvest and unlocked levels are saved."), 0, 0, 0);
+            MenuSprites.Dialog("quit", 7.2f, 3.9f, Tr.Get("menu.quit_title"), Tr.Get("menu.quit_body")), 0, 0, 0);
         box.Add(new InputBlocker { SortingOrder = 3 });
-        Button(host, "quit_Yes", root, MenuSprites.RedButton("yes", 2.4f, 0.95f, "YES"), -1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_Yes));
+        Button(host, "quit_Yes", root, MenuSprites.RedButton("yes", 2.4f, 0.95f, Tr.Get("menu.yes")), -1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_Yes));
         // The focus starts on staying: Escape and a quick Enter must not quit by accident.
-        FocusMarks.First(Button(host, "quit_No", root, MenuSprites.Green("no", 2.4f, 0.95f, "NO"), 1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_No)));
+        FocusMarks.First(Button(host, "quit_No", root, MenuSprites.Green("no", 2.4f, 0.95f, Tr.Get("menu.no")), 1.55f, -0.95f, 4, menuObj, nameof(MainMenu.quit_No)));
         menu.quit_Panel.Add(box);
         return root;
     }

@@ -42,5 +42,5 @@ public static class MenuTrackArt
         Ring(0, 0, 0.8f, P.WoodLight, 0.07f),
         Ring(0, 0, 0.5f, P.WoodLight, 0.06f),
         Circle(0, 0, 0.18f, P.WoodLight),
-        Text(0, -0.82f, 0.22f, P.Ink, "drag me"));
+        Text(0, -0.82f, 0.22f, P.Ink, Tr.Get("track.drag_me")));
 }
