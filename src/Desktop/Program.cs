@@ -49,6 +49,7 @@ var session = new SessionOptions
     Config = config,
     DataFolder = options.DataDir ?? SettingsStore.DefaultFolder(),
     FlushFolder = FolderFlush.Flush,
+    GameVersion = AppVersion.Number,
     StartScene = options.Scene ?? 0,
     Level = options.Level,
     Vehicle = options.Vehicle,

@@ -21,10 +21,15 @@ public partial class GameController
         _wonLevel = l;
         // A finishing scene can outlast what was left of the clock: it must not run out behind it.
         Manager.b_IsTimeEnable = false;
-        using var batch = Host.Settings.Batch();
-        Owner.Get<RecordKeeper>()?.Won();
-        if (RateUs.instance != null) RateUs.instance.Count();
-        if (!Table.IsLast(l)) Host.Settings.SetFlag(StoredKeys.LevelLock(l + 1), false);
+        var records = Owner.Get<RecordKeeper>();
+        using (Host.Settings.Batch())
+        {
+            records?.Won();
+            if (RateUs.instance != null) RateUs.instance.Count();
+            if (!Table.IsLast(l)) Host.Settings.SetFlag(StoredKeys.LevelLock(l + 1), false);
+        }
+        // The win is on disk: the best run's track comes after it and can never hold it up.
+        Owner.Get<GhostRecorder>()?.Won(records?.LastRun);
     }
 
     /// <summary>The player may drive from now (OK tapped, or the briefing gone by itself): the record's time starts.</summary>
@@ -33,6 +38,8 @@ public partial class GameController
         if (Row is not { Clock: var clock }) return;
         bool relaxed = PlayerOptions.Of(Host).RelaxedTimer;
         var (minutes, seconds, hundredths) = CountdownClock.Start(clock.Minutes, clock.Seconds, relaxed);
-        Owner.Get<RecordKeeper>()?.CanDrive(Level, minutes * 60.0 + seconds + hundredths / 100.0, relaxed);
+        double clockSeconds = minutes * 60.0 + seconds + hundredths / 100.0;
+        Owner.Get<RecordKeeper>()?.CanDrive(Level, clockSeconds, relaxed);
+        Owner.Get<GhostRecorder>()?.CanDrive(Level, clockSeconds, relaxed);
     }
 }

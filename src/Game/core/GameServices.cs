@@ -10,6 +10,7 @@ public static class GameServices
         var playerOptions = new PlayerOptions(host);
         host.SetService(playerOptions);
         playerOptions.Apply();
+        host.SetService(new GhostStore(options.DataFolder, host.Log, options.GameVersion, options.FlushFolder));
         PlayServices.Install(host, options);
         AdsServices.Install(host, options);
         PromoServices.Install(host, options);

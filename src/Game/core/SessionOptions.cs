@@ -10,6 +10,8 @@ public sealed record SessionOptions
     public string? DataFolder { get; init; }
     /// <summary>Flushes the data folder after a settings file is renamed into it (the platform's; null in tests).</summary>
     public Action<string>? FlushFolder { get; init; }
+    /// <summary>The game's version: a best run's track carries it and is raced only by the same version.</summary>
+    public string GameVersion { get; init; } = "dev";
     public int StartScene { get; init; } = GameScenes.MainMenu;
     public int? Level { get; init; }
     public int? Vehicle { get; init; }

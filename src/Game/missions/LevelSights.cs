@@ -33,6 +33,12 @@ public class LevelSights : Script
         }
     }
 
+    /// <summary>The vehicle the level drives (parked while the player is on foot).</summary>
+    public Transform? Vehicle
+    {
+        get { Refresh(); return Out(_vehicles)?.Transform; }
+    }
+
     /// <summary>The finish volume, while its level group is out.</summary>
     public SceneObject? Finish
     {

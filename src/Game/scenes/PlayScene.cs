@@ -43,6 +43,7 @@ public static class PlayScene
             man = map.Farmer,
         });
         gamePlay.Add(new RecordKeeper { levelBadge = dialogs.LevelRecord, gameBadge = dialogs.GameRecord });
+        gamePlay.Add(new GhostRecorder());
         PlaySceneDialogs.OptionsButton(host, dialogs.Pause, OptionsPanelBuilder.Build(host).Owner);
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);

@@ -93,14 +93,16 @@ public sealed class WonLevelTests : IDisposable
     [InlineData(4, "ssss")] // the finish: a finishing scene first
     public void AWinIsStoredInOneSave(int level, string winLine)
     {
-        int flushes = 0;
-        using var g = new GameHarness(scene: 2, level: level, vehicle: 1, dataFolder: _dir, config: PlayGame.NoAds, flushFolder: _ => flushes++);
+        // At each flush of the folder: whether the best run's track was there yet.
+        var flushes = new List<bool>();
+        var track = Path.Combine(_dir, GhostStore.FileName(level, false));
+        using var g = new GameHarness(scene: 2, level: level, vehicle: 1, dataFolder: _dir, config: PlayGame.NoAds, flushFolder: _ => flushes.Add(File.Exists(track)));
         g.Replay("autopilot on");
         g.FramesUntil(() => g.Log.Count(winLine) == 1, limit: 60 * 80);
         g.Seconds(8); // past any finishing scene, the dialog in place
         Assert.Equal(0, g.X("LevelCompleteDialog"), 3);
-        // One save flushes the folder twice: settings.json, then its last good copy.
-        Assert.Equal(2, flushes);
+        // One save flushes the folder twice: settings.json, then its last good copy; the best run's track comes after them.
+        Assert.Equal([false, false, true], flushes);
         var disk = OnDisk();
         Assert.Equal(0, disk[$"LEVEL_{level + 1}_LOCKED"]);
         Assert.Equal(1, disk["Rate"]);
