@@ -29,9 +29,9 @@ public partial class GameController
                 if (Find(ObjectNames.HarryUp) is { } banner)
                 {
                     Host.Tweens.Move(banner, TweenTarget.X(0), time: 0.5f, ease: EaseType.EaseOutQuad, local: true,
-                        onComplete: nameof(DisableTimeScale), onCompleteTarget: Owner);
+                        onComplete: nameof(HurryUpSlid), onCompleteTarget: Owner);
                     Host.Tweens.Move(banner, TweenTarget.X(-8), time: 1f, ease: EaseType.EaseOutQuad, delay: 3, local: true,
-                        onComplete: nameof(DisableTimeScale), onCompleteTarget: Owner);
+                        onComplete: nameof(HurryUpSlid), onCompleteTarget: Owner);
                 }
             }
             s.time = false;
@@ -112,6 +112,18 @@ public partial class GameController
     {
         Host.Clock.TimeScale = 1;
         Host.Audio.Paused = false;
+    }
+
+    /// <summary>
+    /// The hurry-up banner is in place, or gone again: the game runs on, but a dialog that froze it
+    /// stays frozen. Tweens run in game time, so the banner finishes under a freeze only when the
+    /// freeze came in that same step (the pause button tapped in the frame the banner set off, whose
+    /// dialog arrives in the banner's frame), and letting go then ran the clock under the pause dialog.
+    /// </summary>
+    private void HurryUpSlid()
+    {
+        if (Host.Clock.TimeScale == 0) return;
+        DisableTimeScale();
     }
 
     public void hideControls() => StartRoutine(hideWheel());
