@@ -77,17 +77,17 @@ public sealed class OneDevicePlayTests : IDisposable
         }
     }
 
-    // The pad offline; the keyboard with the shipped settings, ads and all (an ad that stands over a dialog is closed by the keys too).
+    // Both with the shipped settings, ads and all: the win's full-screen ad stands over the
+    // level-complete dialog and is closed by the same device, and Next is pressed as the dialog slides in.
     [Theory]
-    [InlineData("pad", true)]
-    [InlineData("keyboard", false)]
-    public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelWinsItAndGoesOnToTheNext(string device, bool offline)
+    [InlineData("pad")]
+    [InlineData("keyboard")]
+    public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelWinsItAndGoesOnToTheNext(string device)
     {
         string data = Path.Combine(_dir, "data");
         using var pad = device == "pad" ? new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360) : null;
         // The autopilot drives once the level runs; everything before and after it is the device's.
-        using var game = new LiveGame(_dir, "1280x720", pad?.Environment ?? new(), ["autopilot on"], 400,
-            ["--data-dir", data, .. offline ? new[] { "--offline" } : []]);
+        using var game = new LiveGame(_dir, "1280x720", pad?.Environment ?? new(), ["autopilot on"], 400, ["--data-dir", data]);
         var hands = new Hands(game, pad);
 
         hands.PressOn("ConsentPanel/Decline");
@@ -118,7 +118,8 @@ public sealed class OneDevicePlayTests : IDisposable
         // Replay frames are 1/60 s each however long they take: on a busy machine the drive takes minutes.
         game.WaitFor("level 1 won", s => Setting(s, "LEVEL_2_LOCKED") == 0, seconds: 300);
         // Over the dialog, and over the next briefing, may stand the rate-us question or an ad.
-        hands.ThroughAdsTo("LevelCompleteDialog/NextLevelBtnUp", seconds: 60);
+        var won = hands.ThroughAdsTo("LevelCompleteDialog/NextLevelBtnUp", seconds: 60);
+        Assert.True(won.GetProperty("ads").GetProperty("shown").GetProperty("interstitial").GetInt32() >= 1);
         hands.Press();
         var next = hands.ThroughAdsTo("CurrentMission/okbtn", seconds: 60, s => State(s).GetProperty("i_CurrentLevel").GetInt32() == 2);
         Assert.Equal(0, Setting(next, "LEVEL_2_LOCKED"));

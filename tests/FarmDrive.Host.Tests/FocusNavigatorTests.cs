@@ -106,6 +106,19 @@ public class FocusNavigatorTests
         Assert.Equal(new[] { "B", "C" }, target.Names);
     }
 
+    // A press is handled in the next frame's dispatch; meanwhile the button has slid a whole height on.
+    [Theory]
+    [InlineData(3f, "B")]
+    [InlineData(30f, "")]
+    public void APressTapsASlidingButtonWhereItStandsWhenTheTapIsHandledAndNothingOnceItHasLeftTheScreen(float toY, string tapped)
+    {
+        var (f, target) = Row();
+        f.Host.Tweens.Move(f.Host.Find("B")!, TweenTarget.Y(toY), time: 3 / 60f);
+        f.Host.Input.PulseNav(NavInput.Press);
+        f.Frames(2);
+        Assert.Equal(tapped, string.Concat(target.Names));
+    }
+
     [Fact]
     public void AHeldDirectionRepeatsAfterAPause()
     {

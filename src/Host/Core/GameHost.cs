@@ -140,7 +140,8 @@ public sealed partial class GameHost
         AppFocus.BeginFrame();
         DrainPosted();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Step(this);
-        // 2. buttons and pointer
+        // 2. buttons and pointer (a menu key's press in the last frame aimed at its control where it stands now)
+        Focus.AimTap();
         Ui.Step();
         Focus.Step();
         // 3. fixed physics steps

@@ -29,6 +29,8 @@ public sealed class FocusNavigator
     private bool _pointerArrived;
     private NavInput? _repeating;
     private double _repeatAt;
+    // The control a press tapped: its tap is handled in the next frame's dispatch.
+    private Button? _tapping;
 
     internal FocusNavigator(GameHost host)
     {
@@ -152,9 +154,25 @@ public sealed class FocusNavigator
         _auto = false;
         _host.Audio.PlayOneShot("tap");
         _host.Input.Tap(centre);
+        _tapping = button;
         // The tap is the navigator's own: it must not read as the pointer moving.
         _lastPointer = centre;
         _pointerArrived = true;
+    }
+
+    /// <summary>
+    /// Just before the dispatch, aims the last frame's press at its control where the control stands
+    /// now: a dialog sliding in had moved its button from under the point since, and the press the
+    /// moment the ring landed on Next tapped the dialog beside it. A control that no tap could reach
+    /// now is not tapped at all, so the press never lands on whatever slid under the old point.
+    /// </summary>
+    internal void AimTap()
+    {
+        if (_tapping is not { } button) return;
+        _tapping = null;
+        Vector2? at = _candidates.Reachable(button, out var centre) ? centre : null;
+        _host.Input.AimTap(at);
+        if (at is { } point) _lastPointer = point;
     }
 
     private void Remember(Button b)

@@ -103,6 +103,13 @@ public sealed class InputState
         _pointerRaw = false;
     }
 
+    /// <summary>Moves this frame's tap to <paramref name="screen"/>, or takes it back (null).</summary>
+    internal void AimTap(Vector2? screen)
+    {
+        if (screen is { } at) PointerPosition = at;
+        else PointerWentDown = PointerWentUp = false;
+    }
+
     /// <summary>Turns the raw state into this frame's state; called once at the start of a frame.</summary>
     internal void BeginFrame()
     {

@@ -1,4 +1,5 @@
 using FarmDrive.Host;
+using FarmDrive.Game.Tests.Play;
 
 namespace FarmDrive.Game.Tests.Focus;
 
@@ -30,5 +31,28 @@ public class FocusOnAdsTests
         g.Nav(NavInput.Press);
         g.Frames(2);
         Assert.NotEqual("showing", ads.Interstitial);
+    }
+
+    [Fact]
+    public void NextPressedTheMomentTheRingLandsOnItAfterTheWinsAdIsClosedStartsLevelTwo()
+    {
+        using var g = new GameHarness(scene: 2, level: 1, vehicle: 1);
+        g.AnswerFirstLaunchPrompts();
+        g.Replay("wait 0.5\nautopilot on");
+        g.Nav(NavInput.Press);
+        g.FramesUntil(() => g.Focused().EndsWith("AdClose", StringComparison.Ordinal), 60 * 120);
+        g.Nav(NavInput.Press);
+        // Behind the ad the dialog waited; now it slides in, and the ring lands on Next while it still moves fast.
+        g.FramesUntil(() => g.Focused().EndsWith("LevelCompleteDialog/NextLevelBtnUp", StringComparison.Ordinal), 60);
+        Assert.NotEqual(0, g.Object("LevelCompleteDialog").Transform.LocalPosition.X, 1);
+        g.Host.Input.PulseNav(NavInput.Press);
+        g.FramesUntil(() => g.Focused().EndsWith("CurrentMission/okbtn", StringComparison.Ordinal), 120);
+        Assert.Equal(2, g.State.i_CurrentLevel);
+
+        g.Nav(NavInput.Press);
+        g.FramesUntil(() => g.State.b_IsTimeEnable, 120);
+        var from = g.Object("Harverest").Transform.Position;
+        g.Seconds(3);
+        Assert.True(System.Numerics.Vector3.Distance(from, g.Object("Harverest").Transform.Position) > 5);
     }
 }
