@@ -1,5 +1,5 @@
-using FarmDrive.Host;
 using FarmDrive.Game.Tests.Play;
+using FarmDrive.Host;
 
 namespace FarmDrive.Game.Tests.Focus;
 
