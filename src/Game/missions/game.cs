@@ -8,15 +8,8 @@ public class game : CheckpointScript
 
     public bool check, check1, check2, check3;
 
-    protected override ref bool Flag(int index)
-    {
-        switch (index)
-        {
-            case 0: return ref check;
-            case 1: return ref check1;
-            case 2: return ref check2;
-            case 3: return ref check3;
-            default: throw new ArgumentOutOfRangeException(nameof(index));
-        }
-    }
+    private static readonly PatchFlags<game> Flags = new(
+        s => ref s.check, s => ref s.check1, s => ref s.check2, s => ref s.check3);
+
+    protected override ref bool Flag(int index) => ref Flags.Of(this, index);
 }

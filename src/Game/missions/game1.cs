@@ -8,19 +8,9 @@ public class game1 : CheckpointScript
 
     public bool check, check1, check2, check3, check4, check5, check6, check7;
 
-    protected override ref bool Flag(int index)
-    {
-        switch (index)
-        {
-            case 0: return ref check;
-            case 1: return ref check1;
-            case 2: return ref check2;
-            case 3: return ref check3;
-            case 4: return ref check4;
-            case 5: return ref check5;
-            case 6: return ref check6;
-            case 7: return ref check7;
-            default: throw new ArgumentOutOfRangeException(nameof(index));
-        }
-    }
+    private static readonly PatchFlags<game1> Flags = new(
+        s => ref s.check, s => ref s.check1, s => ref s.check2, s => ref s.check3, s => ref s.check4,
+        s => ref s.check5, s => ref s.check6, s => ref s.check7);
+
+    protected override ref bool Flag(int index) => ref Flags.Of(this, index);
 }

@@ -8,24 +8,10 @@ public class game3 : CheckpointScript
 
     public bool check, check1, check2, check3, check4, check5, check6, check7, check8, check9, check10, check11, check12;
 
-    protected override ref bool Flag(int index)
-    {
-        switch (index)
-        {
-            case 0: return ref check;
-            case 1: return ref check1;
-            case 2: return ref check2;
-            case 3: return ref check3;
-            case 4: return ref check4;
-            case 5: return ref check5;
-            case 6: return ref check6;
-            case 7: return ref check7;
-            case 8: return ref check8;
-            case 9: return ref check9;
-            case 10: return ref check10;
-            case 11: return ref check11;
-            case 12: return ref check12;
-            default: throw new ArgumentOutOfRangeException(nameof(index));
-        }
-    }
+    private static readonly PatchFlags<game3> Flags = new(
+        s => ref s.check, s => ref s.check1, s => ref s.check2, s => ref s.check3, s => ref s.check4,
+        s => ref s.check5, s => ref s.check6, s => ref s.check7, s => ref s.check8, s => ref s.check9,
+        s => ref s.check10, s => ref s.check11, s => ref s.check12);
+
+    protected override ref bool Flag(int index) => ref Flags.Of(this, index);
 }

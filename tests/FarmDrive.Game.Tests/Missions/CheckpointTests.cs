@@ -34,6 +34,8 @@ public class CheckpointTests
         var (f, scripts, patches) = Scene(level);
         var mine = ScriptOf(scripts, level);
         var plan = mine.Plan;
+        // The flag fields by their own names: the cut of patch n sets "check<n>" and no later one.
+        var flags = plan.Patches.Select((_, k) => mine.GetType().GetField(CheckpointPlan.FlagName(k))!).ToArray();
         f.CutterDown = true;
         for (int n = 0; n < plan.Patches.Count; n++)
         {
@@ -41,6 +43,7 @@ public class CheckpointTests
             f.Enter(f.Harvester, patches[plan.Patches[n]]);
             Assert.Equal(n + 1, Counter(mine));
             Assert.True(mine.IsCounted(n));
+            Assert.Equal(flags.Select((_, k) => k <= n), flags.Select(field => (bool)field.GetValue(mine)!));
             Assert.Equal((n + 1).ToString(CultureInfo.InvariantCulture), f.Log.Texts.First());
             Assert.Equal(n + 1 == plan.AlmostDone, f.Log.Contains("win"));
             bool complete = n + 1 == plan.Complete;
