@@ -35,4 +35,42 @@ public class FrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(240, f.Host.Find("Busy7")!.Get<Busy>()!.Frames);
     }
+
+    /// <summary>One wait, then a count: steps that run again without a new object.</summary>
+    private sealed class OneWait : RepeatableSteps
+    {
+        public int Runs;
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.ForSeconds(0.1);
+            if (step == 0) return true;
+            Runs++;
+            return false;
+        }
+        protected override RepeatableSteps Copy() => new OneWait();
+    }
+
+    [Fact]
+    public void ATweenOrRoutineStartedAfterOthersEndedAllocatesNoRunnerState()
+    {
+        var f = new HostFixture(h => h.Create("M").Add(new Busy()));
+        var m = f.Host.Find("M")!;
+        var script = m.Get<Busy>()!;
+        var steps = new OneWait();
+        f.Host.Tweens.Move(m, TweenTarget.X(1), time: 0.1f);
+        script.StartRoutine(steps.Again());
+        f.Frames(30);
+        Assert.Equal(1, steps.Runs);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Tweens.Move(m, TweenTarget.X(2), time: 0.1f, ease: EaseType.EaseOutQuad);
+        script.StartRoutine(steps.Again());
+        long started = GC.GetAllocatedBytesForCurrentThread() - before;
+        f.Frames(30);
+        Assert.Equal(0, started);
+        // The tween taken again is a new one: its own target, ease and end.
+        Assert.Equal(2f, m.Transform.Position.X, 3);
+        Assert.Equal(2, steps.Runs);
+        Assert.Empty(f.Host.Tweens.Active);
+    }
 }

@@ -77,4 +77,45 @@ public class RoutineTests
     {
         protected internal override void FirstFrame() => StartRoutine(steps);
     }
+
+    /// <summary>Logs a tick every half second, three times.</summary>
+    private sealed class Ticks(List<string> journal, string name) : RepeatableSteps
+    {
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.ForSeconds(0.5);
+            if (step == 3) return false;
+            journal.Add(name);
+            return true;
+        }
+        protected override RepeatableSteps Copy() => new Ticks(journal, name + "'");
+    }
+
+    [Fact]
+    public void RepeatableStepsRunAgainAsTheSameObjectOnceEndedOrStoppedAndTwiceAtOnceAsTwo()
+    {
+        var journal = new List<string>();
+        var f = new HostFixture(h => h.Create("W").Add(new Waiter()));
+        var w = f.Host.Find("W")!.Get<Waiter>()!;
+        var ticks = new Ticks(journal, "a");
+        var first = ticks.Again();
+        Assert.Same(ticks, first);
+        w.StartRoutine(first);
+        // Started again while running: a second chain of its own, both tick.
+        var second = ticks.Again();
+        Assert.NotSame(ticks, second);
+        w.StartRoutine(second);
+        f.Seconds(2);
+        Assert.Equal(3, journal.Count(j => j == "a"));
+        Assert.Equal(3, journal.Count(j => j == "a'"));
+        // Ended: the same object, from its first step.
+        Assert.Same(ticks, ticks.Again());
+        w.StartRoutine(ticks);
+        f.Frames(1);
+        Assert.Equal(4, journal.Count(j => j == "a"));
+        // Stopped by its owner going away: free to run again too.
+        w.Owner.SetActive(false);
+        f.Frames(2);
+        Assert.Same(ticks, ticks.Again());
+    }
 }

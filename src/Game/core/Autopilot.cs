@@ -29,6 +29,9 @@ public sealed class Autopilot : IAutopilot, IHostSystem
 
     public void Step(GameHost host)
     {
+        // The route is laid while the briefing shows, so the drive itself allocates nothing.
+        if (_enabled && host.Scenes.ActiveIndex == GameScenes.Play && LevelTable.Of(host).Get(GameManager.Instance.i_CurrentLevel) is { } level)
+            _route.Follow(host.Find(ObjectNames.GamePlay), level);
         if (!_enabled || !Driven(host, out var plan, out var vehicle, out var body))
         {
             Release(host);

@@ -102,7 +102,8 @@ public partial class GameController : Script
     private void CameraOn(SceneObject? o, bool on) => SetEnabled(o?.Get<Camera>(), on);
 
     /// <summary>Switches what draws a control (and so whether a tap can reach it) without deactivating it.</summary>
-    private void Drawn(bool on, params string[] names)
+    // The names as a span: the call's list lives on the stack (OK and the briefing's end made an array each).
+    private void Drawn(bool on, params ReadOnlySpan<string> names)
     {
         foreach (var name in names)
         {

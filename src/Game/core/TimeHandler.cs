@@ -7,7 +7,11 @@ public class TimeHandler : Script
 {
     public TextLabel? timer;
 
-    protected override void BecameLive() => timer = Find(ObjectNames.TimerText)?.Get<TextLabel>();
+    protected override void BecameLive()
+    {
+        timer = Find(ObjectNames.TimerText)?.Get<TextLabel>();
+        timer?.Reserve(CountdownText.MaxLength);
+    }
 
     protected override void EachFrame()
     {

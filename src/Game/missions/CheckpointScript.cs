@@ -61,10 +61,24 @@ public abstract class CheckpointScript : Script
     }
 
     /// <summary>Hides <see cref="before"/> after a second of game time.</summary>
-    public IEnumerator<Wait> DialogTimer()
+    public IEnumerator<Wait> DialogTimer() => _hideBefore();
+
+    // Made with the script: the routine of a level almost done allocates nothing.
+    private readonly Func<IEnumerator<Wait>> _hideBefore;
+
+    protected CheckpointScript() => _hideBefore = new HideBefore(this).Again;
+
+    private sealed class HideBefore(CheckpointScript owner) : RepeatableSteps
     {
-        yield return Wait.ForSeconds(1);
-        SceneSteps.Deactivate(before);
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.ForSeconds(1);
+            if (step == 0) return true;
+            SceneSteps.Deactivate(owner.before);
+            return false;
+        }
+
+        protected override RepeatableSteps Copy() => new HideBefore(owner);
     }
 
     private void AlmostDone()

@@ -55,17 +55,26 @@ public class gamewin : Script
         foreach (var e in Effects) SceneSteps.Stop(Host, e);
     }
 
-    /// <summary>Logs "grass" every half second of game time until <see cref="stop1"/> is set.</summary>
-    public IEnumerator<Wait> DialogTimer()
+    /// <summary>Logs "grass" every half second of game time until <see cref="stop1"/> is set: a new chain from its start.</summary>
+    public IEnumerator<Wait> DialogTimer() => _grass();
+
+    // One chain that goes round, not a new one every half second, and taken again at the next field
+    // entered once it has ended: a drive through the fields allocates nothing.
+    private readonly Func<IEnumerator<Wait>> _grass;
+
+    public gamewin() => _grass = new GrassChain(this).Again;
+
+    private sealed class GrassChain(gamewin owner) : RepeatableSteps
     {
-        // One routine that goes round, not a new one every half second: a drive through a field
-        // allocated nothing else.
-        while (true)
+        protected override bool Step(int step, out Wait wait)
         {
-            Log("grass");
-            yield return Wait.ForSeconds(0.5);
-            if (stop1) yield break;
+            wait = Wait.ForSeconds(0.5);
+            if (step > 0 && owner.stop1) return false;
+            owner.Log("grass");
+            return true;
         }
+
+        protected override RepeatableSteps Copy() => new GrassChain(owner);
     }
 
     /// <summary>The crop field volumes, "1" to "5": one per harvesting level.</summary>

@@ -11,8 +11,9 @@ public class move : Script
         Log("zembo");
         var (runs, fallback) = HazardTable.For(LevelTable.Of(Host), GameManager.Instance.i_CurrentLevel);
         if (fallback) Log("zembo333");
-        foreach (var run in runs)
-            if (Find(run.Truck) is { } truck)
-                Host.Tweens.Move(truck, run.To, time: run.Time, ease: EaseType.EaseOutQuad, local: true);
+        // By index: a foreach over the list's interface makes an enumerator object.
+        for (int i = 0; i < runs.Count; i++)
+            if (Find(runs[i].Truck) is { } truck)
+                Host.Tweens.Move(truck, runs[i].To, time: runs[i].Time, ease: EaseType.EaseOutQuad, local: true);
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace FarmDrive.Host;
 
 /// <summary>Every attached component by its type, so the frame and the window iterate without searching.</summary>
@@ -41,7 +44,17 @@ public sealed class ComponentRegistry
         if (_byType.TryGetValue(t, out var list)) return (ITypedList)list;
         var made = (ITypedList)Activator.CreateInstance(typeof(TypedList<>).MakeGenericType(t))!;
         _byType[t] = made;
+        InitialiseStatics(t);
         return made;
+    }
+
+    // A script's static tables are made when its first component is attached (the scene's build),
+    // not at the first call that reads them: that can be a patch cut in the middle of a level.
+    [UnconditionalSuppressMessage("Trimming", "IL2059", Justification = "A static constructor a trimmed build dropped makes nothing: there is none to run early.")]
+    private static void InitialiseStatics(Type t)
+    {
+        for (var k = t; k != null && k != typeof(Component); k = k.BaseType)
+            RuntimeHelpers.RunClassConstructor(k.TypeHandle);
     }
 
     private interface ITypedList

@@ -178,10 +178,16 @@ public sealed partial class GameHost
     }
 
     /// <summary>Delivers a trigger-enter event to the scripts of <paramref name="receiver"/>.</summary>
-    public void SendTriggerEnter(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.TriggerEntered(o));
-    public void SendTriggerLeave(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.TriggerLeft(o));
-    public void SendCollisionStart(SceneObject receiver, Collider other) => ForScripts(receiver, other, static (s, o) => s.CollisionStarted(o));
-    public void SendTriggerEnter2D(SceneObject receiver, Collider2D other) => ForScripts(receiver, other, static (s, o) => s.TriggerEntered2D(o));
+    public void SendTriggerEnter(SceneObject receiver, Collider other) => ForScripts(receiver, other, _triggerEntered);
+    public void SendTriggerLeave(SceneObject receiver, Collider other) => ForScripts(receiver, other, _triggerLeft);
+    public void SendCollisionStart(SceneObject receiver, Collider other) => ForScripts(receiver, other, _collisionStarted);
+    public void SendTriggerEnter2D(SceneObject receiver, Collider2D other) => ForScripts(receiver, other, _triggerEntered2D);
+
+    // Made with the host: a lambda's delegate is otherwise made at its first event, in play.
+    private readonly Action<Script, Collider> _triggerEntered = static (s, o) => s.TriggerEntered(o);
+    private readonly Action<Script, Collider> _triggerLeft = static (s, o) => s.TriggerLeft(o);
+    private readonly Action<Script, Collider> _collisionStarted = static (s, o) => s.CollisionStarted(o);
+    private readonly Action<Script, Collider2D> _triggerEntered2D = static (s, o) => s.TriggerEntered2D(o);
 
     // The other collider goes in as an argument: a lambda that captured it would allocate every event.
     private static void ForScripts<T>(SceneObject receiver, T other, Action<Script, T> hook)

@@ -34,6 +34,15 @@ public sealed class TextLabel : Component
         _text = null;
     }
 
+    /// <summary>Room for <paramref name="length"/> characters now (a scene's build), so setting text that long later allocates nothing.</summary>
+    public void Reserve(int length)
+    {
+        if (_chars.Length >= length) return;
+        var chars = new char[length];
+        _chars.AsSpan(0, _length).CopyTo(chars);
+        _chars = chars;
+    }
+
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; }
     public Color Color { get; set; } = Color.White;

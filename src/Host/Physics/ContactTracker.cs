@@ -79,6 +79,11 @@ internal sealed class ContactTracker : INarrowPhaseFilter
             _touched.Add((a, b));
     }
 
+    // Made with the world: a lambda's delegate is otherwise made at its first event, in play.
+    private readonly Action<GameHost, SceneObject, Collider> _enter = static (h, r, o) => h.SendTriggerEnter(r, o);
+    private readonly Action<GameHost, SceneObject, Collider> _leave = static (h, r, o) => h.SendTriggerLeave(r, o);
+    private readonly Action<GameHost, SceneObject, Collider> _touch = static (h, r, o) => h.SendCollisionStart(r, o);
+
     /// <summary>Sends this step's enters, leaves and contact starts to both sides' scripts.</summary>
     public void Dispatch(GameHost host)
     {
@@ -96,9 +101,9 @@ internal sealed class ContactTracker : INarrowPhaseFilter
         _now.Clear();
 
         // Handlers may switch colliders off or remove them: each event checks both sides again.
-        for (int i = 0; i < _entered.Count; i++) Send(host, _entered[i], static (h, r, o) => h.SendTriggerEnter(r, o));
-        for (int i = 0; i < _left.Count; i++) Send(host, _left[i], static (h, r, o) => h.SendTriggerLeave(r, o));
-        for (int i = 0; i < _touched.Count; i++) Send(host, _touched[i], static (h, r, o) => h.SendCollisionStart(r, o));
+        for (int i = 0; i < _entered.Count; i++) Send(host, _entered[i], _enter);
+        for (int i = 0; i < _left.Count; i++) Send(host, _left[i], _leave);
+        for (int i = 0; i < _touched.Count; i++) Send(host, _touched[i], _touch);
         _entered.Clear();
         _left.Clear();
         _touched.Clear();

@@ -34,6 +34,7 @@ public sealed class JitterPhysicsWorld : PhysicsWorld
         _host = host;
         PhysicsWarmUp.Once();
         _world = new World { SubstepCount = 2 };
+        PhysicsWarmUp.Pools(_world);
         _world.NarrowPhaseFilter = _contacts;
         _table = new BodyTable(_world, _contacts);
         _kinematic = new KinematicOverlaps(_world, _contacts);

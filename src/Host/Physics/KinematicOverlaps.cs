@@ -14,7 +14,8 @@ internal sealed class KinematicOverlaps
 {
     private readonly World _world;
     private readonly ContactTracker _contacts;
-    private readonly List<IDynamicTreeProxy> _near = new();
+    // Sized for the crowd of a farm yard, so no query of a level grows it.
+    private readonly List<IDynamicTreeProxy> _near = new(256);
 
     public KinematicOverlaps(World world, ContactTracker contacts)
     {

@@ -30,4 +30,31 @@ internal static class PhysicsWarmUp
         }
         for (int k = 0; k < 10; k++) world.Step(0.03f, false);
     }
+
+    /// <summary>
+    /// A game world's own contact pools (its contacts, their table, the islands' sets), grown at
+    /// load: a grid of boxes on a slab far below the map touch for a few steps and are taken away,
+    /// so the contacts a level makes later (the harvester let go on the ground, a truck on a road)
+    /// come from the pool instead of being made in play.
+    /// </summary>
+    public static void Pools(World world)
+    {
+        var made = new List<RigidBody>();
+        var slab = world.CreateRigidBody();
+        slab.AddShape(new BoxShape(30, 1, 30));
+        slab.Position = new JVector(0, -5000, 0);
+        slab.MotionType = MotionType.Static;
+        made.Add(slab);
+        // Pressed together, they make one island with many contacts: the island set the harvester's takes later is already large.
+        for (int x = 0; x < 6; x++)
+            for (int z = 0; z < 6; z++)
+            {
+                var box = world.CreateRigidBody();
+                box.AddShape(new BoxShape(1));
+                box.Position = new JVector(x * 0.98f - 3, -4999, z * 0.98f - 3);
+                made.Add(box);
+            }
+        for (int k = 0; k < 10; k++) world.Step(0.03f, false);
+        foreach (var body in made) world.Remove(body);
+    }
 }

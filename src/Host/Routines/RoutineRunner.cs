@@ -3,16 +3,30 @@ namespace FarmDrive.Host;
 /// <summary>Runs every script's routines once per frame, after the per-frame hooks.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(64);
+    // Finished routines, kept for the next ones: starting a routine in play allocates no runner state.
+    private readonly Stack<Routine> _free = new(64);
     private readonly Clock _clock;
 
-    internal RoutineRunner(Clock clock) => _clock = clock;
+    internal RoutineRunner(Clock clock)
+    {
+        _clock = clock;
+        // A few made with the host, so even the first routines of a level take no new ones.
+        for (int i = 0; i < 16; i++) _free.Push(new Routine(null!, null!));
+    }
 
     public int Count => _routines.Count;
 
     internal Routine Start(Script owner, IEnumerator<Wait> steps)
     {
-        var r = new Routine(owner, steps) { StartedFrame = _clock.FrameCount };
+        Routine r;
+        if (_free.TryPop(out var reused))
+        {
+            r = reused;
+            r.Reset(owner, steps);
+        }
+        else r = new Routine(owner, steps);
+        r.StartedFrame = _clock.FrameCount;
         if (!Alive(r)) { r.IsFinished = true; return r; }
         _routines.Add(r);
         Advance(r);
@@ -35,7 +49,19 @@ public sealed class RoutineRunner
             if (!Alive(r)) { r.IsFinished = true; continue; }
             if (Ready(r)) Advance(r);
         }
-        _routines.RemoveAll(static r => r.IsFinished);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsFinished) _routines[kept++] = r;
+            else
+            {
+                // Ended or stopped: its steps are told, so a routine's finally runs and reusable steps run again.
+                r.Steps.Dispose();
+                _free.Push(r);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private bool Ready(Routine r) => r.Current.Kind switch

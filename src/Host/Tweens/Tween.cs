@@ -2,28 +2,29 @@ using System.Numerics;
 
 namespace FarmDrive.Host;
 
-/// <summary>One move, scale or rotate tween of a scene object. Rotations tween Euler angles in degrees.</summary>
+/// <summary>
+/// One move, scale or rotate tween of a scene object. Rotations tween Euler angles in degrees.
+/// The runner's own tweens are pooled: once finished and gone from <see cref="TweenRunner.Active"/>
+/// the object may be handed out again for a new tween, so keep none past its completion.
+/// </summary>
 public sealed class Tween
 {
-    internal Tween(TweenKind kind, SceneObject target, TweenTarget to)
-    {
-        Kind = kind;
-        Target = target;
-        To = to;
-    }
+    internal Tween(TweenKind kind, SceneObject target, TweenTarget to) => Reset(kind, target, to);
 
-    public TweenKind Kind { get; }
-    public SceneObject Target { get; }
-    public TweenTarget To { get; }
-    public float Time { get; init; }
+    public TweenKind Kind { get; private set; }
+    public SceneObject Target { get; private set; } = null!;
+    public TweenTarget To { get; private set; }
+    public float Time { get; internal set; }
     /// <summary>Units (or degrees) per second; when above 0 the time is the distance over the speed.</summary>
-    public float Speed { get; init; }
-    public float Delay { get; init; }
-    public EaseType Ease { get; init; } = EaseType.Linear;
-    public LoopType Loop { get; init; }
-    public Space Space { get; init; } = Space.World;
-    public string? OnComplete { get; init; }
-    public SceneObject? OnCompleteTarget { get; init; }
+    public float Speed { get; internal set; }
+    public float Delay { get; internal set; }
+    public EaseType Ease { get; internal set; } = EaseType.Linear;
+    public LoopType Loop { get; internal set; }
+    public Space Space { get; internal set; } = Space.World;
+    public string? OnComplete { get; internal set; }
+    public SceneObject? OnCompleteTarget { get; internal set; }
+    /// <summary>Made by the runner's Move, Scale or Rotate, so the runner may take it back when it finishes.</summary>
+    internal bool Pooled;
 
     public bool IsRunning { get; internal set; }
     public bool IsFinished { get; internal set; }
@@ -34,6 +35,23 @@ public sealed class Tween
     internal Vector3 End;
 
     public void Cancel() => IsFinished = true;
+
+    /// <summary>A tween as new: of this kind, on this target, to this value, every other setting at its default.</summary>
+    internal void Reset(TweenKind kind, SceneObject target, TweenTarget to)
+    {
+        Kind = kind;
+        Target = target;
+        To = to;
+        Time = Speed = Delay = 0;
+        Ease = EaseType.Linear;
+        Loop = LoopType.None;
+        Space = Space.World;
+        OnComplete = null;
+        OnCompleteTarget = null;
+        IsRunning = IsFinished = false;
+        DelayLeft = Elapsed = Duration = 0;
+        From = End = default;
+    }
 
     internal Vector3 Read() => Kind switch
     {

@@ -9,10 +9,17 @@ namespace FarmDrive.Host;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _tweens = new(64);
+    // Finished tweens, kept for the next ones: starting a tween in play allocates nothing.
+    private readonly Stack<Tween> _free = new(64);
     private readonly GameHost _host;
 
-    internal TweenRunner(GameHost host) => _host = host;
+    internal TweenRunner(GameHost host)
+    {
+        _host = host;
+        // A few made with the host, so even the first tweens of a level take no new ones.
+        for (int i = 0; i < 16; i++) _free.Push(new Tween(TweenKind.Move, null!, default) { Pooled = true });
+    }
 
     public IReadOnlyList<Tween> Active => _tweens;
 
@@ -31,12 +38,25 @@ public sealed class TweenRunner
         Make(TweenKind.Rotate, obj, to, time, ease, delay, local ? Space.Local : Space.World, loop, onComplete, onCompleteTarget, speed);
 
     private Tween Make(TweenKind kind, SceneObject obj, TweenTarget to, float time, EaseType ease, float delay, Space space,
-        LoopType loop, string? onComplete, SceneObject? onCompleteTarget, float speed) =>
-        Add(new Tween(kind, obj, to)
+        LoopType loop, string? onComplete, SceneObject? onCompleteTarget, float speed)
+    {
+        Tween t;
+        if (_free.TryPop(out var reused))
         {
-            Time = time, Speed = speed, Delay = delay, Ease = ease, Loop = loop,
-            Space = space, OnComplete = onComplete, OnCompleteTarget = onCompleteTarget,
-        });
+            t = reused;
+            t.Reset(kind, obj, to);
+        }
+        else t = new Tween(kind, obj, to) { Pooled = true };
+        t.Time = time;
+        t.Speed = speed;
+        t.Delay = delay;
+        t.Ease = ease;
+        t.Loop = loop;
+        t.Space = space;
+        t.OnComplete = onComplete;
+        t.OnCompleteTarget = onCompleteTarget;
+        return Add(t);
+    }
 
     public Tween Add(Tween tween)
     {
@@ -73,7 +93,19 @@ public sealed class TweenRunner
             }
             Run(t, left);
         }
-        _tweens.RemoveAll(static t => t.IsFinished);
+        RemoveFinished();
+    }
+
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsFinished) _tweens[kept++] = t;
+            else if (t.Pooled) _free.Push(t);
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     internal void StopAll(SceneObject obj)
