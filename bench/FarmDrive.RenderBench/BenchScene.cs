@@ -76,8 +76,8 @@ internal static class BenchScene
     /// box ahead at +Z, a green box up at +Y, on a grey ground, plus an overlay label at the top
     /// left, a sign with the "stripes" texture up on the left, and static boxes that change between
     /// the first and second frame (one switched off, one switched on with its own colour, one moved
-    /// from the right to the left), a pink pair low in front, one static and one not, and up on the
-    /// right a brown wall hiding a box that shows through it.
+    /// from the right to the left, one that changes look), a pink pair low in front, one static and
+    /// one not, and up on the right a brown wall hiding a box that shows through it.
     /// </summary>
     public static void Orientation(GameHost host)
     {
@@ -128,6 +128,11 @@ internal static class BenchScene
             .Box(0, new Vector3(0.4f, 0.3f, 0.7f), new Vector3(0.6f, 0.9f, 0.6f))
             .Build("knot");
         Prop(host, "Knot", knot, Color.Hex(0xdd2222), new Vector3(1.4f, 3.6f, 0), Vector3.One).Get<MeshRenderer>()!.ShowThrough = true;
+        // Up on the left, a static prop with two looks (as a crop and its stubble): a lime cube
+        // now, a flat violet slab once it changes look, in place in its merge.
+        var looks = Prop(host, "Looks", box, Color.Hex(0x60ff60), new Vector3(-1.6f, 3.4f, 6), Vector3.One).Get<MeshRenderer>()!;
+        looks.IsStatic = true;
+        looks.AddLook(new MeshBuilder().Box(0, new Vector3(0, -0.3f, 0), new Vector3(1.6f, 0.4f, 1.6f)).Build("slab"), [new Material("slab", Color.Hex(0xff60ff))]);
     }
 
     /// <summary>The second frame of the check scene: the static set changes.</summary>
@@ -138,6 +143,7 @@ internal static class BenchScene
         arriving.SetActive(true);
         arriving.Get<MeshRenderer>()!.OwnMaterial(0)!.Color = Color.Hex(0xe000e0);
         host.Find("Wandering")!.Transform.LocalPosition = new Vector3(-3, 0, 9);
+        host.Find("Looks")!.Get<MeshRenderer>()!.ShowLook(1);
     }
 
     private static SceneObject Prop(GameHost host, string name, Mesh mesh, Color colour, Vector3 at, Vector3 scale)

@@ -59,6 +59,18 @@ public sealed class RendererTests(OrientationShot orientation) : IClassFixture<O
     }
 
     [Fact]
+    public void AStaticPropThatChangesLookShowsOnlyItsNewLook()
+    {
+        var image = orientation.Image;
+        // Up on the left of the middle: the lime cube it was is gone, the violet slab it became is there.
+        var lime = image.Where((r, g, b) => g > 170 && r is > 50 and < 150 && b is > 50 and < 150);
+        var violet = image.Where((r, g, b) => r > 170 && b > 170 && g is > 50 and < 140);
+        Assert.True(lime == null, $"the look it left is still drawn ({lime?.Count} pixels at {lime?.X:0},{lime?.Y:0})");
+        Assert.True(violet is { Count: > 150 }, $"the look it took is not drawn ({violet?.Count} pixels)");
+        Assert.True(violet!.Value.X < image.Width * 0.5 && violet.Value.Y < image.Height * 0.5, $"the new look is drawn at {violet.Value.X:0},{violet.Value.Y:0}");
+    }
+
+    [Fact]
     public void StaticPropsLookLitLikeMovingOnesAndTheFogHoldsAcrossALongGround()
     {
         var image = orientation.Image;

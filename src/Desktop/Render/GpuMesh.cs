@@ -164,6 +164,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
 
+        /// <summary>Where the next triangle's indices go: the piece and the index in it.</summary>
+        internal (int Piece, int Index) Mark => (_pieces.Count - 1, _pieces[^1].Indices.Count);
+
         /// <summary>Ends a neighbourhood: what was added since the last call is culled as one.</summary>
         public void EndRange() => _pieces[^1].CloseRange();
 

@@ -2,8 +2,12 @@ using FarmDrive.Host;
 
 namespace FarmDrive.Desktop.Render;
 
-/// <summary>One prop's part in a static merge: where it goes, what it is (mesh hash and part), where it stands, and when it was added.</summary>
-internal readonly record struct MergePart(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model, bool Large, ulong MeshKey, int PartIndex, int Sequence)
+/// <summary>
+/// One prop's part in a static merge: where it goes, what it is (mesh hash and part), where it
+/// stands, and when it was added; for a renderer with looks, which of its looks it belongs to.
+/// </summary>
+internal readonly record struct MergePart(int Patch, SubMesh Part, System.Numerics.Matrix4x4 Model, bool Large, ulong MeshKey, int PartIndex, int Sequence,
+    MeshRenderer? Renderer = null, int Look = -1)
 {
     /// <summary>By patch, then in the order added (a stable order without a sort that allocates).</summary>
     public static readonly Comparison<MergePart> ByPatch = static (a, b) => a.Patch != b.Patch ? a.Patch.CompareTo(b.Patch) : a.Sequence.CompareTo(b.Sequence);
@@ -27,7 +31,7 @@ internal readonly record struct MergePart(int Patch, SubMesh Part, System.Numeri
         }
         foreach (var p in parts)
         {
-            h.Add(p.Patch); h.Add(p.MeshKey); h.Add(p.PartIndex); h.Add(p.Large);
+            h.Add(p.Patch); h.Add(p.MeshKey); h.Add(p.PartIndex); h.Add(p.Large); h.Add(p.Look);
             h.Add(p.Model);
         }
         return h.Value;

@@ -16,6 +16,7 @@ internal sealed class MergeStore : IDisposable
     private sealed class Kept
     {
         public required List<GpuMesh> Meshes { get; init; }
+        public MergeLooks.PartMark[]? Marks { get; init; }
         public int UsedIn;
     }
 
@@ -26,16 +27,18 @@ internal sealed class MergeStore : IDisposable
 
     public void BeginBuild() => _build++;
 
-    /// <summary>The meshes of a merge made before from the same inputs, or null.</summary>
-    public List<GpuMesh>? Find(ulong signature)
+    /// <summary>The meshes of a merge made before from the same inputs (and where its looks' parts lie), or null.</summary>
+    public List<GpuMesh>? Find(ulong signature, out MergeLooks.PartMark[]? marks)
     {
+        marks = null;
         if (!_kept.TryGetValue(signature, out var k)) return null;
         k.UsedIn = _build;
         Reused++;
+        marks = k.Marks;
         return k.Meshes;
     }
 
-    public void Keep(ulong signature, List<GpuMesh> meshes)
+    public void Keep(ulong signature, List<GpuMesh> meshes, MergeLooks.PartMark[]? marks = null)
     {
         if (_kept.ContainsKey(signature))
         {
@@ -43,7 +46,7 @@ internal sealed class MergeStore : IDisposable
             foreach (var m in meshes) m.Dispose();
             return;
         }
-        _kept[signature] = new Kept { Meshes = meshes, UsedIn = _build };
+        _kept[signature] = new Kept { Meshes = meshes, Marks = marks, UsedIn = _build };
     }
 
     /// <summary>Frees the merges no recent build used.</summary>

@@ -30,6 +30,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<(Material, int, int, int, bool)> _order = new(), _dropped = new();
     private int _build;
     private readonly Dictionary<Mesh, float> _radii = new(ReferenceEqualityComparer.Instance);
+    private readonly MergeLooks _looks = new();
+    private readonly List<MergeLooks.PartMark> _marks = new();
 
     private sealed class Group
     {
@@ -45,8 +47,9 @@ internal sealed class StaticBatcher : IDisposable
     /// <summary>Props no bigger than this (bounding radius, m) are "small": far off they are not drawn.</summary>
     public const float SmallRadius = 2.5f;
 
+    // A renderer showing one of its looks is taken by its looks, so a change of look is no change to the merge.
     private readonly record struct Snapshot(MeshRenderer Renderer, bool Visible, Mesh Mesh, int Version, IReadOnlyList<Material> Materials, int Slots, int Layer,
-        int Writes, System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale);
+        int Writes, System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation, System.Numerics.Vector3 Scale, IReadOnlyList<MeshLook>? Looks);
 
     // Patches in Z order (bits of x and z interleaved), so neighbours in view sit next to each other in the buffer.
     private static int PatchOrder(int x, int z)
@@ -94,7 +97,11 @@ internal sealed class StaticBatcher : IDisposable
             _dirty = true;
         }
         if (_dirty) Rebuild();
+        else _looks.Apply(all: false);
     }
+
+    /// <summary>Parts of looks in the latest merge (for tests).</summary>
+    public int LookParts => _looks.Count;
 
     /// <summary>The merges kept for the next build.</summary>
     public MergeStore Store => _store;
@@ -102,6 +109,7 @@ internal sealed class StaticBatcher : IDisposable
     public void Dispose()
     {
         _batches.Clear();
+        _looks.Dispose();
         _store.Dispose();
     }
 
@@ -111,14 +119,17 @@ internal sealed class StaticBatcher : IDisposable
         var t = r.Transform;
         int writes = t.ChainWrites;
         bool still = last is { } l && ReferenceEquals(l.Renderer, r) && l.Writes == writes;
-        return new(r, r.IsActiveAndEnabled, r.Mesh, r.Mesh.Version, r.SharedMaterials, SlotsSignature(r.SharedMaterials), r.Owner.Layer, writes,
-            still ? last!.Value.Position : t.Position, still ? last!.Value.Rotation : t.Rotation, still ? last!.Value.Scale : t.LossyScale);
+        var looks = r.InLook ? r.Looks : null;
+        var mesh = looks?[0].Mesh ?? r.Mesh;
+        var materials = looks?[0].Materials ?? r.SharedMaterials;
+        return new(r, r.IsActiveAndEnabled, mesh, looks == null ? mesh.Version : 0, materials, looks == null ? SlotsSignature(materials) : 0, r.Owner.Layer, writes,
+            still ? last!.Value.Position : t.Position, still ? last!.Value.Rotation : t.Rotation, still ? last!.Value.Scale : t.LossyScale, looks);
     }
 
     private static bool Same(in Snapshot a, in Snapshot b) =>
         ReferenceEquals(a.Renderer, b.Renderer) && a.Visible == b.Visible && ReferenceEquals(a.Mesh, b.Mesh)
         && a.Version == b.Version && ReferenceEquals(a.Materials, b.Materials) && a.Layer == b.Layer
-        && a.Slots == b.Slots;
+        && a.Slots == b.Slots && ReferenceEquals(a.Looks, b.Looks);
 
     private static bool Placed(in Snapshot a, in Snapshot b) => a.Position == b.Position && a.Rotation == b.Rotation && a.Scale == b.Scale;
 
@@ -130,6 +141,29 @@ internal sealed class StaticBatcher : IDisposable
         for (int i = 0; i < materials.Count; i++)
             h = (h * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(materials[i])) * 2 + (materials[i].Unlit ? 1 : 0);
         return h;
+    }
+
+    // One mesh's parts (a renderer's own, or one of its looks) into the groups of their materials.
+    private void Place(in Snapshot s, Mesh mesh, IReadOnlyList<Material> materials, int look, System.Numerics.Matrix4x4 model, int cx, int cz, int patch, ref int sequence)
+    {
+        if (!_radii.TryGetValue(mesh, out float radius)) _radii[mesh] = radius = MeshCache.Bounds(mesh).Item2;
+        float reach = ViewMath.Reach(radius, s.Scale);
+        bool small = reach <= SmallRadius;
+        var parts = mesh.Parts;
+        ulong meshKey = MeshSignature.Of(mesh);
+        for (int p = 0; p < parts.Count && p < materials.Count; p++)
+        {
+            if (parts[p].Indices.Length == 0) continue;
+            var key = (materials[p], s.Layer, cx, cz, small);
+            if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new Group();
+            if (group.Build != _build)
+            {
+                group.Build = _build;
+                group.Parts.Clear();
+                _order.Add(key);
+            }
+            group.Parts.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p, sequence++, look >= 0 ? s.Renderer : null, look));
+        }
     }
 
     private void Rebuild()
@@ -144,6 +178,7 @@ internal sealed class StaticBatcher : IDisposable
         _order.Clear();
         _radii.Clear();
         _moving.RemoveWhere(static r => r.Owner == null || r.Owner.IsDestroyed);
+        _looks.Clear();
         int sequence = 0;
         foreach (var s in _seen)
         {
@@ -151,24 +186,9 @@ internal sealed class StaticBatcher : IDisposable
             var model = ViewMath.Model(s.Renderer.Transform);
             int cx = (int)MathF.Floor(model.M41 / Cell), cz = (int)MathF.Floor(model.M43 / Cell);
             int patch = PatchOrder((int)MathF.Floor(model.M41 / Patch) - cx * (int)(Cell / Patch), (int)MathF.Floor(model.M43 / Patch) - cz * (int)(Cell / Patch));
-            if (!_radii.TryGetValue(s.Mesh, out float radius)) _radii[s.Mesh] = radius = MeshCache.Bounds(s.Mesh).Item2;
-            float reach = ViewMath.Reach(radius, s.Scale);
-            bool small = reach <= SmallRadius;
-            var parts = s.Mesh.Parts;
-            ulong meshKey = MeshSignature.Of(s.Mesh);
-            for (int p = 0; p < parts.Count && p < s.Materials.Count; p++)
-            {
-                if (parts[p].Indices.Length == 0) continue;
-                var key = (s.Materials[p], s.Layer, cx, cz, small);
-                if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new Group();
-                if (group.Build != _build)
-                {
-                    group.Build = _build;
-                    group.Parts.Clear();
-                    _order.Add(key);
-                }
-                group.Parts.Add(new MergePart(patch, parts[p], model, reach > Cell, meshKey, p, sequence++));
-            }
+            if (s.Looks is { } looks)
+                for (int l = 0; l < looks.Count; l++) Place(s, looks[l].Mesh, looks[l].Materials, l, model, cx, cz, patch, ref sequence);
+            else Place(s, s.Mesh, s.Materials, -1, model, cx, cz, patch, ref sequence);
         }
         foreach (var key in _order)
         {
@@ -176,24 +196,30 @@ internal sealed class StaticBatcher : IDisposable
             var sorted = _groups[key].Parts;
             sorted.Sort(MergePart.ByPatch);
             ulong signature = MergePart.Signature(key, sorted, _light);
-            var meshes = _store.Find(signature);
+            var meshes = _store.Find(signature, out var marks);
             if (meshes == null)
             {
                 var builder = _builder;
                 builder.Reset(_light, MaxEdge);
+                _marks.Clear();
                 for (int i = 0; i < sorted.Count; i++)
                 {
                     if (i > 0 && sorted[i].Patch != sorted[i - 1].Patch) builder.EndRange();
+                    var from = builder.Mark;
                     builder.Add(sorted[i].Part, sorted[i].Model, key.Item1.Unlit, sorted[i].Large ? Cell : 0);
+                    if (sorted[i].Look >= 0) _marks.Add(new MergeLooks.PartMark(from.Piece, from.Index, builder.Mark.Piece, builder.Mark.Index));
                 }
                 meshes = builder.Upload();
-                _store.Keep(signature, meshes);
+                marks = _marks.Count > 0 ? _marks.ToArray() : null;
+                _store.Keep(signature, meshes, marks);
             }
+            if (marks != null) _looks.Place(sorted, meshes, marks);
             // A merge found again draws with this scene's material, so a colour set on it later still shows.
             foreach (var mesh in meshes)
                 _batches.Add(new Batch(key.Item1, key.Item2, mesh, key.Item5));
         }
         _store.EndBuild();
+        _looks.Apply(all: true);
         if (_groups.Count <= 2 * _order.Count + 16) return;
         foreach (var (key, group) in _groups)
             if (group.Build != _build) _dropped.Add(key);

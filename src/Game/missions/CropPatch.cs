@@ -6,7 +6,7 @@ namespace FarmDrive.Game;
 /// <summary>
 /// A field patch's crop. When its patch is counted the wheat is cut down to stubble: a short,
 /// straw-coloured stand, so the player sees what is left to harvest. The stubble is made with the
-/// scene, so a cut in the middle of a drive allocates nothing.
+/// scene as the crop renderer's second look, so a cut in the middle of a drive allocates nothing.
 /// </summary>
 public class CropPatch : Script
 {
@@ -28,6 +28,8 @@ public class CropPatch : Script
         if (crop?.Get<MeshRenderer>() is not { } renderer) return;
         stubble ??= StubbleArt.Cut(renderer.Mesh);
         stubbleMaterials ??= StubbleArt.Materials(renderer.SharedMaterials);
+        // The stubble is the crop's second look: the window keeps both in the field's merge and a cut shows the other in place.
+        if (renderer.Looks == null) renderer.AddLook(stubble, stubbleMaterials);
     }
 
     /// <summary>The checkpoint script that counted the patch calls this on its volume.</summary>
@@ -35,10 +37,6 @@ public class CropPatch : Script
     {
         if (harvested || crop == null) return;
         harvested = true;
-        if (crop.Get<MeshRenderer>() is not { } renderer) return;
-        if (stubble != null) renderer.Mesh = stubble;
-        if (stubbleMaterials is not { Length: > 0 } cut) return;
-        for (int slot = 0; slot < renderer.SharedMaterials.Count; slot++)
-            renderer.SetSharedMaterial(slot, cut[Math.Min(slot, cut.Length - 1)]);
+        if (crop.Get<MeshRenderer>() is { Looks.Count: > 1 } renderer) renderer.ShowLook(1);
     }
 }

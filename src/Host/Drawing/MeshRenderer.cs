@@ -48,4 +48,47 @@ public sealed class MeshRenderer : Component
         _materials = materials;
         _own = new bool[materials.Length];
     }
+
+    private MeshLook[]? _looks;
+
+    /// <summary>
+    /// The looks this renderer takes in play (a crop and its stubble), the first its look now; null
+    /// when it has no others. The window merges every look of a static renderer and shows the
+    /// current one in place, so changing looks rebuilds no merge.
+    /// </summary>
+    public IReadOnlyList<MeshLook>? Looks => _looks;
+    /// <summary>Which of <see cref="Looks"/> it shows.</summary>
+    public int Look { get; private set; }
+
+    /// <summary>Gives the renderer another look besides the one it has (made with the scene, not in play).</summary>
+    public void AddLook(Mesh mesh, IReadOnlyList<Material> materials)
+    {
+        var looks = _looks ?? [new MeshLook(Mesh, [.. _materials])];
+        _looks = [.. looks, new MeshLook(mesh, [.. materials])];
+    }
+
+    /// <summary>Shows look <paramref name="index"/> of <see cref="Looks"/>: its mesh, and its materials slot by slot (nothing allocated).</summary>
+    public void ShowLook(int index)
+    {
+        if (_looks == null || (uint)index >= (uint)_looks.Length) throw new ArgumentOutOfRangeException(nameof(index));
+        var look = _looks[index];
+        Look = index;
+        Mesh = look.Mesh;
+        for (int slot = 0; slot < _materials.Length; slot++)
+            SetSharedMaterial(slot, look.Materials[Math.Min(slot, look.Materials.Count - 1)]);
+    }
+
+    /// <summary>Whether the renderer shows its current look as it was given (its mesh and materials not changed since).</summary>
+    public bool InLook
+    {
+        get
+        {
+            if (_looks == null) return false;
+            var look = _looks[Look];
+            if (!ReferenceEquals(Mesh, look.Mesh)) return false;
+            for (int slot = 0; slot < _materials.Length; slot++)
+                if (!ReferenceEquals(_materials[slot], look.Materials[Math.Min(slot, look.Materials.Count - 1)])) return false;
+            return true;
+        }
+    }
 }
