@@ -76,6 +76,7 @@ internal sealed class GameView : IDisposable
         {
             _loaded = false;
             _sprites.KnowScene(_host);
+            _world.KnowScene(_host);
         }
         _overlay.Collect(_host);
         bool world = WorldRenderer.HasView(_host);

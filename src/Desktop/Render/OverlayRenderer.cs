@@ -15,7 +15,8 @@ namespace FarmDrive.Desktop.Render;
 internal sealed partial class OverlayRenderer
 {
     private readonly List<HostCamera> _cameras = new();
-    private readonly List<Item> _items = new();
+    // Room for a busy HUD from the start: a list that grows when the driving controls come up at OK allocates.
+    private readonly List<Item> _items = new(256);
     private readonly SpriteDrawer _sprites;
     private readonly TextDrawer _text;
     private readonly ParticleDrawer _particles;

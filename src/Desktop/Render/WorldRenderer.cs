@@ -107,6 +107,7 @@ internal sealed class WorldRenderer : IDisposable
         var all = host.Registry.All<HostCamera>();
         for (int i = 0; i < all.Count; i++)
             if (all[i].IsActiveAndEnabled && !all[i].Orthographic) _cameras.Add(all[i]);
+        if (++_frames % 300 == 0) Remind();
         _meshes.EndFrame();
         if (_cameras.Count == 0) return false;
         for (int i = 1; i < _cameras.Count; i++)
@@ -238,6 +239,34 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>A new scene was built: the old one's meshes go once the new one has drawn (see <see cref="GpuCache{TKey, TEntry}.SceneLoaded"/>).</summary>
     public void SceneLoaded() => _meshes.SceneLoaded(endFirst: true);
+
+    private readonly List<FarmDrive.Host.Mesh> _known = new();
+    private long _frames;
+
+    /// <summary>
+    /// Every mesh the scene draws on its own (not merged), shown or not (the cutter's reel waits
+    /// until it is lowered), is sent to the GPU at the scene's load and reminded of while the scene
+    /// lasts, so its first showing in play allocates nothing.
+    /// </summary>
+    public void KnowScene(GameHost host)
+    {
+        _known.Clear();
+        var renderers = host.Registry.All<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.IsStatic && BatchStatic) continue;
+            _known.Add(r.Mesh);
+            if (r.Looks is { } looks)
+                for (int l = 0; l < looks.Count; l++) _known.Add(looks[l].Mesh);
+        }
+        Remind();
+    }
+
+    private void Remind()
+    {
+        for (int i = 0; i < _known.Count; i++) _meshes.Get(_known[i], out _, out _);
+    }
 
     public void Dispose()
     {
