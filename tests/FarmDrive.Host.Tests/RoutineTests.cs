@@ -113,9 +113,13 @@ public class RoutineTests
         w.StartRoutine(ticks);
         f.Frames(1);
         Assert.Equal(4, journal.Count(j => j == "a"));
-        // Stopped by its owner going away: free to run again too.
+        // Two at once again: the second set made the first time is taken again.
+        Assert.Same(second, ticks.Again());
+        // Stopped by their owner going away: free to run again too.
+        w.StartRoutine(second);
         w.Owner.SetActive(false);
         f.Frames(2);
         Assert.Same(ticks, ticks.Again());
+        Assert.Same(second, ticks.Again());
     }
 }

@@ -29,9 +29,13 @@ public sealed class Autopilot : IAutopilot, IHostSystem
 
     public void Step(GameHost host)
     {
-        // The route is laid while the briefing shows, so the drive itself allocates nothing.
+        // The route is laid, and the vehicle's parts looked up once, while the briefing shows: the
+        // runtime's cache of type checks grows (49 kB at once) at the first look-up of a new kind.
         if (_enabled && host.Scenes.ActiveIndex == GameScenes.Play && LevelTable.Of(host).Get(GameManager.Instance.i_CurrentLevel) is { } level)
+        {
             _route.Follow(host.Find(ObjectNames.GamePlay), level);
+            if (host.Find(level.VehicleName) is { } driven && driven.Get<Rigidbody>() is not null) _ = driven.Get<CutterPace>();
+        }
         if (!_enabled || !Driven(host, out var plan, out var vehicle, out var body))
         {
             Release(host);

@@ -6,17 +6,30 @@ namespace FarmDrive.Host;
 /// The steps of a routine that a script starts at events of a level (a field entered, a panel
 /// slid in), written as a small state machine so that one object serves every start: an iterator
 /// method makes a new object each time. <see cref="Again"/> hands out these steps from the first
-/// once their last run has ended (or was stopped), and a new set only while they still run.
+/// once their last run has ended (or was stopped), and while they still run another set, made
+/// the first time and kept.
 /// </summary>
 public abstract class RepeatableSteps : IEnumerator<Wait>
 {
     private int _step;
     private bool _running;
+    // Sets made for starts while these ran (two chains at once), kept to be taken again.
+    private RepeatableSteps? _spare;
 
-    /// <summary>The steps from the first: these, or a new set from <see cref="Copy"/> while these still run.</summary>
+    /// <summary>The steps from the first: these, or another set that is not running (made by <see cref="Copy"/> the first time).</summary>
     public IEnumerator<Wait> Again()
     {
-        var steps = _running ? Copy() : this;
+        var steps = this;
+        while (steps._running)
+        {
+            if (steps._spare == null)
+            {
+                steps._spare = Copy();
+                steps = steps._spare;
+                break;
+            }
+            steps = steps._spare;
+        }
         steps._step = 0;
         steps._running = true;
         return steps;
