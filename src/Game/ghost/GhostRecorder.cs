@@ -5,8 +5,8 @@ namespace FarmDrive.Game;
 /// <summary>
 /// Records each attempt as a ghost track, on "GamePlay": from the moment the player can drive, the
 /// vehicle's pose (and the farmer's, on foot) at every tenth of a second of level time, blended
-/// between the frames either side. Its buffers are made when an attempt starts, as large as the
-/// countdown allows, so a frame of play adds a sample without allocating. At the win the run is
+/// between the frames either side. Its buffers are made with the scene, as large as its level's
+/// countdown allows, so neither the OK nor a frame of play allocates. At the win the run is
 /// offered to the <see cref="GhostStore"/>, after the win's own save.
 /// </summary>
 public class GhostRecorder : Script
@@ -28,13 +28,7 @@ public class GhostRecorder : Script
     public void CanDrive(int level, double clockSeconds, bool relaxed)
     {
         if (_recording && level == _level) return;
-        int capacity = Math.Min(GhostTrack.MaxSamples, (int)Math.Ceiling(clockSeconds * GhostTrack.SampleRate) + 2);
-        if (_vehicle.Length < capacity)
-        {
-            _vehicle = new GhostPose[capacity];
-            _farmer = new GhostPose[capacity];
-            _onFoot = new bool[capacity];
-        }
+        Reserve(clockSeconds);
         _level = level;
         _vehicleChoice = GameManager.Instance.bus_Number;
         _relaxed = relaxed;
@@ -43,6 +37,23 @@ public class GhostRecorder : Script
         _recording = Now(out _lastVehicle, out _lastFarmer, out _lastOnFoot);
         _lastAt = 0;
         if (_recording) Add(_lastVehicle, _lastFarmer, _lastOnFoot);
+    }
+
+    // Made with the scene, for its level's countdown: the OK that starts an attempt then allocates nothing (34-104 kB before).
+    protected override void BecameLive()
+    {
+        if (LevelTable.Of(Host).Get(GameManager.Instance.i_CurrentLevel) is not { Clock: var clock }) return;
+        var (minutes, seconds, hundredths) = CountdownClock.Start(clock.Minutes, clock.Seconds, PlayerOptions.Of(Host).RelaxedTimer);
+        Reserve(minutes * 60.0 + seconds + hundredths / 100.0);
+    }
+
+    private void Reserve(double clockSeconds)
+    {
+        int capacity = Math.Min(GhostTrack.MaxSamples, (int)Math.Ceiling(clockSeconds * GhostTrack.SampleRate) + 2);
+        if (_vehicle.Length >= capacity) return;
+        _vehicle = new GhostPose[capacity];
+        _farmer = new GhostPose[capacity];
+        _onFoot = new bool[capacity];
     }
 
     protected override void EachFrame()

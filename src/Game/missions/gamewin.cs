@@ -62,7 +62,13 @@ public class gamewin : Script
     // entered once it has ended: a drive through the fields allocates nothing.
     private readonly Func<IEnumerator<Wait>> _grass;
 
-    public gamewin() => _grass = new GrassChain(this).Again;
+    public gamewin()
+    {
+        // A field entered again before its chain ends runs a second chain (the headland turn does it).
+        var chain = new GrassChain(this);
+        chain.Reserve(2);
+        _grass = chain.Again;
+    }
 
     private sealed class GrassChain(gamewin owner) : RepeatableSteps
     {
@@ -80,8 +86,10 @@ public class gamewin : Script
     /// <summary>The crop field volumes, "1" to "5": one per harvesting level.</summary>
     private bool IsCropField(string name)
     {
-        foreach (var level in LevelTable.Of(Host).Levels)
-            if (level.Crop?.Volume == name) return true;
+        // By index: a foreach over the list's interface makes an enumerator object.
+        var levels = LevelTable.Of(Host).Levels;
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i].Crop?.Volume == name) return true;
         return false;
     }
 

@@ -45,13 +45,14 @@ internal static class PhysicsWarmUp
         slab.Position = new JVector(0, -5000, 0);
         slab.MotionType = MotionType.Static;
         made.Add(slab);
-        // Pressed together, they make one island with many contacts: the island set the harvester's takes later is already large.
-        for (int x = 0; x < 6; x++)
-            for (int z = 0; z < 6; z++)
+        // Rows pressed together, each an island with many contacts, well apart: the islands the
+        // game's bodies take later already have room in their sets.
+        for (int row = 0; row < 8; row++)
+            for (int k = 0; k < 5; k++)
             {
                 var box = world.CreateRigidBody();
                 box.AddShape(new BoxShape(1));
-                box.Position = new JVector(x * 0.98f - 3, -4999, z * 0.98f - 3);
+                box.Position = new JVector(k * 0.98f - 12, -4999, row * 3f - 12);
                 made.Add(box);
             }
         for (int k = 0; k < 10; k++) world.Step(0.03f, false);

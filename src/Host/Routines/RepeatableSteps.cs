@@ -35,6 +35,14 @@ public abstract class RepeatableSteps : IEnumerator<Wait>
         return steps;
     }
 
+    /// <summary>Makes <paramref name="count"/> more sets now (a scene's build), for starts while these run.</summary>
+    public void Reserve(int count)
+    {
+        var last = this;
+        while (last._spare != null) last = last._spare;
+        for (int i = 0; i < count; i++) last = last._spare = Copy();
+    }
+
     /// <summary>Carries out step <paramref name="step"/> (0 first): true with the wait before the next, false where the routine ends.</summary>
     protected abstract bool Step(int step, out Wait wait);
 
