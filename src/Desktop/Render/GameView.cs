@@ -101,6 +101,7 @@ internal sealed class GameView : IDisposable
             // Drawn over by this frame's own clear.
             _warmed = true;
             WorldWarmUp.Draw(_world, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height));
+            SpriteDrawer.WarmUp();
         }
         if (_resting)
         {

@@ -128,6 +128,22 @@ internal sealed class SpriteDrawer : IDisposable
         for (int i = 0; i < shapes.Count; i++) DrawShape(sprite, shapes[i], tint, pixelsPerUnit);
     }
 
+    /// <summary>
+    /// Each drawing call the shapes use, made once in the first frame before it is cleared: the
+    /// runtime binds a native call at its first use, which allocates (the ring of the pause
+    /// button drawn first at OK made 40 B in the first frame of play).
+    /// </summary>
+    public static void WarmUp()
+    {
+        var none = new Raylib_cs.Color(0, 0, 0, 0);
+        var box = new Rectangle(0, 0, 1, 1);
+        Raylib.DrawRectangleRec(box, none);
+        Raylib.DrawRectangleRounded(box, 0.5f, 10, none);
+        Raylib.DrawCircleSector(Vector2.Zero, 1, 0, 360, Segments, none);
+        Raylib.DrawRing(Vector2.Zero, 0.5f, 1, 0, 360, Segments, none);
+        Raylib.DrawTriangle(new Vector2(0, -1), new Vector2(-1, 1), new Vector2(1, 1), none);
+    }
+
     /// <summary>A plain rectangle (a canvas image without a sprite).</summary>
     public static void DrawBox(float width, float height, HostColor color) =>
         Raylib.DrawRectangleRec(new Rectangle(-width / 2, -height / 2, width, height), color.ToRl());

@@ -65,6 +65,7 @@ internal sealed class BodyTable
     private void CreateBody(Rigidbody rb)
     {
         var body = _world.CreateRigidBody();
+        BodyRoom.Make(body);
         var entry = new BodyEntry(body, rb, null);
         body.Tag = entry;
         // A set velocity is kept (no air drag); a little spin damping keeps tumbling crates calm.
@@ -100,6 +101,7 @@ internal sealed class BodyTable
         else
         {
             var body = _world.CreateRigidBody();
+            BodyRoom.Make(body);
             var entry = new BodyEntry(body, null, col);
             body.Tag = entry;
             body.MotionType = MotionType.Static;
