@@ -42,6 +42,9 @@ internal static class GameProcess
     /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say).</summary>
     [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
 
+    /// <summary>How long the next runs of this thread may take (two minutes unless set): a whole level played in the window takes longer.</summary>
+    [ThreadStatic] public static TimeSpan? Limit;
+
     public static Result ProgramOnVirtualScreen(string dll, string screen, params string[] args)
     {
         WindowTrait.Require();
@@ -98,10 +101,11 @@ internal static class GameProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        var limit = Limit ?? TimeSpan.FromMinutes(2);
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} did not finish in two minutes");
+            throw new TimeoutException($"{file} did not finish in {limit.TotalMinutes:0.#} minutes");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }

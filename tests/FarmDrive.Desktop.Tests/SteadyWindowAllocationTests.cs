@@ -48,29 +48,59 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         Assert.True(stats.Groups[2].Value == "0", $"level {level} allocates in steady frames: {stats.Value}");
     }
 
-    // A player's harvest of level 2: the briefing read, OK, every patch cut, the win; the shipped ads.
+    // A player's harvest of level 2 with the shipped ads: the briefing read to its end and OK, every
+    // patch cut, the win. The same play twice, side by side: once to the win (the whole level's
+    // bytes, and the win stored), and once stopped after the third patch, before the win writes its
+    // record, so that its steady frames are the briefing and the level's events (the field entered,
+    // the cuts, the hazard set off, the panel sliding in) and nothing else.
     [Fact]
-    public void AHarvestFromOkToTheWinAllocatesUnder64KilobytesAndItsFramesNothing()
+    public async Task AHarvestFromItsBriefingToTheWinAllocatesNothingInItsFramesAndUnder64KilobytesInAll()
     {
-        string dump = Path.Combine(_dir, "won.json");
-        string replay = Path.Combine(_dir, "won.txt");
-        File.WriteAllText(replay, $"wait 3\nclick okbtn\nautopilot on\nwait 55\ndump {dump}\nquit\n");
-        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
-            "--replay", replay, "--data-dir", Path.Combine(_dir, "won"));
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        using (var state = JsonDocument.Parse(File.ReadAllText(dump)))
+        var won = Task.Run(() => Harvest("won", 58));
+        var playing = Task.Run(() => Harvest("playing", 43));
+        var (wonRun, wonState) = await won;
+        var (playRun, playState) = await playing;
+
+        using (wonState)
         {
-            var record = state.RootElement.GetProperty("player").GetProperty("records").GetProperty("2");
+            var record = wonState.RootElement.GetProperty("player").GetProperty("records").GetProperty("2");
             Assert.Equal(JsonValueKind.Number, record.GetProperty("best").ValueKind);
         }
-        var play = Regex.Match(run.Stdout, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
-        Assert.True(play.Success, run.Stdout);
+        var play = Regex.Match(wonRun.Stdout, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
+        Assert.True(play.Success, wonRun.Stdout);
         long frames = long.Parse(play.Groups[1].Value, CultureInfo.InvariantCulture);
         long bytes = long.Parse(play.Groups[2].Value, CultureInfo.InvariantCulture);
         long allocating = long.Parse(play.Groups[3].Value, CultureInfo.InvariantCulture);
         Assert.True(frames >= 20 * 60, play.Value);
         Assert.True(bytes < 64 * 1024, play.Value);
-        // What allocates is an event (a cut merged anew, the hazard setting off, a panel): one frame in fifty at most.
-        Assert.True(allocating * 50 <= frames, play.Value);
+        // What may allocate is an event (the OK's own frame, a first contact of the physics): a frame in two hundred at most.
+        Assert.True(allocating * 200 <= frames, play.Value);
+
+        using (playState)
+        {
+            var game = playState.RootElement.GetProperty("gameState");
+            Assert.True(game.GetProperty("b_IsTimeEnable").GetBoolean(), "the level was over before the run stopped");
+            int cut = playState.RootElement.GetProperty("statics").GetProperty("game.i").GetInt32();
+            Assert.True(cut == 3, $"{cut} patches cut when the run stopped: its frames are not the harvest's");
+        }
+        var steady = Regex.Match(playRun.Stdout, @"stats: frames=(\d+) .* steady_alloc_bytes_per_frame=([\d.]+) .* play_frames=(\d+)");
+        Assert.True(steady.Success, playRun.Stdout);
+        Assert.True(int.Parse(steady.Groups[3].Value, CultureInfo.InvariantCulture) >= 20 * 60, steady.Value);
+        Assert.True(steady.Groups[2].Value == "0", $"the harvest allocates in its steady frames: {steady.Value}");
+    }
+
+    private (GameProcess.Result Run, JsonDocument State) Harvest(string name, int secondsAfterOk)
+    {
+        string dump = Path.Combine(_dir, name + ".json");
+        string replay = Path.Combine(_dir, name + ".txt");
+        // The autopilot holds the player's keys once the countdown runs; the briefing is read for its
+        // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
+        File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait {secondsAfterOk}\ndump {dump}\nquit\n");
+        // Over a minute of frames at 60 a second, slower on a busy machine.
+        GameProcess.Limit = TimeSpan.FromMinutes(5);
+        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
+            "--replay", replay, "--data-dir", Path.Combine(_dir, name));
+        Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.Stderr}");
+        return (run, JsonDocument.Parse(File.ReadAllText(dump)));
     }
 }
