@@ -25,7 +25,7 @@ internal sealed class DesktopPlatform : IDisposable
     public WindowAudio? Audio { get; }
 
     public static DesktopPlatform Headless(CommandLine options) =>
-        new(new Platform { Links = new HeadlessLinks(), Reachability = Reachability(options) }, null, null);
+        new(new Platform { Links = new HeadlessLinks(), Reachability = Reachability(options), Locale = SystemLocale.Name() }, null, null);
 
     /// <summary>Call once the window is open: the sound device starts here.</summary>
     public static DesktopPlatform Window(CommandLine options)
@@ -39,6 +39,7 @@ internal sealed class DesktopPlatform : IDisposable
             Screenshots = shots,
             Audio = audio,
             Clock = options.Replay != null ? new FixedFrameClock() : new WallFrameClock(),
+            Locale = SystemLocale.Name(),
         }, shots, audio);
     }
 

@@ -25,6 +25,7 @@ namespace FarmDrive.Game;
 /// <item>"option_minimap": the minimap shows while driving (flag, absent: set).</item>
 /// <item>"key_accelerate", "key_brake", ... "key_map": the key a player bound the action to (see <see cref="KeyCodes"/>; absent: the default key).</item>
 /// <item>"pad_accelerate", "pad_brake", ... "pad_map": the pad button a player bound the action to (a <see cref="Host.PadButton"/>; absent: the default button).</item>
+/// <item>"option_language": the language the player picked, by its table's number (its "_id"; absent: the system's locale).</item>
 /// </list>
 /// </summary>
 public static class StoredKeys
@@ -50,6 +51,7 @@ public static class StoredKeys
     public const string WindowWidth = "window_width";
     public const string WindowHeight = "window_height";
     public const string OptionRenderScale = "option_render_scale";
+    public const string OptionLanguage = "option_language";
 
     /// <summary>"key_" + the action's name in lower case.</summary>
     public static string KeyBinding(Host.GameAction action) => "key_" + action.ToString().ToLowerInvariant();

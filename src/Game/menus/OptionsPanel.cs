@@ -21,6 +21,9 @@ public class OptionsPanel : Script
     public SceneObject? keysPage;
     public SpriteRenderer? gameTab;
     public SpriteRenderer? keysTab;
+    public SceneObject? languagePage;
+    public SpriteRenderer? languageTab;
+    public OptionsLanguage? language;
     public OptionSlider? music;
     public OptionSlider? effects;
     /// <summary>The three size buttons, in the order of <see cref="PlayerOptions.UiScales"/>.</summary>
@@ -85,15 +88,27 @@ public class OptionsPanel : Script
         ShowGamePage();
     }
 
+    protected override void FirstFrame()
+    {
+        // A scene built anew for a language just picked opens where the player picked it.
+        if (!OptionsLanguage.TakeReopen(Host)) return;
+        panel?.SetActive(true);
+        ShowLanguagePage();
+    }
+
     public void Close()
     {
         keys?.StopListening();
         panel?.SetActive(false);
     }
 
-    public void ShowGamePage() => ShowPage(game: true);
+    public void ShowGamePage() => ShowPage(Page.Game);
 
-    public void ShowKeysPage() => ShowPage(game: false);
+    public void ShowKeysPage() => ShowPage(Page.Keys);
+
+    public void ShowLanguagePage() => ShowPage(Page.Language);
+
+    private enum Page { Game, Keys, Language }
 
     public void SetUiScale(int percent)
     {
@@ -126,15 +141,18 @@ public class OptionsPanel : Script
         Refresh();
     }
 
-    private void ShowPage(bool game)
+    private void ShowPage(Page page)
     {
         keys?.StopListening();
-        gamePage?.SetActive(game);
-        keysPage?.SetActive(!game);
-        if (gameTab != null) gameTab.Color = game ? Chosen : NotChosen;
-        if (keysTab != null) keysTab.Color = game ? NotChosen : Chosen;
+        gamePage?.SetActive(page == Page.Game);
+        keysPage?.SetActive(page == Page.Keys);
+        languagePage?.SetActive(page == Page.Language);
+        if (gameTab != null) gameTab.Color = page == Page.Game ? Chosen : NotChosen;
+        if (keysTab != null) keysTab.Color = page == Page.Keys ? Chosen : NotChosen;
+        if (languageTab != null) languageTab.Color = page == Page.Language ? Chosen : NotChosen;
         Refresh();
         keys?.Refresh();
+        language?.Refresh();
     }
 
     private void Refresh()

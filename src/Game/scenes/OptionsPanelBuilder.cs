@@ -29,8 +29,9 @@ public static class OptionsPanelBuilder
         dim.Add(new InputBlocker { SortingOrder = Order });
         Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, Tr.Get("options.title"), "", dim: false), Vector2.Zero, Order + 1);
 
-        script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
-        script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
+        script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-2.6f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
+        script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(0, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
+        script.languageTab = Knob(host, panel, "LanguageTab", Tr.Get("options.language_tab"), new Vector2(2.6f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowLanguagePage));
 
         var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
         script.gamePage = game;
@@ -68,6 +69,8 @@ public static class OptionsPanelBuilder
 
         script.keys = KeysPage(host, panel, holder);
         script.keysPage = script.keys.Owner;
+        script.language = OptionsLanguagePage.Build(host, panel);
+        script.languagePage = script.language.Owner;
         Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.55f), Order + 2)
             .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, nameof(OptionsPanel.Close));
         OnLayer(holder, Overlay.PanelLayer);
@@ -135,7 +138,7 @@ public static class OptionsPanelBuilder
     }
 
     /// <summary>A flat button whose face is tinted by the script and whose caption is a label (its first child).</summary>
-    private static SpriteRenderer Knob(GameHost host, SceneObject parent, string name, string caption, Vector2 at, float w, float h,
+    internal static SpriteRenderer Knob(GameHost host, SceneObject parent, string name, string caption, Vector2 at, float w, float h,
         SceneObject target, string operation, object? argument = null)
     {
         var o = Picture(parent, name, new Sprite(name, w, h, Round(0.04f, -0.06f, w, h, P.Shadow, h * 0.35f), Round(0, 0, w, h, Color.White, h * 0.35f)), at, Order + 2);
@@ -154,7 +157,7 @@ public static class OptionsPanelBuilder
         Label(host, parent, Tr.Get(key), at, size, align, name ?? Tr.English(key));
 
     /// <summary>A text of the panel, its object named after what it says (or <paramref name="name"/>).</summary>
-    private static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align, string? name = null)
+    internal static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align, string? name = null)
     {
         var o = Overlay.Node(host, name ?? text, parent, new Vector3(at, 0));
         return o.Add(new TextLabel(text, size) { SortingOrder = Order + 2, Color = P.Ink, Align = align });

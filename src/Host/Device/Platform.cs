@@ -17,6 +17,8 @@ public sealed class Platform
     public IAudioOutput? Audio { get; init; }
     /// <summary>The real time of each frame: the wall clock in a window, fixed steps when headless or replaying.</summary>
     public IFrameClock Clock { get; init; } = new FixedFrameClock();
+    /// <summary>The player's language as the system names it ("de_DE.UTF-8", "pt-BR"); null when it says none.</summary>
+    public string? Locale { get; init; }
 
     /// <summary>No machine behind it: links are refused with an error line, no sound, no screenshots.</summary>
     public static Platform None => new() { Links = new NoLinkOpener() };
