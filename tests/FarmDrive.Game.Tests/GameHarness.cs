@@ -13,7 +13,8 @@ public sealed class GameHarness : IDisposable
     private readonly string? _folder;
 
     public GameHarness(int scene = 0, int? level = null, int? vehicle = null, bool persist = false, GameConfig? config = null,
-        string? dataFolder = null, bool offline = false, LevelTable? levels = null, Action<string>? flushFolder = null)
+        string? dataFolder = null, bool offline = false, LevelTable? levels = null, Action<string>? flushFolder = null,
+        LanguageSet? languages = null, string? locale = null)
     {
         if (persist && dataFolder == null) _folder = dataFolder = Path.Combine(Path.GetTempPath(), "farmdrive-test-" + Guid.NewGuid().ToString("N"));
         DataFolder = dataFolder;
@@ -25,9 +26,10 @@ public sealed class GameHarness : IDisposable
             Level = level,
             Vehicle = vehicle,
             Levels = levels ?? Levels.Shipped,
+            Languages = languages ?? FarmDrive.Game.Languages.Shipped,
             // Called after each rename of a stored-settings write: a test can count the writes.
             FlushFolder = flushFolder,
-        }, TestPlatform.Recording(online: !offline), Log);
+        }, TestPlatform.Recording(online: !offline, locale), Log);
         // Statics read from the test (GameController.down1, game.i) are this session's.
         Host.MakeCurrent();
     }

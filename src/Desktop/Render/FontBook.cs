@@ -54,13 +54,21 @@ internal sealed class FontBook : IDisposable
         }
     }
 
+    /// <summary>The characters the atlases hold: every one a language's table uses, on top of Latin-1 and the usual punctuation.</summary>
+    public static IReadOnlyList<int> Characters => Codepoints;
+
     private static int[] MakeCodepoints()
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        // Dashes, curly quotes, bullet, ellipsis, euro and the arrows the texts use.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192]);
-        return list.ToArray();
+        var set = new SortedSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 256; c++) set.Add(c);
+        // Dashes, curly quotes, bullet, ellipsis, minus, euro and the arrows the texts use.
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212, 0x20AC, 0x2190, 0x2192]);
+        foreach (var table in FarmDrive.Game.Languages.Tables)
+            foreach (var entry in table.Entries.Values)
+                foreach (var text in entry.All)
+                    foreach (var rune in text.EnumerateRunes())
+                        if (rune.Value >= 32) set.Add(rune.Value);
+        return set.ToArray();
     }
 }

@@ -15,6 +15,7 @@ public static class GameSession
         foreach (var sink in sinks) host.Log.AddSink(sink);
         host.Settings = options.DataFolder == null ? new SettingsStore() : new SettingsStore(options.DataFolder, host.Log, options.FlushFolder);
         host.Device.PackageId = options.Config.ApplicationId;
+        host.SetService(options.Languages);
         LanguageChoice.Use(host);
         host.SetService<IDumpSource>(new GameDump(host));
         host.SetService(options.Levels);

@@ -17,4 +17,6 @@ public sealed record SessionOptions
     public int? Vehicle { get; init; }
     /// <summary>The levels this run plays.</summary>
     public LevelTable Levels { get; init; } = FarmDrive.Game.Levels.Shipped;
+    /// <summary>The languages the session may speak (the shipped ones; a test may give others).</summary>
+    public LanguageSet Languages { get; init; } = FarmDrive.Game.Languages.Shipped;
 }

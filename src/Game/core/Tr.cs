@@ -8,7 +8,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public static class Tr
 {
-    private static readonly Lazy<Texts> EnglishOnly = new(() => Languages.TextsFor(Languages.English));
+    private static readonly Lazy<Texts> EnglishOnly = new(() => Languages.Shipped.TextsFor(Languages.English));
 
     public static Texts Texts => GameHost.Current?.Texts is { } t && !ReferenceEquals(t.Language, TextTable.Empty) ? t : EnglishOnly.Value;
 

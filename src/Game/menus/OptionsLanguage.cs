@@ -16,18 +16,25 @@ public class OptionsLanguage : Script
     /// <summary>Shown in a level once the language changed under it.</summary>
     public TextLabel? later;
 
-    private sealed class Reopen
-    {
-        public bool Pending;
-    }
-
     /// <summary>Whether the scene just loaded was loaded for a new language (asked once).</summary>
     public static bool TakeReopen(GameHost host)
     {
-        var r = SessionState.Of(host).Part<Reopen>();
-        bool pending = r.Pending;
+        if (host.Service<Reopen>() is not { Pending: true } r) return false;
         r.Pending = false;
-        return pending;
+        return true;
+    }
+
+    // Kept by the host across the load it asks for; not a value of the scripts, so not in the dump.
+    private sealed class Reopen
+    {
+        public bool Pending { get; set; }
+    }
+
+    private static Reopen SetReopen(GameHost host)
+    {
+        var r = new Reopen();
+        host.SetService(r);
+        return r;
     }
 
     public void SetLanguage(string code)
@@ -44,7 +51,7 @@ public class OptionsLanguage : Script
         }
         else
         {
-            SessionState.Of(Host).Part<Reopen>().Pending = true;
+            (Host.Service<Reopen>() ?? SetReopen(Host)).Pending = true;
             Host.Scenes.Load(Host.Scenes.ActiveIndex);
         }
         Refresh();

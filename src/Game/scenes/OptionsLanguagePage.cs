@@ -10,11 +10,23 @@ public static class OptionsLanguagePage
     private const int Columns = 3;
     private const float Pitch = 3.45f, RowPitch = 0.8f, Top = 1.55f;
 
+    /// <summary>
+    /// The way to the page, "LanguageTab", beside the done button: "Language" in the language spoken,
+    /// and in English too, so a player who cannot read the one spoken still finds it.
+    /// </summary>
+    public static SpriteRenderer Button(GameHost host, SceneObject panel, SceneObject holder)
+    {
+        string caption = Tr.Get("options.language_tab");
+        string english = Tr.English("options.language_tab");
+        if (caption != english) caption += " · " + english;
+        return OptionsPanelBuilder.Knob(host, panel, "LanguageTab", caption, new Vector2(-3.9f, -3.55f), 3.2f, 0.62f, holder, nameof(OptionsPanel.ShowLanguagePage));
+    }
+
     public static OptionsLanguage Build(GameHost host, SceneObject panel)
     {
         var page = Overlay.Node(host, "LanguagePage", panel, Vector3.Zero);
         var script = page.AddComponent<OptionsLanguage>();
-        var tables = Languages.Tables;
+        var tables = LanguageSet.Of(host).Tables;
         for (int i = 0; i < tables.Count; i++)
         {
             int column = i % Columns, row = i / Columns;

@@ -29,9 +29,9 @@ public static class OptionsPanelBuilder
         dim.Add(new InputBlocker { SortingOrder = Order });
         Picture(panel, "OptionsCard", MenuSprites.Dialog("options", 11.8f, 8.3f, Tr.Get("options.title"), "", dim: false), Vector2.Zero, Order + 1);
 
-        script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-2.6f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
-        script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(0, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
-        script.languageTab = Knob(host, panel, "LanguageTab", Tr.Get("options.language_tab"), new Vector2(2.6f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowLanguagePage));
+        script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
+        script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
+        script.languageTab = OptionsLanguagePage.Button(host, panel, holder);
 
         var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
         script.gamePage = game;

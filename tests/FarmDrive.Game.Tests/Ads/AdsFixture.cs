@@ -21,7 +21,7 @@ public sealed class AdsFixture
         Online = !offline;
         Host.Device.Reachability = () => Online;
         // The ad overlay's texts, English as a session installs them.
-        Host.Texts = Languages.TextsFor(Languages.English);
+        Host.Texts = Languages.Shipped.TextsFor(Languages.English);
         AdsServices.Install(Host, new SessionOptions { Config = GameHarness.EveryAd });
         Host.Scenes.Register(new SceneDefinition(0, "AdsTest", h =>
         {

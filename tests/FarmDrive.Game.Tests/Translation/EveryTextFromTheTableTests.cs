@@ -52,6 +52,8 @@ public partial class EveryTextFromTheTableTests
 
     private static void Check(string text, SceneObject o, string where)
     {
+        // The way to the language page says "Language" in English too, on purpose.
+        text = text.Replace(" · " + FarmDrive.Game.Languages.EnglishTable.Entries["options.language_tab"].Text, "", StringComparison.Ordinal);
         // What stands outside every «...» (nested ones too) must be no words.
         var outside = new System.Text.StringBuilder();
         int depth = 0;
