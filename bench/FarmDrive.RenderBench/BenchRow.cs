@@ -11,6 +11,9 @@ internal sealed record BenchRow(string Name, string Load, long Frames, double P5
     public double ProcessCpuMs { get; init; } = double.NaN;
     public double LoadMs { get; init; } = double.NaN;
     public double AfterLoadMaxMs { get; init; } = double.NaN;
+    /// <summary>The share of the window's resolution the world was drawn at, on average over the frames, and at the end.</summary>
+    public double WorldShare { get; init; } = double.NaN;
+    public double LastWorldShare { get; init; } = double.NaN;
     public string Note { get; init; } = "";
 }
 

@@ -8,6 +8,7 @@ using Raylib_cs;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FarmDrive.RenderBench
 //   ... -- --size WxH            another window size (the virtual screen must be at least as big)
 //   ... -- --only render|scenes  one half; --seconds N  each screen's time (default 20)
+//   ... -- --detail auto|100|75|50   the 3D detail option the game's screens run with (default auto, as shipped)
 //   ... -- --screens menu,selection,3   some of the game's screens (levels by number)
 //   ... -- --frames N --statics N --movers N   other sizes of the made-up farm
 //   ... -- --shot FILE           draws the orientation scene once and saves it (the window tests use it)
@@ -16,7 +17,7 @@ using Raylib_cs;
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
 //   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it;
 //                                with --screens, only the screens named)
-int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720;
+int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720, detail = 0;
 double seconds = 20;
 string? shot = null, only = null, showcase = null, spriteShots = null, reloadShots = null;
 HashSet<string>? screens = null;
@@ -30,6 +31,7 @@ for (int i = 0; i < args.Length; i++)
         case "--frames": frames = int.Parse(args[++i], inv); break;
         case "--statics": statics = int.Parse(args[++i], inv); break;
         case "--movers": movers = int.Parse(args[++i], inv); break;
+        case "--detail": detail = args[++i] == "auto" ? 0 : int.Parse(args[i], inv); break;
         case "--seconds": seconds = double.Parse(args[++i], inv); break;
         case "--shot": shot = args[++i]; break;
         case "--showcase": showcase = args[++i]; break;
@@ -84,7 +86,7 @@ if (showcase != null)
 }
 var rows = new List<BenchRow>();
 if (only is null or "render") rows.AddRange(RenderWays.Measure(frames, statics, movers));
-if (only is null or "scenes") rows.AddRange(SceneRuns.Run(width, height, seconds, screens));
+if (only is null or "scenes") rows.AddRange(SceneRuns.Run(width, height, seconds, screens, detail));
 Raylib.CloseWindow();
 ResultTable.Print(width, height, rows);
 return rows.Any(r => r.Note != "") ? 1 : 0;

@@ -15,7 +15,8 @@ namespace FarmDrive.RenderBench;
 internal static class SceneRuns
 {
     /// <param name="screens">which rows: "menu", "selection" and level numbers; null for all.</param>
-    public static List<BenchRow> Run(int width, int height, double seconds, IReadOnlySet<string>? screens = null)
+    /// <param name="detail">the 3D detail option for every row: 0 auto (as shipped), or a percentage.</param>
+    public static List<BenchRow> Run(int width, int height, double seconds, IReadOnlySet<string>? screens = null, int detail = 0)
     {
         bool Wanted(string screen) => screens == null || screens.Contains(screen);
         var rows = new List<BenchRow>();
@@ -24,11 +25,11 @@ internal static class SceneRuns
         try
         {
             // A fresh data folder: the menu answers the first launch's prompts, the rest find them answered.
-            if (Wanted("menu")) rows.Add(One("main menu", data, 0, null, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait {s}\nquit", width, height));
-            if (Wanted("selection")) rows.Add(One("level selection (→ play)", data, 1, null, $"wait {s}\nclick @SelectionScene.LoadNextlevel 1\nwait 1.9\nquit", width, height));
+            if (Wanted("menu")) rows.Add(One("main menu", data, 0, null, $"wait 1\nclick ConsentPanel/Accept\nclick PrivacyPanel/Accept\nwait {s}\nquit", width, height, detail));
+            if (Wanted("selection")) rows.Add(One("level selection (→ play)", data, 1, null, $"wait {s}\nclick @SelectionScene.LoadNextlevel 1\nwait 1.9\nquit", width, height, detail));
             for (int level = 1; level <= 8; level++)
                 if (Wanted(level.ToString(CultureInfo.InvariantCulture))) rows.Add(One($"level {level} (→ restart)", data, 2, level,
-                    $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nwait 1.9\nquit", width, height, restartAfter: 0.5 + seconds));
+                    $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nwait 1.9\nquit", width, height, detail, restartAfter: 0.5 + seconds));
         }
         finally
         {
@@ -39,7 +40,7 @@ internal static class SceneRuns
 
     /// <param name="restartAfter">seconds into the run at which the scene is loaded again (the pause
     /// dialog's replay button does the same, but the pause may bring a full-screen ad that waits to be closed).</param>
-    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height, double? restartAfter = null)
+    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height, int detail, double? restartAfter = null)
     {
         string load = ResultTable.LoadAverage();
         var bare = BareFrame.Measure(120, paced: true);
@@ -47,8 +48,10 @@ internal static class SceneRuns
         var options = new CommandLine { WindowSize = (width, height), Replay = "bench" };
         using var platform = DesktopPlatform.Window(options);
         var host = GameSession.Create(new SessionOptions { DataFolder = data, StartScene = scene, Level = level, Vehicle = level == null ? null : 1 }, platform.Services);
+        PlayerOptions.Of(host).RenderScale = detail;
         var stats = new FrameStats(host);
         long draws = 0, triangles = 0, frames = 0;
+        double shares = 0, lastShare = 1;
         double thread = Cpu.ThreadMs(), process = Cpu.ProcessMs();
         long restartFrame = restartAfter is { } r ? (long)Math.Round(r * 60) : -1;
         int code = WindowRun.Loop(options, host, platform, ReplayScript.Parse(replay), stats, view =>
@@ -56,6 +59,7 @@ internal static class SceneRuns
             if (frames == restartFrame) host.Scenes.Load(host.Scenes.ActiveIndex);
             draws += view.World.DrawCalls;
             triangles += view.World.Triangles;
+            shares += lastShare = view.WorldShare;
             frames++;
         });
         thread = Cpu.ThreadMs() - thread;
@@ -69,6 +73,8 @@ internal static class SceneRuns
             ProcessCpuMs = frames == 0 ? 0 : process / frames,
             LoadMs = stats.LoadMsMax,
             AfterLoadMaxMs = stats.AfterLoadMaxMs,
+            WorldShare = frames == 0 ? double.NaN : shares / frames,
+            LastWorldShare = lastShare,
             Note = code == 0 ? "" : $"replay failed (exit {code})",
         };
         Console.WriteLine($"  {name}: {stats.Summary()}");

@@ -133,11 +133,15 @@ public static class WindowRun
                 bool changed = view.Prepare(whole: showStats);
                 if ((changed && (!idle || idleFrames % IdleDrawEvery == 0)) || !view.Resting || showStats || shots.HasPending || finished)
                 {
+                    long drawStart = Stopwatch.GetTimestamp();
+                    bool shooting = shots.HasPending;
                     Raylib.BeginDrawing();
                     view.Draw();
                     if (showStats) overlay.Draw(view, stats);
                     shots.SaveQueued();
                     Raylib.EndDrawing();
+                    // A frame that saved a picture took longer for it, not for its size.
+                    if (!shooting) view.Drawn(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
                 }
                 else Raylib.PollInputEvents();
                 if (finished) break;

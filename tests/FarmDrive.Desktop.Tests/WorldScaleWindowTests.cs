@@ -3,7 +3,8 @@ namespace FarmDrive.Desktop.Tests;
 /// <summary>
 /// The 3D detail the player picks in the pause dialog's options: at 50 % the world is drawn at
 /// half the window's resolution and stretched (softer), while the HUD and its text stay as sharp
-/// as at 100 %.
+/// as at 100 %. Auto draws a 1280x720 window whole, and a 2560x1440 one with fewer pixels than
+/// the window has (its HUD still at the window's own).
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class WorldScaleWindowTests : IDisposable
@@ -15,29 +16,43 @@ public sealed class WorldScaleWindowTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
-    public void AtHalfDetailTheWorldIsSofterAndTheHudAsSharp()
+    [Theory]
+    [InlineData("1280x720", "50")]
+    [InlineData("2560x1440", "0")]
+    public void ALowerDetailDrawsTheWorldSofterAndTheHudAsSharp(string size, string percent)
     {
-        var whole = Shot("100");
-        var half = Shot("50");
+        var whole = Shot(size, "100");
+        var lower = Shot(size, percent);
         // The timer's box at the top centre: text drawn at the window's resolution either way.
-        int x0 = whole.Width / 2 - 100, x1 = whole.Width / 2 + 100, y0 = 85, y1 = 135;
-        double hudWhole = whole.Sharpness(x0, y0, x1, y1), hudHalf = half.Sharpness(x0, y0, x1, y1);
-        Assert.True(hudWhole > 1 && Math.Abs(hudHalf - hudWhole) < hudWhole * 0.15, $"HUD sharpness {hudWhole:0.00} at 100 %, {hudHalf:0.00} at 50 %");
+        double scale = whole.Width / 1280.0;
+        int x0 = whole.Width / 2 - (int)(100 * scale), x1 = whole.Width / 2 + (int)(100 * scale), y0 = (int)(85 * scale), y1 = (int)(135 * scale);
+        double hudWhole = whole.Sharpness(x0, y0, x1, y1), hudLower = lower.Sharpness(x0, y0, x1, y1);
+        Assert.True(hudWhole > 1 && Math.Abs(hudLower - hudWhole) < hudWhole * 0.15, $"HUD sharpness {hudWhole:0.00} at 100 %, {hudLower:0.00} at {percent}");
         // The field and road below the HUD's top row: softer once stretched.
-        int w0 = 300, w1 = whole.Width - 300, h0 = 250, h1 = 520;
-        double worldWhole = whole.Sharpness(w0, h0, w1, h1), worldHalf = half.Sharpness(w0, h0, w1, h1);
-        Assert.True(worldHalf < worldWhole * 0.8, $"world sharpness {worldWhole:0.00} at 100 %, {worldHalf:0.00} at 50 %");
+        int w0 = (int)(300 * scale), w1 = whole.Width - (int)(300 * scale), h0 = (int)(250 * scale), h1 = (int)(520 * scale);
+        double worldWhole = whole.Sharpness(w0, h0, w1, h1), worldLower = lower.Sharpness(w0, h0, w1, h1);
+        Assert.True(worldLower < worldWhole * 0.8, $"world sharpness {worldWhole:0.00} at 100 %, {worldLower:0.00} at {percent}");
     }
 
-    private Screenshot Shot(string percent)
+    [Fact]
+    public void AutoDrawsA720pWindowWhole()
     {
-        string shot = Path.Combine(_dir, $"level3-{percent}.png"), replay = Path.Combine(_dir, $"{percent}.txt");
+        var whole = Shot("1280x720", "100");
+        var auto = Shot("1280x720", "0");
+        // The same frames of the same replay: the same picture, pixel for pixel but for the odd one.
+        Assert.True(auto.ShareDiffering(whole, 8) < 0.001, $"{auto.ShareDiffering(whole, 8):P2} of the pixels differ");
+    }
+
+    private Screenshot Shot(string size, string percent)
+    {
+        string shot = Path.Combine(_dir, $"level3-{size}-{percent}.png"), replay = Path.Combine(_dir, $"{size}-{percent}.txt");
         File.WriteAllText(replay, "wait 3\nclick okbtn\nwait 1\nclick PauseBtn\nwait 0.6\nclick OptionsBtn\n"
-            + $"click RenderScale {percent}\nclick OptionsDone\nclick ResumeBtnUp\nwait 1\nscreenshot {shot}\nquit\n");
-        var run = GameProcess.OnVirtualScreen("1280x720", "--scene", "2", "--level", "3", "--vehicle", "1", "--replay", replay,
-            "--data-dir", Path.Combine(_dir, "data" + percent));
+            + $"click RenderScale {percent}\nclick OptionsDone\nclick ResumeBtnUp\nwait 2\nscreenshot {shot}\nquit\n");
+        var run = GameProcess.OnVirtualScreen(size, "--window-size", size, "--scene", "2", "--level", "3", "--vehicle", "1", "--replay", replay,
+            "--data-dir", Path.Combine(_dir, $"data-{size}-{percent}"));
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
-        return Screenshot.Load(shot);
+        var picture = Screenshot.Load(shot);
+        Assert.Equal(size, $"{picture.Width}x{picture.Height}");
+        return picture;
     }
 }

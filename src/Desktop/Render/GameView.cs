@@ -21,8 +21,9 @@ internal sealed class GameView : IDisposable
     private readonly DrawTarget _target = new();
     private readonly RestingCanvas _canvas;
     private readonly StillWorld _still = new();
+    private readonly AutoDetail _auto = new();
     private RenderTexture2D _worldTarget;
-    private bool _warmed, _loaded = true, _prepared, _resting, _stillWorld;
+    private bool _warmed, _loaded = true, _prepared, _resting, _stillWorld, _liveWorld;
     /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
     private int _trimIn;
 
@@ -96,6 +97,7 @@ internal sealed class GameView : IDisposable
     {
         if (!_prepared) Prepare();
         _prepared = false;
+        _liveWorld = false;
         if (!_warmed)
         {
             // Drawn over by this frame's own clear.
@@ -139,12 +141,24 @@ internal sealed class GameView : IDisposable
     /// <summary>The share of the window's resolution the world was last drawn at.</summary>
     public float WorldShare { get; private set; } = 1;
 
+    /// <summary>
+    /// The last frame, from BeginDrawing to the end of EndDrawing, took <paramref name="ms"/>: with
+    /// the 3D detail on auto, a frame that drew the world live tells the share what the machine gives.
+    /// </summary>
+    public void Drawn(double ms)
+    {
+        if (_liveWorld && _host.Screen.RenderScale <= 0) _auto.Record(ms);
+    }
+
     // At a share below the whole the world is drawn into a smaller texture, stretched to the window.
     private bool DrawWorld()
     {
         int width = Math.Max(1, _host.Screen.Width), height = Math.Max(1, _host.Screen.Height);
-        float share = WorldScale.For(_host.Screen);
-        if (share >= 1 || !WorldRenderer.HasView(_host))
+        _auto.Size(width, height);
+        float share = _host.Screen.RenderScale > 0 ? WorldScale.For(_host.Screen) : _auto.Share;
+        bool view = WorldRenderer.HasView(_host);
+        _liveWorld = view && !_resting;
+        if (share >= 1 || !view)
         {
             WorldShare = 1;
             return _world.Draw(_host, _overlay.OverlayLayers);

@@ -3,10 +3,11 @@ using FarmDrive.Host;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// The 3D world's resolution, as a share of the window's: the player's choice, or with auto one
-/// that keeps the world's pixels near what a 1280x720 window has. On a software rasteriser a
-/// frame costs about 1 ms and 3.9 ms a megapixel, so a 2560x1440 window drawn whole misses 60
-/// frames a second; the HUD and the text are always drawn at the window's own resolution.
+/// The 3D world's resolution, as a share of the window's: the player's choice, or with auto a
+/// guess by the window's size that keeps the world's pixels near what a 1280x720 window has
+/// (where <see cref="AutoDetail"/> starts before it follows the measured frames). On a software
+/// rasteriser a frame costs about 1 ms and 3.9 ms a megapixel, so a 2560x1440 window drawn whole
+/// misses 60 frames a second; the HUD and the text are always drawn at the window's own resolution.
 /// </summary>
 internal static class WorldScale
 {
@@ -17,7 +18,7 @@ internal static class WorldScale
     /// <summary>Shares this close to the whole are drawn whole: a blur for no gain.</summary>
     public const float Whole = 0.9f;
 
-    /// <summary>The share of the window's width and height the world is drawn at.</summary>
+    /// <summary>The share of the window's width and height the world is drawn at (with auto: the first guess).</summary>
     public static float For(Screen screen) => screen.RenderScale > 0 ? Math.Clamp(screen.RenderScale / 100f, 0.25f, 1f) : Auto(screen.Width, screen.Height);
 
     public static float Auto(int width, int height)

@@ -11,7 +11,7 @@ public sealed class PlayerOptions
 {
     public const int DefaultVolume = 100;
     public static readonly int[] UiScales = [100, 125, 150];
-    /// <summary>The 3D world's resolution: 0 is auto (full up to about 1280x720, less in larger windows), or a percentage.</summary>
+    /// <summary>The 3D world's resolution: 0 is auto (the window decides by the measured frame times), or a percentage.</summary>
     public static readonly int[] RenderScales = [0, 100, 75, 50];
 
     private readonly GameHost _host;
