@@ -14,6 +14,8 @@ internal sealed record BenchRow(string Name, string Load, long Frames, double P5
     /// <summary>The share of the window's resolution the world was drawn at, on average over the frames, and at the end.</summary>
     public double WorldShare { get; init; } = double.NaN;
     public double LastWorldShare { get; init; } = double.NaN;
+    /// <summary>Fragments shaded a frame over the window's pixels (the overdraw, the world's share counted in).</summary>
+    public double FragmentsPerPixel { get; init; } = double.NaN;
     public string Note { get; init; } = "";
 }
 

@@ -54,8 +54,15 @@ internal static class SceneRuns
         double shares = 0, lastShare = 1;
         double thread = Cpu.ThreadMs(), process = Cpu.ProcessMs();
         long restartFrame = restartAfter is { } r ? (long)Math.Round(r * 60) : -1;
+        // Fragments over the steady frames before the restart: the scene's first 2 s left out.
+        using var count = new FragmentCount();
+        long steadyFrom = (long)(FrameStats.WarmUpSeconds * 60);
+        (long Fragments, long Spans) first = default, last = default;
         int code = WindowRun.Loop(options, host, platform, ReplayScript.Parse(replay), stats, view =>
         {
+            count.Next();
+            if (frames == steadyFrom) first = (count.Fragments, count.Spans);
+            if (frames == steadyFrom || restartFrame < 0 || frames <= restartFrame) last = (count.Fragments, count.Spans);
             if (frames == restartFrame) host.Scenes.Load(host.Scenes.ActiveIndex);
             draws += view.World.DrawCalls;
             triangles += view.World.Triangles;
@@ -75,6 +82,7 @@ internal static class SceneRuns
             AfterLoadMaxMs = stats.AfterLoadMaxMs,
             WorldShare = frames == 0 ? double.NaN : shares / frames,
             LastWorldShare = lastShare,
+            FragmentsPerPixel = last.Spans > first.Spans ? (last.Fragments - first.Fragments) / (double)(last.Spans - first.Spans) / ((double)width * height) : double.NaN,
             Note = code == 0 ? "" : $"replay failed (exit {code})",
         };
         Console.WriteLine($"  {name}: {stats.Summary()}");

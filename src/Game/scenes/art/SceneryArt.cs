@@ -24,15 +24,23 @@ public static class SceneryArt
         var b = new MeshBuilder();
         var c = (ground.Min + ground.Max) / 2;
         var size = ground.Max - ground.Min;
-        b.Plane(Grass, new Vector3(c.X, 0, c.Y), size + new Vector2(400, 400));
-        foreach (var r in FarmMap.Roads) Strip(b, Road, r.From, r.To, r.Width, 0.04f);
+        var half = (size + new Vector2(400, 400)) / 2;
+        var covered = new List<Vector4>();
+        foreach (var r in FarmMap.Roads)
+        {
+            Strip(b, Road, r.From, r.To, r.Width, 0.04f);
+            if (GrassCover.Road(r) is { } box) covered.Add(box);
+        }
         b.Plane(Yard, new Vector3(FarmMap.YardCentre.X, 0.02f, FarmMap.YardCentre.Y), FarmMap.YardSize);
+        covered.Add(new Vector4(FarmMap.YardCentre - FarmMap.YardSize / 2, FarmMap.YardCentre.X + FarmMap.YardSize.X / 2, FarmMap.YardCentre.Y + FarmMap.YardSize.Y / 2));
         foreach (var level in levels.Levels)
             if (level.Crop is { } f)
             {
                 var r = f.Bounds();
                 b.Plane(Soil, new Vector3((r.X + r.Z) / 2, 0.03f, (r.Y + r.W) / 2), new Vector2(r.Z - r.X, r.W - r.Y));
+                covered.Add(r);
             }
+        GrassCover.Add(b, Grass, new Vector4(c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y), covered);
         foreach (var h in FarmMap.Hills) b.Cylinder(Hill, new Vector3(h.X, -1, h.Y), h.Z, h.Z * 0.35f, 7, h.Z * 0.25f);
         return b.Build("Farm ground");
     }
