@@ -36,6 +36,19 @@ public sealed class BoundedFileTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("fifo")]
+    public async Task WhereEmptyIsAllowedAnEmptyFileReadsAsNoBytesAndAPipeIsStillNeverOpened(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = Path.Combine(_dir, name);
+        if (name == "fifo") System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        else File.WriteAllText(path, "");
+        var read = Task.Run(() => BoundedFile.ReadAllBytes(path, 1000, allowEmpty: true)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Empty(await read);
+    }
+
     [Fact]
     public void AFileWithinItsCapIsReadWhole()
     {

@@ -8,15 +8,16 @@ namespace FarmDrive.Host;
 /// </summary>
 public static class BoundedFile
 {
+    /// <param name="allowEmpty">an empty file (or one that reports no size) reads as no bytes, still unopened, instead of being refused.</param>
     /// <exception cref="IOException">refused or unreadable; the message is one line that says why.</exception>
-    public static byte[] ReadAllBytes(string path, long maxBytes)
+    public static byte[] ReadAllBytes(string path, long maxBytes, bool allowEmpty = false)
     {
         try
         {
             var info = new FileInfo(path);
             if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a file");
             if (!info.Exists) throw new IOException($"{path} does not exist");
-            if (info.Length == 0) throw new IOException($"{path} is empty or not a regular file");
+            if (info.Length == 0) return allowEmpty ? [] : throw new IOException($"{path} is empty or not a regular file");
             if (info.Length > maxBytes) throw new IOException($"{path} is larger than {maxBytes} bytes");
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             // The size was looked at before the open: read no more than the cap even if it grew since.

@@ -51,7 +51,8 @@ internal static class SettingsFile
     {
         try
         {
-            bytes = File.Exists(path) && new FileInfo(path).Length == 0 ? [] : BoundedFile.ReadAllBytes(path, MaxBytes);
+            // An empty file is read as one (no keys), not refused: the store repairs it from its last good copy.
+            bytes = BoundedFile.ReadAllBytes(path, MaxBytes, allowEmpty: true);
             text = Encoding.UTF8.GetString(bytes);
             error = "";
             return true;
