@@ -132,10 +132,17 @@ public partial class GameController
         finishProps[index] = prop;
     }
 
+    private static readonly string[] PassingBanners = [ObjectNames.BeforeComplete, ObjectNames.HarryUp];
+
     private void HideControls()
     {
         LevelMarker(hidden: true);
         Drawn(false, ObjectNames.PauseBtn, ObjectNames.Up, ObjectNames.Down, ObjectNames.TimerText, ObjectNames.TimerBg);
+        // The passing banners go back to their waiting place with the driving screen: "Almost done"
+        // stayed in view over "Level complete!". Only moved: the next level in this scene slides them in again.
+        foreach (var name in PassingBanners)
+            if (Find(name) is { } banner)
+                Host.Tweens.Move(banner, TweenTarget.X(-8), time: 0, ease: EaseType.EaseOutQuad, local: true);
     }
 
     private void StopHarvesting()
