@@ -39,9 +39,31 @@ internal sealed class FontBook : IDisposable
         if (_loaded[i] is { } f) return f;
         var font = Raylib.LoadFontFromMemory(".ttf", _ttf, Sizes[i], Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
-        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            unsafe { WidenBlankSpaces(font.Glyphs, font.GlyphCount); }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
         _loaded[i] = font;
         return font;
+    }
+
+    /// <summary>
+    /// raylib gives a glyph without ink no advance, the plain space alone excepted: the no-break
+    /// space French puts before ! ? : ; and between a figure and its unit drew as nothing ("ferme ?"
+    /// read "ferme?", "12 km/h" "12km/h"). It takes the space's advance, the narrow one half of it.
+    /// </summary>
+    internal static unsafe void WidenBlankSpaces(GlyphInfo* glyphs, int count)
+    {
+        int space = -1;
+        for (int i = 0; i < count; i++) if (glyphs[i].Value == ' ') space = i;
+        if (space < 0) return;
+        for (int i = 0; i < count; i++)
+        {
+            if (glyphs[i].AdvanceX != 0) continue;
+            if (glyphs[i].Value == 0x00A0) glyphs[i].AdvanceX = glyphs[space].AdvanceX;
+            else if (glyphs[i].Value == 0x202F) glyphs[i].AdvanceX = (glyphs[space].AdvanceX + 1) / 2;
+        }
     }
 
     public void Dispose()
