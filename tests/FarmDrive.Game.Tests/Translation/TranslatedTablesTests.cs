@@ -3,7 +3,7 @@ using FarmDrive.Host;
 namespace FarmDrive.Game.Tests.Translation;
 
 /// <summary>
-/// What the German, Polish and Turkish tables must get right beyond having every key: button
+/// What every translated table must get right beyond having every key: button
 /// captions drawn in capitals stay capitals in the language's own upper case, and a count of
 /// seconds takes the noun form its language asks for.
 /// </summary>
@@ -22,6 +22,9 @@ public class TranslatedTablesTests
     [InlineData("de")]
     [InlineData("pl")]
     [InlineData("tr")]
+    [InlineData("fr")]
+    [InlineData("es")]
+    [InlineData("pt-BR")]
     public void CaptionsInCapitalsStayInCapitals(string code)
     {
         var table = Table(code);
@@ -45,6 +48,14 @@ public class TranslatedTablesTests
     [InlineData("de", 20, "Nur noch 20 Sekunden")]
     [InlineData("tr", 1, "Sadece 1 saniye kaldı")]
     [InlineData("tr", 20, "Sadece 20 saniye kaldı")]
+    [InlineData("fr", 0, "Plus que 0 seconde")]
+    [InlineData("fr", 1, "Plus que 1 seconde")]
+    [InlineData("fr", 2, "Plus que 2 secondes")]
+    [InlineData("es", 1, "Solo queda 1 segundo")]
+    [InlineData("es", 0, "Solo quedan 0 segundos")]
+    [InlineData("es", 20, "Solo quedan 20 segundos")]
+    [InlineData("pt-BR", 1, "Só falta 1 segundo")]
+    [InlineData("pt-BR", 2, "Só faltam 2 segundos")]
     public void TheHurryBannerCountsSecondsInTheLanguagesGrammar(string code, int seconds, string expected)
     {
         string text = TextsOf(code).Format("hud.hurry", ("seconds", seconds));
