@@ -4,10 +4,12 @@ using FarmDrive.Host;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>
-/// A whole start of the game on one device alone, in the window: the pad (a virtual one), or the
-/// keyboard through real X key presses; no mouse, and nothing of the other device, from the first
-/// prompt of a fresh install to the second level driving. Each press waits for the focus ring to
-/// stand where the player would see it, and each step for the state it leads to.
+/// The game played on one device alone, in the window: the pad (a virtual one), or the keyboard
+/// through real X key presses; no mouse, and nothing of the other device. One run goes from the
+/// first prompt of a fresh install to the first level driving; another from a level's briefing,
+/// with the progress a player has after three wins, through the win to the next level driving.
+/// Each press waits for the focus ring to stand where the player would see it, and each step for
+/// the state it leads to.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class OneDevicePlayTests : IDisposable
@@ -19,12 +21,11 @@ public sealed class OneDevicePlayTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    private static string? Focus(JsonElement s) => LiveGame.Focus(s);
-
     private static int Scene(JsonElement s) => s.GetProperty("scene").GetProperty("index").GetInt32();
     private static int Setting(JsonElement s, string key) => s.GetProperty("settings").TryGetProperty(key, out var v) ? v.GetInt32() : -1;
     private static JsonElement State(JsonElement s) => s.GetProperty("gameState");
-    private static bool FocusOn(JsonElement s, string control) => Focus(s)?.EndsWith(control, StringComparison.Ordinal) == true;
+    private static bool Running(JsonElement s) => State(s).GetProperty("b_IsTimeEnable").GetBoolean();
+    private static int Level(JsonElement s) => State(s).GetProperty("i_CurrentLevel").GetInt32();
 
     /// <summary>Where the active harvester stands in its parent's space.</summary>
     private static double[] HarvesterAt(JsonElement s) => s.GetProperty("objects").EnumerateArray()
@@ -36,59 +37,29 @@ public sealed class OneDevicePlayTests : IDisposable
 
     private static double Distance(double[] a, double[] b) => Math.Sqrt(a.Zip(b, (x, y) => (x - y) * (x - y)).Sum());
 
-    /// <summary>The player's hands: the pad's A and D-pad, or the keyboard's Return and arrows.</summary>
-    private sealed class Hands(LiveGame game, VirtualPad? pad)
+    /// <summary>The pad, plugged in before the game starts; none for the keyboard.</summary>
+    private VirtualPad? Pad(string device) => device == "pad" ? new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360) : null;
+
+    /// <summary>The game in the window; the autopilot drives once a level runs, everything else is the device's.</summary>
+    private LiveGame Start(VirtualPad? pad, string data, params string[] args) =>
+        new LiveGame(_dir, "1280x720", pad?.Environment ?? new(), ["autopilot on"], 400, ["--data-dir", data, .. args]);
+
+    /// <summary>After the briefing's OK, the level runs and the vehicle moves off.</summary>
+    private static void DrivesOff(LiveGame game, string level)
     {
-        public void Press()
-        {
-            if (pad != null) pad.Tap(PadButton.A);
-            else game.Key("Return");
-        }
-
-        public void Move(NavInput way)
-        {
-            if (pad != null) pad.Tap(way switch { NavInput.Up => PadButton.DPadUp, NavInput.Down => PadButton.DPadDown, NavInput.Left => PadButton.DPadLeft, _ => PadButton.DPadRight });
-            else game.Key(way.ToString());
-        }
-
-        /// <summary>Waits for the ring on a control whose path ends with <paramref name="control"/>, then presses it.</summary>
-        public void PressOn(string control)
-        {
-            game.WaitForFocus(control);
-            Press();
-        }
-
-        /// <summary>
-        /// Waits for the ring on <paramref name="control"/>; a full-screen ad's close button or the
-        /// rate-us question that takes the ring first is pressed, as the player would.
-        /// </summary>
-        public JsonElement ThroughAdsTo(string control, double seconds, Func<JsonElement, bool>? also = null)
-        {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (true)
-            {
-                bool Arrived(JsonElement s) => Focus(s)!.EndsWith(control, StringComparison.Ordinal) && (also == null || also(s));
-                var s = game.WaitFor($"the ring on {control}", s => Focus(s) is { } f && (Arrived(s)
-                    || f.EndsWith("AdClose", StringComparison.Ordinal) || f.Contains("RateUs", StringComparison.Ordinal)), seconds - clock.Elapsed.TotalSeconds);
-                if (Arrived(s)) return s;
-                Press();
-                game.WaitFor("what stood over the dialog answered", now => Focus(now) != Focus(s), seconds: 60);
-            }
-        }
+        var from = HarvesterAt(game.WaitFor($"{level} running", Running, seconds: 60));
+        game.WaitFor($"{level} driven", s => Distance(HarvesterAt(s), from) > 5, seconds: 60);
     }
 
-    // Both with the shipped settings, ads and all: the win's full-screen ad stands over the
-    // level-complete dialog and is closed by the same device, and Next is pressed as the dialog slides in.
+    // Both with the shipped settings, ads and all.
     [Theory]
     [InlineData("pad")]
     [InlineData("keyboard")]
-    public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelWinsItAndGoesOnToTheNext(string device)
+    public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelAndDrivesIt(string device)
     {
-        string data = Path.Combine(_dir, "data");
-        using var pad = device == "pad" ? new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360) : null;
-        // The autopilot drives once the level runs; everything before and after it is the device's.
-        using var game = new LiveGame(_dir, "1280x720", pad?.Environment ?? new(), ["autopilot on"], 400, ["--data-dir", data]);
-        var hands = new Hands(game, pad);
+        using var pad = Pad(device);
+        using var game = Start(pad, Path.Combine(_dir, "data"));
+        var hands = new OneDeviceHands(game, pad);
 
         hands.PressOn("ConsentPanel/Decline");
         game.WaitFor("consent answered", s => Setting(s, "ConsentSet") == 0);
@@ -111,20 +82,41 @@ public sealed class OneDevicePlayTests : IDisposable
         Assert.Equal(2, State(selection).GetProperty("bus_Number").GetInt32());
 
         hands.PressOn("LoadNextlevel 1");
-        game.WaitFor("level 1's briefing", s => Scene(s) == 2 && State(s).GetProperty("i_CurrentLevel").GetInt32() == 1, seconds: 60);
+        game.WaitFor("level 1's briefing", s => Scene(s) == 2 && Level(s) == 1, seconds: 60);
         hands.PressOn("okbtn");
-        game.WaitFor("level 1 running", s => State(s).GetProperty("b_IsTimeEnable").GetBoolean(), seconds: 60);
+        DrivesOff(game, "level 1");
+    }
 
-        // Replay frames are 1/60 s each however long they take: on a busy machine the drive takes minutes.
-        game.WaitFor("level 1 won", s => Setting(s, "LEVEL_2_LOCKED") == 0, seconds: 300);
-        // Over the dialog, and over the next briefing, may stand the rate-us question or an ad.
+    // Level 4, the shortest clock: the win and its dialog come within half a minute of play. Both
+    // with the shipped settings, ads and all: the win's full-screen ad stands over the level-complete
+    // dialog and is closed by the same device, and Next is pressed as the dialog slides in; over the
+    // next briefing may stand the rate-us question or an ad.
+    [Theory]
+    [LongPlay]
+    [InlineData("pad")]
+    [InlineData("keyboard")]
+    public void OneDeviceAloneGoesFromALevelWonToTheNextLevelsBriefingAndDrivesIt(string device)
+    {
+        string data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        // What a player's folder holds after answering the prompts and winning levels 1 to 3.
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":0,"LEVEL_1_LOCKED":0,"LEVEL_2_LOCKED":0,"LEVEL_3_LOCKED":0,"LEVEL_4_LOCKED":0}""");
+        using var pad = Pad(device);
+        using var game = Start(pad, data, "--scene", "2", "--level", "4", "--vehicle", "2");
+        var hands = new OneDeviceHands(game, pad);
+
+        game.WaitFor("level 4's briefing", s => Scene(s) == 2 && Level(s) == 4, seconds: 60);
+        hands.PressOn("okbtn");
+        game.WaitFor("level 4 running", Running, seconds: 60);
+        // Replay frames are 1/60 s each however long they take: on a busy machine the drive takes longer.
+        game.WaitFor("level 4 won", s => Setting(s, "LEVEL_5_LOCKED") == 0, seconds: 200);
         var won = hands.ThroughAdsTo("LevelCompleteDialog/NextLevelBtnUp", seconds: 60);
         Assert.True(won.GetProperty("ads").GetProperty("shown").GetProperty("interstitial").GetInt32() >= 1);
         hands.Press();
-        var next = hands.ThroughAdsTo("CurrentMission/okbtn", seconds: 60, s => State(s).GetProperty("i_CurrentLevel").GetInt32() == 2);
-        Assert.Equal(0, Setting(next, "LEVEL_2_LOCKED"));
+        var next = hands.ThroughAdsTo("CurrentMission/okbtn", seconds: 60, s => Level(s) == 5);
+        Assert.Equal(0, Setting(next, "LEVEL_5_LOCKED"));
         hands.Press();
-        var from = HarvesterAt(game.WaitFor("level 2 running", s => State(s).GetProperty("b_IsTimeEnable").GetBoolean(), seconds: 60));
-        game.WaitFor("level 2 driven", s => Distance(HarvesterAt(s), from) > 5, seconds: 200);
+        DrivesOff(game, "level 5");
     }
 }

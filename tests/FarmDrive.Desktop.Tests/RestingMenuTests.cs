@@ -19,10 +19,11 @@ public sealed class RestingMenuTests : IDisposable
     [Theory]
     [InlineData("1280x720")]
     [InlineData("800x600")]
-    public void AMenuDrawnOnlyWhereItChangedShowsWhatAWholeDrawShows(string size)
+    public async Task AMenuDrawnOnlyWhereItChangedShowsWhatAWholeDrawShows(string size)
     {
-        var kept = Shots("kept", size, whole: false);
-        var whole = Shots("whole", size, whole: true);
+        // The two runs side by side, each in a window of its own.
+        var runs = await Task.WhenAll(Task.Run(() => Shots("kept", size, whole: false)), Task.Run(() => Shots("whole", size, whole: true)));
+        var (kept, whole) = (runs[0], runs[1]);
         for (int i = 0; i < kept.Length; i++)
         {
             // Two runs never match to the pixel (sprite textures are made as the frame's time allows):
@@ -34,10 +35,10 @@ public sealed class RestingMenuTests : IDisposable
 
     // The pause dialog over a world that stands still: the world drawn once into a picture, the dialog over it.
     [Fact]
-    public void APausedLevelDrawnOverItsStillPictureShowsWhatAWholeDrawShows()
+    public async Task APausedLevelDrawnOverItsStillPictureShowsWhatAWholeDrawShows()
     {
-        var kept = PauseShot("kept", whole: false);
-        var whole = PauseShot("whole", whole: true);
+        var shots = await Task.WhenAll(Task.Run(() => PauseShot("kept", whole: false)), Task.Run(() => PauseShot("whole", whole: true)));
+        var (kept, whole) = (shots[0], shots[1]);
         double share = kept.ShareDiffering(whole, 24);
         Assert.True(share < 0.015, $"{share:P2} of the pixels differ");
     }

@@ -54,6 +54,7 @@ public sealed class SteadyWindowAllocationTests : IDisposable
     // record, so that its steady frames are the briefing and the level's events (the field entered,
     // the cuts, the hazard set off, the panel sliding in) and nothing else.
     [Fact]
+    [LongPlay]
     public async Task AHarvestFromItsBriefingToTheWinAllocatesNothingInItsFramesAndUnder64KilobytesInAll()
     {
         var won = Task.Run(() => Harvest("won", 58));

@@ -28,6 +28,6 @@ internal static class WindowTrait
         if (fromTest) throw new InvalidOperationException($"this test opens a window: mark it (or its class) [Trait(\"{Category}\", \"{Window}\")]");
     }
 
-    private static bool Marked(MemberInfo member) => member.GetCustomAttributesData().Any(a =>
+    internal static bool Marked(MemberInfo member) => member.GetCustomAttributesData().Any(a =>
         a.AttributeType == typeof(TraitAttribute) && a.ConstructorArguments is [{ Value: Category }, { Value: Window }]);
 }

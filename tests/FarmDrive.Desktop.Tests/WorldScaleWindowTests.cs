@@ -19,10 +19,9 @@ public sealed class WorldScaleWindowTests : IDisposable
     [Theory]
     [InlineData("1280x720", "50")]
     [InlineData("2560x1440", "0")]
-    public void ALowerDetailDrawsTheWorldSofterAndTheHudAsSharp(string size, string percent)
+    public async Task ALowerDetailDrawsTheWorldSofterAndTheHudAsSharp(string size, string percent)
     {
-        var whole = Shot(size, "100");
-        var lower = Shot(size, percent);
+        var (whole, lower) = await Shots(size, "100", percent);
         // The timer's box at the top centre: text drawn at the window's resolution either way.
         double scale = whole.Width / 1280.0;
         int x0 = whole.Width / 2 - (int)(100 * scale), x1 = whole.Width / 2 + (int)(100 * scale), y0 = (int)(85 * scale), y1 = (int)(135 * scale);
@@ -35,12 +34,18 @@ public sealed class WorldScaleWindowTests : IDisposable
     }
 
     [Fact]
-    public void AutoDrawsA720pWindowWhole()
+    public async Task AutoDrawsA720pWindowWhole()
     {
-        var whole = Shot("1280x720", "100");
-        var auto = Shot("1280x720", "0");
+        var (whole, auto) = await Shots("1280x720", "100", "0");
         // The same frames of the same replay: the same picture, pixel for pixel but for the odd one.
         Assert.True(auto.ShareDiffering(whole, 8) < 0.001, $"{auto.ShareDiffering(whole, 8):P2} of the pixels differ");
+    }
+
+    /// <summary>The two runs side by side, each in a window of its own.</summary>
+    private async Task<(Screenshot, Screenshot)> Shots(string size, string first, string second)
+    {
+        var shots = await Task.WhenAll(Task.Run(() => Shot(size, first)), Task.Run(() => Shot(size, second)));
+        return (shots[0], shots[1]);
     }
 
     private Screenshot Shot(string size, string percent)

@@ -1,0 +1,8 @@
+namespace FarmDrive.Desktop.Tests;
+
+/// <summary>
+/// Marks a window test that plays for long (a level to its win, several runs in turn): such
+/// cases start before the others, so that none of them is left running alone at the end.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method | AttributeTargets.Class)]
+public sealed class LongPlayAttribute : Attribute;
