@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FarmDrive.Host;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Desktop.Tests;
 

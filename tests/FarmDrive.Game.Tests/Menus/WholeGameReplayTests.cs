@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FarmDrive.Game.Scenes;
 using FarmDrive.Host;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Game.Tests.Menus;
 
@@ -10,7 +11,9 @@ public class WholeGameReplayTests
     /// <summary>Game seconds any level may take at most (the longest countdown with its briefing and finishing scene).</summary>
     private const double LevelLimit = 400;
 
+    // The longest single case of these tests: started first, it is not left running alone at the end.
     [Fact]
+    [LongPlay]
     public void FromTheMenuThroughAllEightLevelsAndBackToAWorkingMenu()
     {
         using var g = new GameHarness(persist: true, offline: true);

@@ -1,17 +1,19 @@
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace FarmDrive.Desktop.Tests;
+namespace FarmDrive.Tests.SideBySide;
 
 /// <summary>
-/// Finds the tests as xunit does, then moves each case of a window test (the trait on its method
-/// or class) into a collection of its own, since xunit runs collections side by side and the cases
-/// of one collection in turn. A class that shares something between its cases (a class fixture, a
-/// named collection) keeps them together.
+/// Finds the tests as xunit does, then moves each case that <paramref name="apart"/> picks (by its
+/// class and method) into a collection of its own, since xunit runs collections side by side and
+/// the cases of one collection in turn. A class that shares something between its cases (a class
+/// fixture, a named collection) keeps them together.
 /// </summary>
-internal sealed class SideBySideDiscoverer(IAssemblyInfo assembly, ISourceInformationProvider sources, IMessageSink diagnostics)
+internal sealed class SideBySideDiscoverer(IAssemblyInfo assembly, ISourceInformationProvider sources, IMessageSink diagnostics,
+    Func<Type, MethodInfo, bool> apart)
     : XunitTestFrameworkDiscoverer(assembly, sources, diagnostics)
 {
     protected override bool FindTestsForMethod(ITestMethod testMethod, bool includeSourceInformation, IMessageBus messageBus,
@@ -59,12 +61,12 @@ internal sealed class SideBySideDiscoverer(IAssemblyInfo assembly, ISourceInform
         type is IReflectionTypeInfo { Type: var t } && method is IReflectionMethodInfo { MethodInfo: var m }
         && (t.IsDefined(typeof(LongPlayAttribute), inherit: true) || m.IsDefined(typeof(LongPlayAttribute), inherit: true));
 
-    private static bool SideBySide(ITestMethod testMethod)
+    private bool SideBySide(ITestMethod testMethod)
     {
         if (testMethod.TestClass.Class is not IReflectionTypeInfo { Type: var type }) return false;
         if (testMethod.Method is not IReflectionMethodInfo { MethodInfo: var method }) return false;
         bool shares = type.IsDefined(typeof(CollectionAttribute), inherit: true)
             || type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IClassFixture<>));
-        return !shares && (WindowTrait.Marked(type) || WindowTrait.Marked(method));
+        return !shares && apart(type, method);
     }
 }

@@ -1,7 +1,9 @@
+using FarmDrive.Tests.SideBySide;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
 [assembly: TestFramework("FarmDrive.Desktop.Tests.SideBySideFramework", "FarmDrive.Desktop.Tests")]
+[assembly: TestCollectionOrderer("FarmDrive.Tests.SideBySide.LongPlaysFirst", "FarmDrive.Desktop.Tests")]
 
 namespace FarmDrive.Desktop.Tests;
 
@@ -14,5 +16,6 @@ namespace FarmDrive.Desktop.Tests;
 public sealed class SideBySideFramework(IMessageSink diagnosticMessageSink) : XunitTestFramework(diagnosticMessageSink)
 {
     protected override ITestFrameworkDiscoverer CreateDiscoverer(IAssemblyInfo assemblyInfo) =>
-        new SideBySideDiscoverer(assemblyInfo, SourceInformationProvider, DiagnosticMessageSink);
+        new SideBySideDiscoverer(assemblyInfo, SourceInformationProvider, DiagnosticMessageSink,
+            (type, method) => WindowTrait.Marked(type) || WindowTrait.Marked(method));
 }

@@ -1,11 +1,9 @@
 using Xunit.Abstractions;
 
-[assembly: TestCollectionOrderer("FarmDrive.Desktop.Tests.LongPlaysFirst", "FarmDrive.Desktop.Tests")]
-
-namespace FarmDrive.Desktop.Tests;
+namespace FarmDrive.Tests.SideBySide;
 
 /// <summary>
-/// Starts the collections of the long window plays first (the discoverer names
+/// Starts the collections of the long plays first (the discoverer names
 /// <see cref="LongPlayAttribute"/> as their definition), the others after them in the order found.
 /// </summary>
 public sealed class LongPlaysFirst : ITestCollectionOrderer

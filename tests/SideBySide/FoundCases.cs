@@ -1,7 +1,7 @@
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-namespace FarmDrive.Desktop.Tests;
+namespace FarmDrive.Tests.SideBySide;
 
 /// <summary>Keeps what xunit's discovery reports for one method, to be passed on once its cases are moved.</summary>
 internal sealed class FoundCases : IMessageBus
