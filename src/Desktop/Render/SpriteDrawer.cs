@@ -131,7 +131,8 @@ internal sealed class SpriteDrawer : IDisposable
     /// <summary>
     /// Each drawing call the shapes use, made once in the first frame before it is cleared: the
     /// runtime binds a native call at its first use, which allocates (the ring of the pause
-    /// button drawn first at OK made 40 B in the first frame of play).
+    /// button drawn first at OK made 40 B in the first frame of play, the turn of the almost-done
+    /// panel 40 B as it slid in).
     /// </summary>
     public static void WarmUp()
     {
@@ -142,6 +143,16 @@ internal sealed class SpriteDrawer : IDisposable
         Raylib.DrawCircleSector(Vector2.Zero, 1, 0, 360, Segments, none);
         Raylib.DrawRing(Vector2.Zero, 0.5f, 1, 0, 360, Segments, none);
         Raylib.DrawTriangle(new Vector2(0, -1), new Vector2(-1, 1), new Vector2(1, 1), none);
+        Raylib.DrawCircleV(Vector2.Zero, 1, none);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.5f, 10, 1, none);
+        Raylib.DrawTexturePro(default, box, box, Vector2.Zero, 0, none);
+        var font = Raylib.GetFontDefault();
+        Raylib.MeasureTextEx(font, " ", 10, 0);
+        Raylib.DrawTextEx(font, " ", Vector2.Zero, 10, 0, none);
+        // A turned sprite's rotation: the "almost done" panel's made 40 B as it slid in.
+        Rlgl.PushMatrix();
+        Rlgl.Rotatef(0, 0, 0, 1);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>A plain rectangle (a canvas image without a sprite).</summary>

@@ -19,6 +19,8 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     // Room for the overlaps of a busy moment from the start: growing them mid-drive allocated.
     private const int Room = 256;
     private readonly Dictionary<long, (ColliderEntry A, ColliderEntry B)> _pairs = new(Room);
+    // The pairs' key comparer is made at its first use, which was the first overlap to end, in play.
+    private readonly EqualityComparer<long> _keys = EqualityComparer<long>.Default;
     private readonly List<(ColliderEntry A, ColliderEntry B)> _entered = new(Room);
     private readonly List<(ColliderEntry A, ColliderEntry B)> _left = new(Room);
     private readonly List<(ColliderEntry A, ColliderEntry B)> _touched = new(Room);

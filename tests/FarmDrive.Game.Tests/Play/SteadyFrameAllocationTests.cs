@@ -41,14 +41,17 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     });
 
-    // A player's harvest: the briefing read past the scene's first seconds, OK, every patch cut, the win.
+    // A player's harvest: the briefing read for its 14 s and OK (its own hide then falls in the
+    // play), every patch cut, the win.
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
     public void FromTheFirstInputToTheWinAHarvestAllocatesAlmostNothing(int level) => OnAThreadOfItsOwn(() =>
     {
         using var g = new GameHarness(scene: 2, level: level, vehicle: 1);
-        g.Replay("autopilot on\nwait 3");
+        g.Replay("autopilot on\nwait 14");
         var lines = new CountingSink();
         g.Host.Log.RemoveSink(g.Log);
         g.Host.Log.AddSink(lines);
@@ -57,7 +60,7 @@ public class SteadyFrameAllocationTests
         Assert.True(g.Host.Playing, "OK did not start the attempt");
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         int frames = 1, allocating = allocated > 0 ? 1 : 0;
-        while (g.Host.Playing && frames < 150 * 60)
+        while (g.Host.Playing && frames < 200 * 60)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             g.Frames(1);
@@ -72,8 +75,10 @@ public class SteadyFrameAllocationTests
         g.Seconds(8);
         Assert.True(LevelRecords.Get(g.Host.Settings, level).Won, "the level was not won");
         Assert.InRange(allocated, 0, 64 * 1024);
-        // The rest are events (a cut, the hazard setting off, the "almost done" panel): one frame in fifty at most.
-        Assert.True(allocating * 50 <= frames, $"{allocating} of {frames} frames allocated");
+        // The OK, the cuts, the hazard, the panel, both ends of the briefing take nothing new; what
+        // may is the physics engine's first step of the vehicle let go, or the runtime's own cache
+        // of type checks growing at a check it had not seen.
+        Assert.True(allocating <= 2, $"{allocating} of {frames} frames allocated, {allocated} B");
     });
 
     /// <summary>
