@@ -110,8 +110,8 @@ public static class FarmMapBuilder
         foreach (var level in levels.Levels)
         {
             if (level.Crop is not { } field) continue;
-            float length = MathF.Min(field.Pitch, Field.PatchSize + 4);
-            var variants = Enumerable.Range(0, 3).Select(v => SceneryArt.Crop(length, Field.PatchSize + 1, v)).ToArray();
+            var size = SceneryArt.CropSize(field);
+            var variants = Enumerable.Range(0, 3).Select(v => SceneryArt.Crop(size.X, size.Y, v)).ToArray();
             var group = host.Create(field.Name, root);
             var centres = field.PatchCentres();
             for (int k = 0; k < centres.Length; k++)

@@ -29,7 +29,7 @@ public static class SceneryArt
         foreach (var r in FarmMap.Roads)
         {
             Strip(b, Road, r.From, r.To, r.Width, 0.04f);
-            if (GrassCover.Road(r) is { } box) covered.Add(box);
+            if (GroundCover.Road(r) is { } box) covered.Add(box);
         }
         b.Plane(Yard, new Vector3(FarmMap.YardCentre.X, 0.02f, FarmMap.YardCentre.Y), FarmMap.YardSize);
         covered.Add(new Vector4(FarmMap.YardCentre - FarmMap.YardSize / 2, FarmMap.YardCentre.X + FarmMap.YardSize.X / 2, FarmMap.YardCentre.Y + FarmMap.YardSize.Y / 2));
@@ -37,10 +37,10 @@ public static class SceneryArt
             if (level.Crop is { } f)
             {
                 var r = f.Bounds();
-                b.Plane(Soil, new Vector3((r.X + r.Z) / 2, 0.03f, (r.Y + r.W) / 2), new Vector2(r.Z - r.X, r.W - r.Y));
+                GroundCover.Add(b, Soil, r, GroundCover.Crop(f).ToList(), 0.03f);
                 covered.Add(r);
             }
-        GrassCover.Add(b, Grass, new Vector4(c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y), covered);
+        GroundCover.Add(b, Grass, new Vector4(c.X - half.X, c.Y - half.Y, c.X + half.X, c.Y + half.Y), covered);
         foreach (var h in FarmMap.Hills) b.Cylinder(Hill, new Vector3(h.X, -1, h.Y), h.Z, h.Z * 0.35f, 7, h.Z * 0.25f);
         return b.Build("Farm ground");
     }
@@ -145,6 +145,9 @@ public static class SceneryArt
         Vector3 n = at + new Vector3(0, 0, half), s = at + new Vector3(0, 0, -half), e = at + new Vector3(half, 0, 0), w = at + new Vector3(-half, 0, 0);
         b.Triangle(0, s, w, tip).Triangle(0, e, s, tip).Triangle(0, n, e, tip).Triangle(0, w, n, tip);
     }
+
+    /// <summary>A patch's stand of wheat, length along x and depth along z: each runs on to the next along its row.</summary>
+    public static Vector2 CropSize(Field field) => new(MathF.Min(field.Pitch, Field.PatchSize + 4), Field.PatchSize + 1);
 
     public static Material[] CropMaterials => new[] { FarmPalette.Wheat, FarmPalette.WheatDark };
 }
