@@ -133,7 +133,7 @@ public static class OptionsPanelBuilder
         slider.length = length;
         slider.fill = Picture(track, "Fill", new Sprite("fill", length, 0.2f, Round(0, 0, length, 0.2f, P.Green, 0.1f)), Vector2.Zero, Order + 3).Transform;
         slider.knob = Picture(track, "Knob", new Sprite("knob", 0.5f, 0.5f, Circle(0.02f, -0.04f, 0.5f, P.Shadow), Circle(0, 0, 0.46f, P.Cream), Ring(0, 0, 0.46f, P.WoodDark, 0.06f)), Vector2.Zero, Order + 4).Transform;
-        slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.35f, y), 0.32f, TextAlign.Left, name + " value");
+        slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.6f, y), 0.32f, TextAlign.Left, name + " value");
         return slider;
     }
 
