@@ -49,23 +49,25 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         Assert.True(stats.Groups[2].Value == "0", $"level {level} allocates in steady frames: {stats.Value}");
     }
 
-    // A player's harvest of level 2 with the shipped ads: the briefing read to its end and OK, every
+    // A player's harvest of level 3 with the shipped ads: the briefing read to its end and OK, every
     // patch cut, the win. The same play twice, side by side: once to the win (the whole level's
-    // bytes, and the win stored), and once stopped after the third patch, before the win writes its
-    // record, so that its steady frames are the briefing and the level's events (the field entered,
-    // the cuts, the hazard set off, the panel sliding in) and nothing else.
+    // bytes, and the win stored), and once stopped after the seventh patch, before the win writes
+    // its record, so that its steady frames are the briefing and the level's events (the field
+    // entered, the cuts, the hazard set off, the panel sliding in) and nothing else. Level 3 for
+    // its length: a steady figure of 0 is under 0.05 B a frame, and its 5,000 frames leave room for
+    // a first contact of the physics engine's own (up to 160 B) that no level can do without.
     [Fact]
     [LongPlay]
     public async Task AHarvestFromItsBriefingToTheWinAllocatesNothingInItsFramesAndUnder64KilobytesInAll()
     {
-        var won = Task.Run(() => Harvest("won", 58));
-        var playing = Task.Run(() => Harvest("playing", 43));
+        var won = Task.Run(() => Harvest("won", 92));
+        var playing = Task.Run(() => Harvest("playing", 76));
         var (wonRun, wonState) = await won;
         var (playRun, playState) = await playing;
 
         using (wonState)
         {
-            var record = wonState.RootElement.GetProperty("player").GetProperty("records").GetProperty("2");
+            var record = wonState.RootElement.GetProperty("player").GetProperty("records").GetProperty("3");
             Assert.Equal(JsonValueKind.Number, record.GetProperty("best").ValueKind);
         }
         var play = Regex.Match(wonRun.Stdout, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
@@ -73,21 +75,22 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         long frames = long.Parse(play.Groups[1].Value, CultureInfo.InvariantCulture);
         long bytes = long.Parse(play.Groups[2].Value, CultureInfo.InvariantCulture);
         long allocating = long.Parse(play.Groups[3].Value, CultureInfo.InvariantCulture);
-        Assert.True(frames >= 20 * 60, play.Value);
+        Assert.True(frames >= 60 * 60, play.Value);
         Assert.True(bytes < 64 * 1024, play.Value);
-        // What may allocate is an event (the OK's own frame, a first contact of the physics): a frame in two hundred at most.
-        Assert.True(allocating * 200 <= frames, play.Value);
+        // The OK, the cuts, the hazard, the panel take nothing new; what may is a first contact of
+        // the physics engine's own, or the runtime's cache of type checks growing (19 frames before).
+        Assert.True(allocating <= 3, play.Value);
 
         using (playState)
         {
             var game = playState.RootElement.GetProperty("gameState");
             Assert.True(game.GetProperty("b_IsTimeEnable").GetBoolean(), "the level was over before the run stopped");
-            int cut = playState.RootElement.GetProperty("statics").GetProperty("game.i").GetInt32();
-            Assert.True(cut == 3, $"{cut} patches cut when the run stopped: its frames are not the harvest's");
+            int cut = playState.RootElement.GetProperty("statics").GetProperty("game1.i").GetInt32();
+            Assert.True(cut == 7, $"{cut} patches cut when the run stopped: its frames are not the harvest's");
         }
         var steady = Regex.Match(playRun.Stdout, @"stats: frames=(\d+) .* steady_alloc_bytes_per_frame=([\d.]+) .* play_frames=(\d+)");
         Assert.True(steady.Success, playRun.Stdout);
-        Assert.True(int.Parse(steady.Groups[3].Value, CultureInfo.InvariantCulture) >= 20 * 60, steady.Value);
+        Assert.True(int.Parse(steady.Groups[3].Value, CultureInfo.InvariantCulture) >= 60 * 60, steady.Value);
         Assert.True(steady.Groups[2].Value == "0", $"the harvest allocates in its steady frames: {steady.Value}");
     }
 
@@ -98,9 +101,9 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         // The autopilot holds the player's keys once the countdown runs; the briefing is read for its
         // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
         File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait {secondsAfterOk}\ndump {dump}\nquit\n");
-        // Over a minute of frames at 60 a second, slower on a busy machine.
-        GameProcess.Limit = TimeSpan.FromMinutes(5);
-        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "2", "--vehicle", "1", "--stats",
+        // Nearly two minutes of frames at 60 a second, slower on a busy machine.
+        GameProcess.Limit = TimeSpan.FromMinutes(8);
+        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
             "--replay", replay, "--data-dir", Path.Combine(_dir, name));
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.Stderr}");
         return (run, JsonDocument.Parse(File.ReadAllText(dump)));
