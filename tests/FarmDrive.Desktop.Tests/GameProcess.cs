@@ -57,16 +57,23 @@ internal static class GameProcess
     /// <summary>
     /// Runs xvfb-run, which picks the first display with no lock file and moves on while the one it
     /// picked is taken; window runs side by side (these tests, and other checkouts' on the same
-    /// machine) can still all pass it by, so a screen that did not start is asked for again.
+    /// machine) can still all pass it by, so a screen that did not start is asked for again (as is
+    /// one the game could not open: two runs that picked the same display, one with the other's key).
     /// </summary>
     private static Result OnNewScreen(List<string> args)
     {
         for (int attempt = 1; ; attempt++)
         {
             var result = Run("xvfb-run", args, withDisplay: true);
-            if (attempt == 3 || result.ExitCode != 1 || !result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal)) return result;
+            if (attempt == 3 || result.ExitCode is not (1 or 2) || !NoScreen(result.Stderr)) return result;
         }
     }
+
+    /// <summary>Whether a run's output says it had no screen of its own: Xvfb did not start, or the display it
+    /// got was another run's (X's "Authorization required", or the game's own line for a server that refused it).</summary>
+    public static bool NoScreen(string output) =>
+        output.Contains("Xvfb failed to start", StringComparison.Ordinal) || output.Contains("Authorization required", StringComparison.Ordinal) ||
+        output.Contains("refused the connection", StringComparison.Ordinal);
 
     /// <summary>Runs the game on an Xvfb screen with <paramref name="variable"/> taken out of its environment (xvfb-run sets XAUTHORITY).</summary>
     public static Result OnVirtualScreenWithout(string screen, string variable, params string[] args)

@@ -70,7 +70,7 @@ internal sealed class LiveGame : IDisposable
     {
         _process.WaitForExit();
         bool noScreen;
-        lock (_stdout) noScreen = _stdout.Any(l => l.Contains("Xvfb failed to start", StringComparison.Ordinal));
+        lock (_stdout) noScreen = _stdout.Any(GameProcess.NoScreen);
         if (!noScreen || _last != null || _starts >= 3) return false;
         lock (_stdout) _stdout.Clear();
         _process.Dispose();
