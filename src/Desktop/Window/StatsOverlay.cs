@@ -6,13 +6,14 @@ using Raylib_cs;
 namespace FarmDrive.Desktop.Window;
 
 /// <summary>
-/// The F3 figures: the last second's frame costs and the 3D draw calls, refreshed a few times a
+/// The F3 figures: the last second's frame costs, the 3D draw calls and the share of the window's
+/// resolution the world is drawn at (what auto chose), refreshed a few times a
 /// second. Drawn in the middle of the screen, over the view: the corners and edges are the game's
 /// (pause and camera buttons, minimap, pedals), and the figures must not hide a control.
 /// </summary>
 internal sealed class StatsOverlay
 {
-    private const int RefreshFrames = 15, Width = 360, Height = 96;
+    private const int RefreshFrames = 15, Width = 360, Height = 120;
     private string _text = "";
     private int _age = RefreshFrames;
 
@@ -22,7 +23,8 @@ internal sealed class StatsOverlay
         if (++_age >= RefreshFrames)
         {
             var world = view.World;
-            _text = stats.Recent() + $"\n3D draw calls {world.DrawCalls}, static batches {world.Static.Batches.Count}";
+            _text = stats.Recent() + $"\n3D draw calls {world.DrawCalls}, static batches {world.Static.Batches.Count}"
+                + $"\nthe world drawn at {(int)MathF.Round(view.WorldShare * 100)} % of the window";
             _age = 0;
         }
         var box = Box(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
