@@ -17,10 +17,13 @@ using Raylib_cs;
 //   ... -- --showcase DIR        portraits of the farm's vehicles, animals and people (behind and side views)
 //   ... -- --text-sizes          the smallest text a few screens draw, in pixels (the window tests read it;
 //                                with --screens, only the screens named)
+//   ... -- --text-fit LANG [--ui-scale 150]   how much the screens' texts shrink to fit their boxes in LANG
 int frames = 600, statics = 3000, movers = 50, width = 1280, height = 720, detail = 0;
 double seconds = 20;
 string? shot = null, only = null, showcase = null, spriteShots = null, reloadShots = null;
 HashSet<string>? screens = null;
+string? fitLanguage = null;
+int uiScale = 100;
 bool textSizes = args.Contains("--text-sizes");
 var inv = System.Globalization.CultureInfo.InvariantCulture;
 for (int i = 0; i < args.Length; i++)
@@ -39,6 +42,8 @@ for (int i = 0; i < args.Length; i++)
         case "--reload-shots": reloadShots = args[++i]; break;
         case "--only": only = args[++i]; break;
         case "--screens": screens = args[++i].Split(',').ToHashSet(); break;
+        case "--text-fit": fitLanguage = args[++i]; break;
+        case "--ui-scale": uiScale = int.Parse(args[++i], inv); break;
         case "--size" when args[i + 1].Split('x') is [var w, var h]:
             width = int.Parse(w, inv);
             height = int.Parse(h, inv);
@@ -66,6 +71,12 @@ if (reloadShots != null)
 if (spriteShots != null)
 {
     SpriteScene.Shots(new GameHost(), spriteShots);
+    Raylib.CloseWindow();
+    return 0;
+}
+if (fitLanguage != null)
+{
+    TextFit.Run(width, height, screens, fitLanguage, uiScale);
     Raylib.CloseWindow();
     return 0;
 }

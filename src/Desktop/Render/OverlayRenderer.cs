@@ -129,7 +129,7 @@ internal sealed partial class OverlayRenderer
                 _sprites.Draw(s.Sprite!, s.Color, pixels, prepared, turned);
                 break;
             case TextLabel l:
-                _text.Draw(l.Chars, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl());
+                _text.Draw(l.Chars, Vector2.Zero, l.Size, pixels, l.Align, l.WrapWidth, l.Color.ToRl(), TextBox.ForLabel(l, at.X, screen.Width, ppu * MathF.Abs(scale.X)));
                 break;
             case UiImage u:
                 DrawImage(u, pixels, prepared, turned);

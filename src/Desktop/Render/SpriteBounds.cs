@@ -45,8 +45,14 @@ internal readonly record struct SpriteBounds(Vector4 Area)
                 float w = textWidth(s.Text ?? "", s.Size.Y) * 1.1f + s.Size.Y * 0.2f;
                 float left = s.Align switch { TextAlign.Left => c.X - half.X, TextAlign.Right => c.X + half.X - w, _ => c.X - w / 2 };
                 int lines = 1 + (s.Text ?? "").Count(ch => ch == '\n');
+                if (s.WrapHeight > 0)
+                {
+                    // Wrapped into its box: no wider than it, as high as the box lets it.
+                    w = MathF.Min(w, s.Size.X + s.Size.Y * 0.2f);
+                    left = s.Align switch { TextAlign.Left => c.X - half.X, TextAlign.Right => c.X + half.X - w, _ => c.X - w / 2 };
+                }
                 c = new Vector2(left + w / 2, c.Y);
-                half = new Vector2(w / 2, lines * half.Y * 1.2f);
+                half = new Vector2(w / 2, s.WrapHeight > 0 ? s.WrapHeight / 2 * 1.1f : lines * half.Y * 1.2f);
             }
             else if (s.Angle != 0)
             {

@@ -63,7 +63,16 @@ internal sealed class SpriteDrawer : IDisposable
     {
         var shapes = sprite.Shapes;
         for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i].Kind == ShapeKind.Text && !string.IsNullOrEmpty(shapes[i].Text)) _text.Note(shapes[i].Text!, shapes[i].Size.Y * pixelsPerUnit);
+            if (shapes[i].Kind == ShapeKind.Text && !string.IsNullOrEmpty(shapes[i].Text))
+            {
+                var s = shapes[i];
+                float fit = _text.ReportFit ? TextBox.InSprite(sprite, s, AnchorX(s)) : 0;
+                float wrap = s.WrapHeight > 0 ? s.Size.X : 0;
+                // Measured again only while fits are reported: a cached picture's frame stays cheap.
+                float shrunk = _text.ReportFit ? _text.FitScale(s.Text!, s.Size.Y, pixelsPerUnit, wrap, fit, s.WrapHeight, s.LineStep) : 1;
+                _text.Note(s.Text!, s.Size.Y * pixelsPerUnit * shrunk);
+                _text.NoteFit(s.Text!, s.Size.Y, pixelsPerUnit, wrap, fit, s.WrapHeight, s.LineStep);
+            }
     }
 
     /// <summary>
@@ -197,13 +206,8 @@ internal sealed class SpriteDrawer : IDisposable
                 Raylib.DrawTriangle(c + new Vector2(0, -size.Y / 2), c + new Vector2(-size.X / 2, size.Y / 2), c + new Vector2(size.X / 2, size.Y / 2), rl);
                 break;
             case ShapeKind.Text:
-                float x = shape.Align switch
-                {
-                    TextAlign.Left => c.X - size.X / 2,
-                    TextAlign.Right => c.X + size.X / 2,
-                    _ => c.X,
-                };
-                _text.Draw(shape.Text ?? "", new Vector2(x, c.Y), size.Y, pixelsPerUnit, shape.Align, 0, rl);
+                float x = AnchorX(shape);
+                _text.Draw(shape.Text ?? "", new Vector2(x, c.Y), size.Y, pixelsPerUnit, shape.Align, shape.WrapHeight > 0 ? size.X : 0, rl, TextBox.InSprite(sprite, shape, x), shape.WrapHeight, shape.LineStep);
                 break;
             case ShapeKind.Texture:
                 if (sprite.Texture != null) DrawTexture(sprite, size, c, tint.Times(shape.Color), new Vector2(0.5f, 0.5f));
@@ -211,6 +215,14 @@ internal sealed class SpriteDrawer : IDisposable
         }
         if (turned) Rlgl.PopMatrix();
     }
+
+    /// <summary>Where a text shape's lines start, are centred or end.</summary>
+    private static float AnchorX(SpriteShape shape) => shape.Align switch
+    {
+        TextAlign.Left => shape.Center.X - shape.Size.X / 2,
+        TextAlign.Right => shape.Center.X + shape.Size.X / 2,
+        _ => shape.Center.X,
+    };
 
     private void DrawTexture(Sprite sprite, Vector2 size, Vector2 centre, HostColor tint, Vector2 pivot)
     {

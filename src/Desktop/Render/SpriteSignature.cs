@@ -40,6 +40,8 @@ internal static class SpriteSignature
             h.Add(s.Radius);
             h.Add(s.Angle);
             h.Add((int)s.Align);
+            h.Add(s.WrapHeight);
+            h.Add(s.LineStep);
         }
         ulong hash = h.Value;
         Table.AddOrUpdate(sprite, new Known { Hash = hash });

@@ -13,7 +13,7 @@ namespace FarmDrive.Game.Scenes;
 public static class OptionsPanelBuilder
 {
     public const int Order = 80;
-    private const float LabelX = -4.75f, ControlX = 1.6f;
+    private const float LabelX = -4.75f, ControlX = 1.6f, CardHalf = 5.9f;
     /// <summary>Where the keys page's left column starts, and how far the right one stands from it.</summary>
     private const float KeysLeft = -5.55f, KeysColumn = 5.85f;
 
@@ -102,10 +102,11 @@ public static class OptionsPanelBuilder
             var a = actions[i];
             string name = a.ToString().ToLowerInvariant();
             float x0 = KeysLeft + (i < perColumn ? 0 : KeysColumn), y = 1.55f - (i % perColumn) * 0.76f;
-            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left, ActionNames.English(a));
+            // An action's name and its extras keep clear of its key button.
+            Label(host, page, ActionNames.Of(a), new Vector2(x0, y + 0.08f), 0.28f, TextAlign.Left, ActionNames.English(a)).FitWidth = keyX - 0.725f;
             bool hasAlso = OptionsKeys.AlsoText(a, pad: false).Length > 0 || OptionsKeys.AlsoText(a, pad: true).Length > 0;
             keys.alsoLines.Add(hasAlso ? Label(host, page, "", new Vector2(x0, y - 0.25f), 0.24f, TextAlign.Left, ActionNames.English(a) + " also") : null);
-            if (keys.alsoLines[^1] is { } also) also.Color = P.Grey;
+            if (keys.alsoLines[^1] is { } also) (also.Color, also.FitWidth) = (P.Grey, keyX - 0.725f);
             var face = Knob(host, page, "Key " + name, "", new Vector2(x0 + keyX, y), 1.25f, 0.56f, page, nameof(OptionsKeys.Rebind), a.ToString());
             var pad = Knob(host, page, "Pad " + name, "", new Vector2(x0 + padX, y), 1.3f, 0.56f, page, nameof(OptionsKeys.RebindPad), a.ToString());
             keys.actions.Add(a);
@@ -134,6 +135,7 @@ public static class OptionsPanelBuilder
         slider.fill = Picture(track, "Fill", new Sprite("fill", length, 0.2f, Round(0, 0, length, 0.2f, P.Green, 0.1f)), Vector2.Zero, Order + 3).Transform;
         slider.knob = Picture(track, "Knob", new Sprite("knob", 0.5f, 0.5f, Circle(0.02f, -0.04f, 0.5f, P.Shadow), Circle(0, 0, 0.46f, P.Cream), Ring(0, 0, 0.46f, P.WoodDark, 0.06f)), Vector2.Zero, Order + 4).Transform;
         slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.6f, y), 0.32f, TextAlign.Left, name + " value");
+        slider.readout.FitWidth = CardHalf - (ControlX + length / 2 + 0.6f) - 0.15f;
         return slider;
     }
 
@@ -153,8 +155,13 @@ public static class OptionsPanelBuilder
     }
 
     /// <summary>The text of <paramref name="key"/> in the player's language, its object named after what it says in English (or <paramref name="name"/>).</summary>
-    private static TextLabel Text(GameHost host, SceneObject parent, string key, Vector2 at, float size, TextAlign align, string? name = null) =>
-        Label(host, parent, Tr.Get(key), at, size, align, name ?? Tr.English(key));
+    private static TextLabel Text(GameHost host, SceneObject parent, string key, Vector2 at, float size, TextAlign align, string? name = null)
+    {
+        var label = Label(host, parent, Tr.Get(key), at, size, align, name ?? Tr.English(key));
+        // A row's name keeps clear of the row's controls (they start 2.1 left of their centre).
+        if (align == TextAlign.Left) label.FitWidth = ControlX - 2.1f - at.X - 0.15f;
+        return label;
+    }
 
     /// <summary>A text of the panel, its object named after what it says (or <paramref name="name"/>).</summary>
     internal static TextLabel Label(GameHost host, SceneObject parent, string text, Vector2 at, float size, TextAlign align, string? name = null)

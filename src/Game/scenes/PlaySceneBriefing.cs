@@ -34,7 +34,6 @@ public static class PlaySceneBriefing
     public static Sprite Card(LevelRow plan, bool relaxed = false)
     {
         int level = plan.Number;
-        var lines = Wrap(plan.Briefing.Length == 0 ? "" : Tr.Get(plan.Briefing), 40);
         var shapes = new List<SpriteShape>
         {
             Box(0.14f, -0.14f, Width, Height, Shadow, 0.4f),
@@ -42,12 +41,9 @@ public static class PlaySceneBriefing
             Box(0, Height / 2 - 0.6f, Width - 0.4f, 1.0f, plan.Harvests ? Wheat : Blue, 0.3f),
             Text(Tr.Format("briefing.level", ("level", level)), 0, Height / 2 - 0.6f, 0.6f, plan.Harvests ? Ink : Color.White, Width - 1),
         };
-        float y = 1.0f;
-        foreach (var line in lines)
-        {
-            shapes.Add(Text(line, 0, y, 0.42f, Ink, Width - 0.8f));
-            y -= 0.6f;
-        }
+        // The goal wrapped into three lines' room between the band and the time, drawn smaller if a language needs more.
+        if (plan.Briefing.Length > 0)
+            shapes.Add(Text(Tr.Get(plan.Briefing), 0, 0.4f, 0.42f, Ink, Width - 0.8f) with { WrapHeight = 2 * 0.6f + 0.42f, LineStep = 0.6f });
         shapes.Add(Text(Tr.Format("briefing.time", ("clock", ClockText(plan.Clock, relaxed))), 0, -1.0f, 0.55f, Red, Width - 1));
         return new Sprite(level.ToString(System.Globalization.CultureInfo.InvariantCulture), Width, Height, shapes.ToArray());
     }

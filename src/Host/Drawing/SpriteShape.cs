@@ -14,4 +14,8 @@ public sealed record SpriteShape(ShapeKind Kind, Vector2 Center, Vector2 Size, C
     /// <summary>Rotation in degrees (triangles point up at 0).</summary>
     public float Angle { get; init; }
     public TextAlign Align { get; init; } = TextAlign.Center;
+    /// <summary>Text: wrapped at its width (Size.X) into this height, drawn smaller where it would need more lines; 0: one line per '\n'.</summary>
+    public float WrapHeight { get; init; }
+    /// <summary>Text: how far apart its lines stand (0: their own height).</summary>
+    public float LineStep { get; init; }
 }

@@ -50,4 +50,6 @@ public sealed class TextLabel : Component
     public int SortingOrder { get; set; }
     /// <summary>Wraps at this width (world units) when above 0.</summary>
     public float WrapWidth { get; set; }
+    /// <summary>The widest it may be drawn (world units): wider, it is drawn smaller. 0: the picture it sits in, or the screen, is its box.</summary>
+    public float FitWidth { get; set; }
 }
