@@ -25,8 +25,18 @@ public sealed class TextFitTests
     [Fact]
     public async Task EveryTextFitsItsBoxAt800x600WithTheControlsAt150PercentInEveryLanguage()
     {
-        var runs = await Task.WhenAll(Languages.Tables.SelectMany(t => Groups.Select(g => Task.Run(() => (Language: t.Code, Screens: g,
-            Run: GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "800x600", "--size", "800x600", "--text-fit", t.Code, "--ui-scale", "150", "--screens", string.Join(',', g)))))));
+        // A few windows at a time: each language is two, and the machine runs the other window tests too.
+        using var turns = new SemaphoreSlim(4);
+        var runs = await Task.WhenAll(Languages.Tables.SelectMany(t => Groups.Select(async g =>
+        {
+            await turns.WaitAsync();
+            try
+            {
+                return await Task.Run(() => (Language: t.Code, Screens: g, Run: GameProcess.ProgramOnVirtualScreen(GameProcess.RenderBenchPath(), "800x600",
+                    "--size", "800x600", "--text-fit", t.Code, "--ui-scale", "150", "--screens", string.Join(',', g))));
+            }
+            finally { turns.Release(); }
+        })));
         var tooLong = new List<string>();
         foreach (var (language, screens, run) in runs)
         {
