@@ -15,18 +15,19 @@ public sealed class TextFitTests
 {
     public const float Readable = 0.75f;
 
-    /// <summary>The screens, in two runs a language so each run stays short.</summary>
+    /// <summary>The screens, in three runs a language so each run stays short on a busy machine.</summary>
     private static readonly string[][] Groups =
     [
-        ["first-launch-prompts", "main-menu+quit-panel", "level-selection", "driving+hints", "cutter-down", "pause-dialog", "briefing"],
-        ["on-foot", "options-sound", "options-keys", "more-games", "options-language", "test-track"],
+        ["first-launch-prompts", "main-menu+quit-panel", "level-selection", "options-language"],
+        ["driving+hints", "cutter-down", "pause-dialog", "briefing", "on-foot"],
+        ["options-sound", "options-keys", "more-games", "test-track"],
     ];
 
     [Fact]
     public async Task EveryTextFitsItsBoxAt800x600WithTheControlsAt150PercentInEveryLanguage()
     {
-        // A few windows at a time: each language is two, and the machine runs the other window tests too.
-        using var turns = new SemaphoreSlim(4);
+        // A few windows at a time: each language is three, and the machine runs the other window tests too.
+        using var turns = new SemaphoreSlim(5);
         var runs = await Task.WhenAll(Languages.Tables.SelectMany(t => Groups.Select(async g =>
         {
             await turns.WaitAsync();
