@@ -30,6 +30,14 @@ internal static class SceneRuns
             for (int level = 1; level <= 8; level++)
                 if (Wanted(level.ToString(CultureInfo.InvariantCulture))) rows.Add(One($"level {level} (→ restart)", data, 2, level,
                     $"autopilot on\nwait 0.5\nclick okbtn\nwait {s}\nwait 1.9\nquit", width, height, detail, restartAfter: 0.5 + seconds));
+            // Level 3 with the ghost of a won run off, then racing it 2 s ahead: what the ghost's pass costs.
+            if (Wanted("ghost"))
+            {
+                WinHeadless(data, 3);
+                string late = $"wait 0.5\nclick okbtn\nwait 2\nautopilot on\nwait {s}\nquit";
+                rows.Add(One("level 3, ghost switched off", data, 2, 3, late, width, height, detail, ghost: false));
+                rows.Add(One("level 3, racing its ghost", data, 2, 3, late, width, height, detail, ghost: true));
+            }
         }
         finally
         {
@@ -38,9 +46,23 @@ internal static class SceneRuns
         return rows;
     }
 
+    /// <summary>Wins a level on the autopilot without a window, so the data folder holds its best run.</summary>
+    private static void WinHeadless(string data, int level)
+    {
+        var host = GameSession.Create(new SessionOptions { DataFolder = data, StartScene = 2, Level = level, Vehicle = 1 }, Platform.None);
+        var player = new ReplayPlayer(host, ReplayScript.Parse("autopilot on\nwait 0.5\nclick okbtn\nwait 110\nquit"));
+        while (true)
+        {
+            player.BeforeFrame();
+            if (player.Finished) break;
+            host.Frame(1 / 60f);
+        }
+        host.Dispose();
+    }
+
     /// <param name="restartAfter">seconds into the run at which the scene is loaded again (the pause
     /// dialog's replay button does the same, but the pause may bring a full-screen ad that waits to be closed).</param>
-    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height, int detail, double? restartAfter = null)
+    private static BenchRow One(string name, string data, int scene, int? level, string replay, int width, int height, int detail, double? restartAfter = null, bool? ghost = null)
     {
         string load = ResultTable.LoadAverage();
         var bare = BareFrame.Measure(120, paced: true);
@@ -49,6 +71,7 @@ internal static class SceneRuns
         using var platform = DesktopPlatform.Window(options);
         var host = GameSession.Create(new SessionOptions { DataFolder = data, StartScene = scene, Level = level, Vehicle = level == null ? null : 1 }, platform.Services);
         PlayerOptions.Of(host).RenderScale = detail;
+        if (ghost is { } on) PlayerOptions.Of(host).Ghost = on;
         var stats = new FrameStats(host);
         long draws = 0, triangles = 0, frames = 0;
         double shares = 0, lastShare = 1;

@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticleDrawer _particles;
     private readonly BlobShadows _shadows = new();
     private readonly ShowThroughPass _showThrough = new();
+    private readonly GhostPass _ghosts = new();
     private readonly List<HostCamera> _cameras = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
@@ -211,6 +212,8 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
         _drawer.End();
         _transparent.Clear();
+        _ghosts.Collect(host, layers, _meshes);
+        _ghosts.Draw(_drawer, _textures, Light, eye, view, projection, fogRange);
 
         _particles.Draw3D(layers & ~overlayLayers);
         // And the rest is filled while the overlay is being sent.

@@ -10,7 +10,7 @@ namespace FarmDrive.Desktop.Render;
 /// <summary>
 /// A small 3D scene drawn once, in the first frame, before that frame is cleared: every kind of
 /// surface the world uses (merged and alone, lit, unlit, textured, see-through, shown through,
-/// with a shadow under a body). The software rasteriser compiles its shaders for each kind on
+/// with a shadow under a body, a ghost). The software rasteriser compiles its shaders for each kind on
 /// first use, some 20 ms of them, which would otherwise fall in the first frame of play.
 /// </summary>
 internal static class WorldWarmUp
@@ -34,6 +34,8 @@ internal static class WorldWarmUp
         Put(host, box, new Material("warm hidden", Color.Hex(0x2244dd)), new Vector3(1, 0, 3), still: false).Get<MeshRenderer>()!.ShowThrough = true;
         var body = Put(host, box, new Material("warm body", Color.Hex(0x336699)), new Vector3(0, 0, -1), still: false);
         body.Add(new Rigidbody());
+        // A ghost's two passes: its depth alone, then its colours blended where that depth is its own.
+        host.Create("warm ghost").Add(new SeeThroughCopy { Source = body }).Owner.Transform.LocalPosition = new Vector3(1, 0, -1);
         world.Draw(host, 0);
         // The 3D particles' own state (the default shader, both faces, see-through): the first
         // dust of a field or a crash cost its frame 10-20 ms more without it.

@@ -41,5 +41,6 @@ public partial class GameController
         double clockSeconds = minutes * 60.0 + seconds + hundredths / 100.0;
         Owner.Get<RecordKeeper>()?.CanDrive(Level, clockSeconds, relaxed);
         Owner.Get<GhostRecorder>()?.CanDrive(Level, clockSeconds, relaxed);
+        GhostDriver.Of(Host)?.CanDrive(Level, relaxed);
     }
 }

@@ -17,6 +17,7 @@ internal static class PlayerDump
         ("progress", (host, json) => WriteProgress(json, LevelProgress.Of(host))),
         ("records", (host, json) => WriteRecords(json, host.Settings, LevelTable.Of(host).Count)),
         ("held", (host, json) => WriteHeld(json, host.Input)),
+        ("ghost", (host, json) => WriteGhost(json, GhostDriver.Of(host))),
         ("options", (host, json) => WriteOptions(json, PlayerOptions.Of(host), host.Service<KeyBindings>(), host.Service<PadBindings>())),
     ];
 
@@ -65,6 +66,61 @@ internal static class PlayerDump
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    /// <summary>
+    /// The best run's ghost in the play scene: <c>shown</c>, its level <c>time</c> (seconds since the
+    /// player could drive), <c>position</c>, whether its farmer is out (<c>onFoot</c>), the player's
+    /// <c>gap</c> to it in seconds and as read (<c>gapText</c>), and the <c>run</c> it drives; null outside the play scene.
+    /// </summary>
+    private static void WriteGhost(Utf8JsonWriter json, GhostDriver? ghost)
+    {
+        if (ghost == null)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteBoolean("shown", ghost.Shown);
+        if (ghost.LevelTime is { } t) json.WriteNumber("time", Math.Round(t, 3));
+        else json.WriteNull("time");
+        json.WritePropertyName("position");
+        var p = ghost.Owner.Transform.Position;
+        if (ghost.Shown) WriteVector(json, p);
+        else json.WriteNullValue();
+        json.WriteBoolean("onFoot", ghost.FarmerShown);
+        if (ghost.Gap is { } gap)
+        {
+            json.WriteNumber("gap", Math.Round(gap, 3));
+            json.WriteString("gapText", GhostGap.Text(gap));
+        }
+        else
+        {
+            json.WriteNull("gap");
+            json.WriteNull("gapText");
+        }
+        json.WritePropertyName("run");
+        if (ghost.Track is { } run)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", run.Level);
+            json.WriteNumber("vehicle", run.Vehicle);
+            json.WriteBoolean("relaxed", run.Relaxed);
+            json.WriteNumber("best", run.Milliseconds / 1000.0);
+            json.WriteNumber("samples", run.Count);
+            json.WriteEndObject();
+        }
+        else json.WriteNullValue();
+        json.WriteEndObject();
+    }
+
+    private static void WriteVector(Utf8JsonWriter json, System.Numerics.Vector3 v)
+    {
+        json.WriteStartArray();
+        json.WriteNumberValue(Math.Round(v.X, 3));
+        json.WriteNumberValue(Math.Round(v.Y, 3));
+        json.WriteNumberValue(Math.Round(v.Z, 3));
+        json.WriteEndArray();
     }
 
     /// <summary>The actions held by a key, a pad button, the replay or the autopilot this frame ("accelerate"...), on-screen buttons left out.</summary>

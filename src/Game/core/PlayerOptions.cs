@@ -101,6 +101,13 @@ public sealed class PlayerOptions
         set => StoreFlag(StoredKeys.OptionMinimap, value);
     }
 
+    /// <summary>The ghost of a level's best run drives beside the player (shown unless switched off).</summary>
+    public bool Ghost
+    {
+        get => Settings.GetFlag(StoredKeys.OptionGhost, whenAbsent: true);
+        set => StoreFlag(StoredKeys.OptionGhost, value);
+    }
+
     /// <summary>Puts the stored options into effect: volumes on the mixer, the controls' size on the screen.</summary>
     public void Apply()
     {

@@ -23,6 +23,7 @@ namespace FarmDrive.Game;
 /// <item>"option_invert_drag": dragging turns the camera the other way (flag, absent: clear).</item>
 /// <item>"option_relaxed_timer": every countdown half as long again (flag, absent: clear).</item>
 /// <item>"option_minimap": the minimap shows while driving (flag, absent: set).</item>
+/// <item>"option_ghost": the ghost of the level's best run drives beside the player (flag, absent: set).</item>
 /// <item>"key_accelerate", "key_brake", ... "key_map": the key a player bound the action to (see <see cref="KeyCodes"/>; absent: the default key).</item>
 /// <item>"pad_accelerate", "pad_brake", ... "pad_map": the pad button a player bound the action to (a <see cref="Host.PadButton"/>; absent: the default button).</item>
 /// <item>"option_language": the language the player picked, by its table's number (its "_id"; absent: the system's locale).</item>
@@ -46,6 +47,7 @@ public static class StoredKeys
     public const string OptionInvertDrag = "option_invert_drag";
     public const string OptionRelaxedTimer = "option_relaxed_timer";
     public const string OptionMinimap = "option_minimap";
+    public const string OptionGhost = "option_ghost";
     public const string OptionFullscreen = "option_fullscreen";
     /// <summary>The window's last size out of full screen, in pixels.</summary>
     public const string WindowWidth = "window_width";

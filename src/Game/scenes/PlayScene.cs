@@ -44,6 +44,7 @@ public static class PlayScene
         });
         gamePlay.Add(new RecordKeeper { levelBadge = dialogs.LevelRecord, gameBadge = dialogs.GameRecord });
         gamePlay.Add(new GhostRecorder());
+        GhostParts.Build(host);
         PlaySceneDialogs.OptionsButton(host, dialogs.Pause, OptionsPanelBuilder.Build(host).Owner);
         AdsSceneParts.AddToPlayScene(host, config);
         PromptSceneParts.AddToPlayScene(host, config);

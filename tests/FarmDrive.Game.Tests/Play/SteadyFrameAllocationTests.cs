@@ -41,6 +41,25 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     });
 
+    [Fact]
+    public void ThreeHundredFramesRacingTheGhostOfTheBestRunAllocateNothing() => OnAThreadOfItsOwn(() =>
+    {
+        using var g = new GameHarness(scene: 2, level: 3, vehicle: 1);
+        Ghost.GhostPlay.WinOnAutopilot(g, 3);
+        Ghost.GhostPlay.Replay(g);
+        g.Replay("wait 0.5\nclick okbtn\nwait 1\nautopilot on\nwait 2.5");
+        var lines = new CountingSink();
+        g.Host.Log.RemoveSink(g.Log);
+        g.Host.Log.AddSink(lines);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        g.Frames(300);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var ghost = GhostDriver.Of(g.Host)!;
+        Assert.True(ghost.Shown && ghost.Gap != null, "no ghost raced");
+        Assert.True(g.State.b_IsTimeEnable, "the countdown stopped: these were not frames of play");
+        Assert.Equal(0, allocated);
+    });
+
     // A player's harvest: the briefing read for its 14 s and OK (its own hide then falls in the
     // play), every patch cut, the win.
     [Theory]

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace FarmDrive.Game;
+
+/// <summary>
+/// How far behind or ahead of the best run the player is, at the same distance along the route:
+/// the player is put on the nearest point of the run's track near where they were last matched
+/// (a field is driven up and down, so the search stays with the leg being driven), and the gap
+/// is the level time now less the time the run passed that point. Allocates nothing.
+/// </summary>
+public sealed class GhostGap
+{
+    /// <summary>Farther than this (m) from the run's track there is no same point to compare.</summary>
+    public const float Reach = 25f;
+    private const int Back = 20, Ahead = 60;
+    private int _last;
+
+    public void Reset() => _last = 0;
+
+    /// <summary>Seconds the player trails the run (negative: ahead of it); null off its track.</summary>
+    public double? Seconds(GhostTrack track, Vector3 player, double levelTime)
+    {
+        var poses = track.VehiclePoses;
+        int from = Math.Max(0, _last - Back), to = Math.Min(track.Count - 1, _last + Ahead);
+        int best = -1;
+        float bestDistance = float.MaxValue, bestT = 0;
+        var p = new Vector2(player.X, player.Z);
+        for (int i = from; i <= to; i++)
+        {
+            var a = Flat(poses[i].Position);
+            var b = i + 1 < track.Count ? Flat(poses[i + 1].Position) : a;
+            var ab = b - a;
+            float len2 = ab.LengthSquared();
+            float t = len2 > 1e-6f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0, 1) : 0;
+            float d = Vector2.Distance(p, a + ab * t);
+            if (d < bestDistance)
+            {
+                (best, bestDistance, bestT) = (i, d, t);
+            }
+        }
+        if (best < 0 || bestDistance > Reach) return null;
+        _last = best;
+        return levelTime - (best + bestT) / GhostTrack.SampleRate;
+    }
+
+    /// <summary>"−1.8 s" ahead, "+0.6 s" behind (a true minus sign, tenths).</summary>
+    public static string Text(double seconds)
+    {
+        double tenths = Math.Round(seconds * 10) / 10;
+        string number = Math.Abs(tenths).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        return (tenths < 0 ? "\u2212" : "+") + number + " s";
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
