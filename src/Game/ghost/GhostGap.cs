@@ -43,12 +43,11 @@ public sealed class GhostGap
         return levelTime - (best + bestT) / GhostTrack.SampleRate;
     }
 
-    /// <summary>"−1.8 s" ahead, "+0.6 s" behind (a true minus sign, tenths).</summary>
+    /// <summary>"−1.8 s" ahead, "+0.6 s" behind (a true minus sign, tenths, the language's decimal mark).</summary>
     public static string Text(double seconds)
     {
         double tenths = Math.Round(seconds * 10) / 10;
-        string number = Math.Abs(tenths).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
-        return (tenths < 0 ? "\u2212" : "+") + number + " s";
+        return Tr.Format(tenths < 0 ? "hud.ghost_ahead" : "hud.ghost_behind", ("seconds", Math.Abs(tenths)));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -36,6 +36,8 @@ public class OptionsPanel : Script
     public TextLabel? fullscreenText;
     public SpriteRenderer? relaxedFace;
     public TextLabel? relaxedText;
+    public SpriteRenderer? ghostFace;
+    public TextLabel? ghostText;
     public OptionsKeys? keys;
 
     private bool _closedByBack;
@@ -141,6 +143,13 @@ public class OptionsPanel : Script
         Refresh();
     }
 
+    /// <summary>The ghost of the level's best run on or off (from the next attempt; kept).</summary>
+    public void ToggleGhost()
+    {
+        Options.Ghost = !Options.Ghost;
+        Refresh();
+    }
+
     private void ShowPage(Page page)
     {
         keys?.StopListening();
@@ -167,6 +176,7 @@ public class OptionsPanel : Script
         Toggle(invertFace, invertText, o.InvertCameraDrag);
         Toggle(fullscreenFace, fullscreenText, o.Fullscreen);
         Toggle(relaxedFace, relaxedText, o.RelaxedTimer);
+        Toggle(ghostFace, ghostText, o.Ghost);
     }
 
     private static void Toggle(SpriteRenderer? face, TextLabel? text, bool on)

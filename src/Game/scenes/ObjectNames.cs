@@ -10,9 +10,10 @@ public static class ObjectNames
     // The play scene's controller and what its finishing scenes use.
     public const string GamePlay = "GamePlay";
     public const string Harverest = "Harverest";
-    /// <summary>The see-through copies of the best run's vehicle and farmer.</summary>
+    /// <summary>The see-through copies of the best run's vehicle and farmer, and the gap readout.</summary>
     public const string Ghost = "Ghost";
     public const string GhostFarmer = "GhostFarmer";
+    public const string GhostGap = "GhostGap";
     public const string FarmerTruck = "Farmer Truck";
     public const string Cutter = "cutter";
     public const string Cut = "cut";

@@ -60,18 +60,22 @@ public static class OptionsPanelBuilder
         script.fullscreenFace = Knob(host, game, "Fullscreen", Tr.Get("options.off"), new Vector2(ControlX, -1.35f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleFullscreen));
         script.fullscreenText = script.fullscreenFace.Owner.Children[0].Get<TextLabel>();
         script.fullscreenFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Fullscreen;
-        Text(host, game, "options.relaxed", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
-        script.relaxedFace = Knob(host, game, "RelaxedTimer", Tr.Get("options.off"), new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
+        Text(host, game, "options.ghost", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
+        script.ghostFace = Knob(host, game, "Ghost", Tr.Get("options.off"), new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleGhost));
+        script.ghostText = script.ghostFace.Owner.Children[0].Get<TextLabel>();
+        script.ghostFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Ghost;
+        Text(host, game, "options.relaxed", new Vector2(LabelX, -2.59f), 0.34f, TextAlign.Left);
+        script.relaxedFace = Knob(host, game, "RelaxedTimer", Tr.Get("options.off"), new Vector2(ControlX, -2.59f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
         script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
         script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
         Text(host, game, "options.relaxed_note",
-            new Vector2(0, -2.62f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
+            new Vector2(0, -3.08f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
 
         script.keys = KeysPage(host, panel, holder);
         script.keysPage = script.keys.Owner;
         script.language = OptionsLanguagePage.Build(host, panel);
         script.languagePage = script.language.Owner;
-        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.55f), Order + 2)
+        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.6f), Order + 2)
             .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, nameof(OptionsPanel.Close));
         OnLayer(holder, Overlay.PanelLayer);
         panel.SetActive(false);

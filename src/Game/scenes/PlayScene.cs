@@ -52,6 +52,7 @@ public static class PlayScene
         var hudRoot = host.FindAll(ObjectNames.Hud).First();
         var sights = gamePlay.AddComponent<LevelSights>();
         var progress = PlaySceneProgress.Build(host, hudRoot, sights);
+        GhostParts.Readout(host, progress);
         PlaySceneMinimap.Build(host, hudRoot, hud.Canvas, sights);
         var topRow = hudRoot.AddComponent<HudTopRow>();
         topRow.cameras.AddRange([lumo.Get<Camera>()!, hud.QuillCamera.Get<Camera>()!]);

@@ -95,7 +95,13 @@ public class FocusPressTests
         Assert.True(options.InvertCameraDrag);
         g.Nav(Left);
         Assert.False(options.InvertCameraDrag);
-        g.Nav(Down, Down, Right);
+        g.Nav(Down, Down);
+        Assert.Equal("Options/OptionsPanel/GamePage/Ghost", g.Focused());
+        g.Nav(Left);
+        Assert.False(options.Ghost);
+        g.Nav(Right);
+        Assert.True(options.Ghost);
+        g.Nav(Down, Right);
         Assert.True(options.RelaxedTimer);
         Assert.Equal("Options/OptionsPanel/GamePage/RelaxedTimer", g.Focused());
     }

@@ -131,4 +131,35 @@ public sealed class GhostDriveTests : IDisposable
         if (when == "another vehicle") Assert.Equal("ghost: ghost_3.track was driven with vehicle 1, not 2: no ghost", Assert.Single(lines));
         else Assert.Empty(lines);
     }
+
+    [Fact]
+    public void TheOptionsSwitchTakesTheGhostAndItsReadoutAwayAcrossALaunchAndBringsThemBack()
+    {
+        FirstWin(3);
+        foreach (bool on in new[] { false, true })
+        {
+            // A tap on the game page's switch in the menu's Options.
+            using (var menu = new GameHarness(dataFolder: _dir))
+            {
+                menu.AnswerFirstLaunchPrompts();
+                menu.Host.Scenes.LoadNow(0);
+                menu.Replay("wait 0.5\nclick OptionsBtn\nwait 0.3\nclick Options/OptionsPanel/GamePage/Ghost\nwait 0.2\nclick OptionsDone");
+                Assert.Equal(on, PlayerOptions.Of(menu.Host).Ghost);
+            }
+            using var g = new GameHarness(scene: 2, level: 3, vehicle: 1, dataFolder: _dir);
+            g.Replay("wait 0.5\nclick okbtn\nwait 1\nautopilot on\nwait 6");
+            var ghost = Ghost(g);
+            var readout = g.Host.FindAll(ObjectNames.GhostGap).Single().Get<GhostGapReadout>()!;
+            Assert.Equal(on, ghost.GetProperty("shown").GetBoolean());
+            if (!on)
+            {
+                Assert.Equal("", readout.Shown);
+                continue;
+            }
+            // The readout reads what the dump says: the same drive 1 s late trails its best run.
+            Assert.Equal(ghost.GetProperty("gapText").GetString(), readout.Shown);
+            Assert.StartsWith("+", readout.Shown);
+            Assert.Equal(g.Object(ObjectNames.GhostGap).Get<TextLabel>()!.Text, readout.Shown);
+        }
+    }
 }
