@@ -122,8 +122,9 @@ public partial class GameController
 
     private void MenuBtnUp()
     {
-        // Free drive lasts until the player leaves it for the menu.
+        // Free drive (or watching a best run) lasts until the player leaves it for the menu.
         Manager.i_GameMode = 1;
+        GhostWatch.Of(Host).Level = 0;
         gameover = false;
         levelcomplet = false;
         Manager.b_IsDialogOpened = false;
@@ -136,6 +137,7 @@ public partial class GameController
     private void FreeLevelUp()
     {
         Manager.i_GameMode = 2;
+        GhostWatch.Of(Host).Level = 0;
         Host.Scenes.Load(GameScenes.Play);
         // Pressed from a dialog that froze the game: the free drive must not start frozen.
         DisableTimeScale();

@@ -76,6 +76,7 @@ public partial class GameController : Script
         Host.Clock.FixedStep = 0.03f;
         guiWidth = Host.Screen.Width / 2 - 200;
         if (s.i_GameMode == 1) OnStartLevel();
+        else if (GhostWatch.Requested(Host) is { } run) WatchBestRun(run);
         else
         {
             SetEnabled(Find(ObjectNames.MyArrow)?.Get<VehicleController>(), false);

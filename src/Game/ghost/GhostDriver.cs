@@ -8,7 +8,8 @@ namespace FarmDrive.Game;
 /// clock from the moment the player can drive. It is drawing only, so it never collides and
 /// never triggers a patch, a finish or a failure. It shows in a level's attempt while the chase
 /// camera has the view: not in free drive, not while a finishing scene plays, not with the
-/// option off.
+/// option off. "Watch best run" plays a run back the same way with nobody driving, the chase
+/// camera behind the ghost, and returns to the level selection when it is over.
 /// </summary>
 public class GhostDriver : Script
 {
@@ -22,6 +23,9 @@ public class GhostDriver : Script
     private bool _started;
     private LevelSights? _sights;
     private OnFoot? _foot;
+    private SceneObject? _watched;
+    /// <summary>Seconds the last pose of a watched run stays on screen before the selection comes back.</summary>
+    public const double WatchEndSeconds = 2;
 
     /// <summary>The run being raced in this attempt, if any.</summary>
     public GhostTrack? Track => _track;
@@ -32,6 +36,9 @@ public class GhostDriver : Script
     public double? LevelTime => _started ? Host.Clock.Time - _since : null;
     /// <summary>The player's gap to the run at the same point of its route; null when none can be told.</summary>
     public double? Gap { get; private set; }
+
+    /// <summary>A stored run is being played back ("Watch best run").</summary>
+    public bool Watching => _watched != null;
 
     public static GhostDriver? Of(GameHost host) => host.Find(ObjectNames.Ghost)?.Get<GhostDriver>();
 
@@ -57,14 +64,30 @@ public class GhostDriver : Script
         _track = PlayerOptions.Of(Host).Ghost ? GhostStore.Of(Host)?.For(level, relaxed, GameManager.Instance.bus_Number) : null;
     }
 
+    /// <summary>Plays <paramref name="run"/> back from now, drawn as <paramref name="vehicle"/> (the real one is put away).</summary>
+    public void Watch(GhostTrack run, SceneObject vehicle)
+    {
+        _track = run;
+        _level = run.Level;
+        _since = Host.Clock.Time;
+        _started = true;
+        _watched = vehicle;
+        Gap = null;
+    }
+
     protected override void EachFrame()
     {
         _sights ??= Host.Find(ObjectNames.GamePlay)?.Get<LevelSights>();
         _foot ??= Host.Find(ObjectNames.GamePlay)?.Get<OnFoot>();
         var s = GameManager.Instance;
-        var vehicle = _sights?.Vehicle?.Owner;
-        bool on = _track != null && _started && s.i_GameMode == 1 && s.i_CurrentLevel == _level && Host.Playing
-            && s.go_MainCamera is { ActiveInHierarchy: true } && vehicle != null && PlayerOptions.Of(Host).Ghost;
+        if (_watched != null && Host.Clock.Time - _since > _track!.Seconds + WatchEndSeconds)
+        {
+            WatchEnded();
+            return;
+        }
+        var vehicle = _watched ?? _sights?.Vehicle?.Owner;
+        bool on = _track != null && _started && s.go_MainCamera is { ActiveInHierarchy: true } && vehicle != null
+            && (_watched != null || (s.i_GameMode == 1 && s.i_CurrentLevel == _level && Host.Playing && PlayerOptions.Of(Host).Ghost));
         if (!on)
         {
             Show(false, false);
@@ -84,8 +107,17 @@ public class GhostDriver : Script
             Source(farmerCopy, _foot!.farmer!);
         }
         Show(true, walking);
-        var player = _sights?.Player;
+        var player = _watched == null ? _sights?.Player : null;
         Gap = player == null ? null : _gap.Seconds(_track, player.Position, t);
+    }
+
+    /// <summary>The run is over: back to the level selection, where the next tap plays a level.</summary>
+    private void WatchEnded()
+    {
+        _watched = null;
+        GhostWatch.Of(Host).Level = 0;
+        GameManager.Instance.i_GameMode = 1;
+        Host.Scenes.Load(Scenes.GameScenes.LevelSelection);
     }
 
     private static void Source(SeeThroughCopy? copy, SceneObject source)

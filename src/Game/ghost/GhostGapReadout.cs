@@ -6,6 +6,7 @@ namespace FarmDrive.Game;
 /// The small readout of the gap to the best run's ghost, under the progress line: "−1.8 s" ahead
 /// of it (green), "+0.6 s" behind it (orange), nothing while no ghost races. Every text up to a
 /// gap of <see cref="Made"/> seconds is made with the scene, so a drive sets one without allocating.
+/// While a best run is watched it names the run instead ("Best run 1:22.4").
 /// </summary>
 public class GhostGapReadout : Script
 {
@@ -16,6 +17,7 @@ public class GhostGapReadout : Script
     private string[] _texts = [];
     private int _shown = int.MinValue;
     private GhostDriver? _ghost;
+    private string? _title;
 
     /// <summary>The text the readout shows now ("" when hidden).</summary>
     public string Shown => text is { Enabled: true } t ? t.Text : "";
@@ -30,6 +32,15 @@ public class GhostGapReadout : Script
     protected override void EachFrame()
     {
         _ghost ??= GhostDriver.Of(Host);
+        if (_ghost is { Shown: true, Watching: true, Track: { } run } && text != null)
+        {
+            Show(true);
+            _title ??= Tr.Format("hud.ghost_watching", ("time", RecordText.Time(run.Milliseconds)));
+            if (text.Text != _title) text.Text = _title;
+            text.Color = Color.White;
+            _shown = int.MinValue;
+            return;
+        }
         if (_ghost is not { Shown: true, Gap: { } gap } || text == null)
         {
             Show(false);

@@ -10,6 +10,8 @@ public class SelectionScene : Script
 {
     /// <summary>Lock markers of levels 2, 3 ... (entry i belongs to level i + 2).</summary>
     public List<SceneObject?> locked = new();
+    /// <summary>"Watch best run" under each level's button by level number from 1, shown where a best run is stored.</summary>
+    public List<SceneObject?> watch = new();
     /// <summary>The loading screen, shown once a level has been chosen.</summary>
     public SceneObject? loading;
     /// <summary>The line that says which level opens a locked one, shown for a moment after a press on it.</summary>
@@ -33,6 +35,8 @@ public class SelectionScene : Script
             // A locked level refuses its tap, so the menu keys' ring never lands on it.
             if (n - 2 < locked.Count && locked[n - 2]?.Parent?.Get<Button>() is { } b) b.Focusable = open;
         }
+        for (int n = 1; n <= watch.Count; n++)
+            watch[n - 1]?.SetActive(!Host.Settings.GetFlag(StoredKeys.LevelLock(n)) && GhostStore.Of(Host)?.Best(n) != null);
         // The focus starts on the level the player is most likely to play next.
         if (Find(ObjectNames.LevelButton(lastOpen))?.Get<Button>() is { } first) first.FocusFirst = true;
     }
@@ -55,6 +59,22 @@ public class SelectionScene : Script
         GameManager.Instance.i_CurrentLevel = pNum;
         // A level picked here plays its mission, whatever the last visit to the farm was.
         GameManager.Instance.i_GameMode = 1;
+        GhostWatch.Of(Host).Level = 0;
+        ToTheFarm();
+    }
+
+    /// <summary>Plays the level's stored best run back on the farm, with nobody driving (free drive's farm, no countdown).</summary>
+    public void WatchBestRun(int pNum)
+    {
+        if (Host.Settings.GetFlag(StoredKeys.LevelLock(pNum)) || GhostStore.Of(Host)?.Best(pNum) == null) return;
+        GameManager.Instance.i_CurrentLevel = pNum;
+        GameManager.Instance.i_GameMode = 2;
+        GhostWatch.Of(Host).Level = pNum;
+        ToTheFarm();
+    }
+
+    private void ToTheFarm()
+    {
         Host.Scenes.Load(Host.Scenes.ActiveIndex + 1);
         loading?.SetActive(true);
         Find(ObjectNames.BackBtn)?.SetActive(false);
