@@ -53,4 +53,29 @@ public sealed class GhostRecordingTests : IDisposable
         Assert.True(Stored(3, relaxed: true)!.Relaxed);
         Assert.False(Stored(3)!.Relaxed);
     }
+
+    [Fact]
+    public void ARunWonOnFootKeepsTheFarmersWalkAndHisGhostWalksItNextTime()
+    {
+        var walk = Player.OnFootFinishTests.WalkIn;
+        using (var g = new GameHarness(scene: 2, level: 3, vehicle: 1, dataFolder: _dir, config: PlayGame.NoAds)) g.Replay(walk);
+        var track = Stored(3)!;
+        int walked = track.OnFoot.Count(f => f);
+        // Out of the cab for the last few seconds of the run: the harvester parked, the farmer walking on.
+        Assert.InRange(walked, 20, 60);
+        Assert.True(track.OnFoot[^1]);
+        Assert.True(Vector3.Distance(track.VehiclePoses[^1].Position, track.VehiclePoses[^walked].Position) < 0.5f);
+        Assert.True(Vector3.Distance(track.FarmerPoses[^1].Position, track.FarmerPoses[^walked].Position) > 3);
+
+        using var again = new GameHarness(scene: 2, level: 3, vehicle: 1, dataFolder: _dir, config: PlayGame.NoAds);
+        // The same wait for the briefing, then the player stays in the cab while the run's farmer walks.
+        again.Replay("wait 16\nhold brake 21");
+        var ghost = GhostDriver.Of(again.Host)!;
+        Assert.True(ghost.Shown && ghost.FarmerShown);
+        Assert.True(track.FarmerAt(ghost.LevelTime!.Value, out var man));
+        var copy = again.Host.FindAll(ObjectNames.GhostFarmer).Single();
+        Assert.True(copy.Get<SeeThroughCopy>()!.Enabled);
+        Assert.True(Vector3.Distance(man.Position, copy.Transform.Position) < 0.01f);
+        Assert.Same(again.Host.FindAll("CapsuleMan").Single(), copy.Get<SeeThroughCopy>()!.Source);
+    }
 }
