@@ -71,8 +71,8 @@ internal static class PlayerDump
     /// <summary>
     /// The best run's ghost in the play scene: <c>shown</c>, its level <c>time</c> (seconds since the
     /// player could drive), <c>position</c>, whether its farmer is out (<c>onFoot</c>), the player's
-    /// <c>gap</c> to it in seconds and as read (<c>gapText</c>), whether a best run is being <c>watching</c>
-    /// ("Watch best run"), and the <c>run</c> it drives; null outside the play scene.
+    /// <c>gap</c> to it in seconds and as read (<c>gapText</c>), whether a best run is being watched
+    /// (<c>watching</c>, "Watch best run"), and the <c>run</c> it drives; null outside the play scene.
     /// </summary>
     private static void WriteGhost(Utf8JsonWriter json, GhostDriver? ghost)
     {

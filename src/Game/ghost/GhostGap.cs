@@ -20,11 +20,22 @@ public sealed class GhostGap
     /// <summary>Seconds the player trails the run (negative: ahead of it); null off its track.</summary>
     public double? Seconds(GhostTrack track, Vector3 player, double levelTime)
     {
+        var p = new Vector2(player.X, player.Z);
+        var (best, t, d) = Nearest(track, p, _last);
+        // Back on the track after a detour far from where they left it: looked for near where the run is now.
+        if (d > Reach) (best, t, d) = Nearest(track, p, Math.Min(track.Count - 1, (int)(levelTime * GhostTrack.SampleRate)));
+        if (best < 0 || d > Reach) return null;
+        _last = best;
+        return levelTime - (best + t) / GhostTrack.SampleRate;
+    }
+
+    /// <summary>The track's nearest segment to <paramref name="p"/> among those around sample <paramref name="around"/>: its start, where along it, how far.</summary>
+    private static (int Sample, float T, float Distance) Nearest(GhostTrack track, Vector2 p, int around)
+    {
         var poses = track.VehiclePoses;
-        int from = Math.Max(0, _last - Back), to = Math.Min(track.Count - 1, _last + Ahead);
+        int from = Math.Max(0, around - Back), to = Math.Min(track.Count - 1, around + Ahead);
         int best = -1;
         float bestDistance = float.MaxValue, bestT = 0;
-        var p = new Vector2(player.X, player.Z);
         for (int i = from; i <= to; i++)
         {
             var a = Flat(poses[i].Position);
@@ -38,9 +49,7 @@ public sealed class GhostGap
                 (best, bestDistance, bestT) = (i, d, t);
             }
         }
-        if (best < 0 || bestDistance > Reach) return null;
-        _last = best;
-        return levelTime - (best + bestT) / GhostTrack.SampleRate;
+        return (best, bestT, bestDistance);
     }
 
     /// <summary>"−1.8 s" ahead, "+0.6 s" behind (a true minus sign, tenths, the language's decimal mark).</summary>
