@@ -32,7 +32,7 @@ public static class LevelSelectScene
             var button = Button(host, ObjectNames.LevelButton(n), grid, MenuLevelArt.LevelButton(n, level.Harvests, size), x, y, 2, selectionObj, nameof(SelectionScene.LoadNextlevel), n);
             stars.rows.Add(RecordParts.Stars(host, button, new System.Numerics.Vector2(0, -size * 0.36f), size * 0.2f, 3));
             // Across the button's foot, beside the level rather than on it: the selection shows it where a best run is stored.
-            selection.watch.Add(Button(host, "WatchBestRun " + n, grid, MenuSprites.Wooden("watch", size * 0.8f, 0.42f, Tr.Get("select.watch"), 0.2f),
+            selection.watch.Add(Button(host, "WatchBestRun " + n, grid, MenuSprites.Wooden("watch", size * 0.9f, 0.44f, Tr.Get("select.watch"), 0.2f),
                 x, y - size / 2 - 0.06f, 4, selectionObj, nameof(SelectionScene.WatchBestRun), n));
             if (n == 1)
             {
