@@ -15,7 +15,8 @@ public sealed class GhostStore
     private readonly string? _folder;
     private readonly Log _log;
     private readonly Action<string>? _flushFolder;
-    private readonly Dictionary<(int Level, bool Relaxed), GhostTrack?> _read = new();
+    // By level and timer (Slot): an int key, so a lookup at the OK that starts an attempt allocates nothing.
+    private readonly Dictionary<int, GhostTrack?> _read = new();
     private readonly HashSet<(int Level, bool Relaxed, int Vehicle)> _toldVehicle = new();
 
     public GhostStore(string? folder, Log log, string version, Action<string>? flushFolder = null)
@@ -60,7 +61,7 @@ public sealed class GhostStore
     /// </summary>
     public bool Offer(GhostTrack run)
     {
-        var key = (run.Level, run.Relaxed);
+        int key = Slot(run.Level, run.Relaxed);
         if (Stored(run.Level, run.Relaxed) is { } best && best.Milliseconds <= run.Milliseconds) return false;
         if (_folder != null)
         {
@@ -78,9 +79,11 @@ public sealed class GhostStore
     }
 
     /// <summary>The slot's track if it can be used at all (read from disk the first time).</summary>
+    private static int Slot(int level, bool relaxed) => level * 2 + (relaxed ? 1 : 0);
+
     private GhostTrack? Stored(int level, bool relaxed)
     {
-        var key = (level, relaxed);
+        int key = Slot(level, relaxed);
         if (_read.TryGetValue(key, out var known)) return known;
         var track = _folder == null ? null : Read(level, relaxed);
         _read[key] = track;
