@@ -6,18 +6,21 @@ using HostMaterial = FarmDrive.Host.Material;
 namespace FarmDrive.Desktop.Render;
 
 /// <summary>
-/// Draws the see-through copies (<see cref="SeeThroughCopy"/>) after the opaque world: first their
-/// depth alone, then their colours blended over what is behind, where that depth is theirs. Only the
-/// nearest surface of a copy shows, so a ghost reads as one pale body rather than a tangle of its
-/// insides. Each source material gets one paled copy, made the first time it is seen.
+/// Draws the see-through copies (<see cref="SeeThroughCopy"/>) after the opaque world, blended over
+/// what is behind, their parts nearest first with the depth written: a part behind one already
+/// drawn fails the depth test, so mostly the nearest surface shows and a ghost reads as one pale
+/// body rather than a tangle of its insides, at about one fragment a pixel it covers (a depth pass
+/// first made the look exact but drew every pixel of it twice). Each source material gets one
+/// paled copy, made the first time it is seen.
 /// </summary>
 internal sealed class GhostPass
 {
-    private readonly List<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model)> _parts = new();
+    private readonly List<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance)> _parts = new();
+    private static readonly Comparison<(GpuMesh Mesh, HostMaterial Material, Matrix4x4 Model, float Distance)> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Dictionary<(HostMaterial, int), HostMaterial> _paled = new(new ByReference());
 
     /// <summary>Collects the copies this camera's layers show.</summary>
-    public void Collect(GameHost host, int layers, MeshCache meshes)
+    public void Collect(GameHost host, int layers, MeshCache meshes, Vector3 eye)
     {
         var copies = host.Registry.All<SeeThroughCopy>();
         for (int i = 0; i < copies.Count; i++)
@@ -27,29 +30,31 @@ internal sealed class GhostPass
             // Where the source's parts stand relative to it, the copy's stand relative to the copy.
             if (!Matrix4x4.Invert(ViewMath.Model(source.Transform), out var fromSource)) continue;
             var toCopy = fromSource * ViewMath.Model(c.Owner.Transform.Position, c.Owner.Transform.Rotation, source.Transform.LossyScale);
-            Walk(source, toCopy, c.Opacity, meshes);
+            Walk(source, toCopy, c.Opacity, meshes, eye);
         }
     }
 
-    private void Walk(SceneObject o, in Matrix4x4 toCopy, float opacity, MeshCache meshes)
+    private void Walk(SceneObject o, in Matrix4x4 toCopy, float opacity, MeshCache meshes, Vector3 eye)
     {
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not MeshRenderer { Enabled: true } r) continue;
-            var model = ViewMath.ForRaylib(ViewMath.Model(r.Transform) * toCopy);
-            var parts = meshes.Get(r.Mesh, out _, out _);
+            var world = ViewMath.Model(r.Transform) * toCopy;
+            var model = ViewMath.ForRaylib(world);
+            var parts = meshes.Get(r.Mesh, out var centre, out _);
+            float distance = Vector3.Distance(eye, Vector3.Transform(centre, world));
             var materials = r.SharedMaterials;
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 if (materials[p] is not { } own || own.Color.A <= 0) continue;
                 var m = Paled(own, opacity);
-                for (int k = 0; k < parts[p].Count; k++) _parts.Add((parts[p][k], m, model));
+                for (int k = 0; k < parts[p].Count; k++) _parts.Add((parts[p][k], m, model, distance));
             }
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf && !children[i].IsDestroyed) Walk(children[i], toCopy, opacity, meshes);
+            if (children[i].ActiveSelf && !children[i].IsDestroyed) Walk(children[i], toCopy, opacity, meshes, eye);
     }
 
     /// <summary>The source's colour a little paler and bluer, see-through by <paramref name="opacity"/>.</summary>
@@ -71,11 +76,8 @@ internal sealed class GhostPass
     public void Draw(MeshDrawer drawer, ProceduralTextures textures, in WorldLight light, Vector3 eye, in Matrix4x4 view, in Matrix4x4 projection, Vector2 fog)
     {
         if (_parts.Count == 0) return;
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_parts).Sort(NearFirst);
         drawer.Begin(light, eye, view, projection, fog);
-        // Both passes through the same programs, so the second meets exactly the depth the first left.
-        Rlgl.ColorMask(false, false, false, false);
-        for (int i = 0; i < _parts.Count; i++) Draw(drawer, textures, i);
-        Rlgl.ColorMask(true, true, true, true);
         for (int i = 0; i < _parts.Count; i++) Draw(drawer, textures, i);
         drawer.End();
         _parts.Clear();
@@ -83,7 +85,7 @@ internal sealed class GhostPass
 
     private void Draw(MeshDrawer drawer, ProceduralTextures textures, int i)
     {
-        var (mesh, material, model) = _parts[i];
+        var (mesh, material, model, _) = _parts[i];
         drawer.Draw(mesh, material, textures.Get(material.Texture), model, false, null);
     }
 

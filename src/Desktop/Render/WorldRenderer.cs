@@ -212,7 +212,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++) DrawPart(_transparent[i]);
         _drawer.End();
         _transparent.Clear();
-        _ghosts.Collect(host, layers, _meshes);
+        _ghosts.Collect(host, layers, _meshes, eye);
         _ghosts.Draw(_drawer, _textures, Light, eye, view, projection, fogRange);
 
         _particles.Draw3D(layers & ~overlayLayers);

@@ -34,7 +34,7 @@ internal static class WorldWarmUp
         Put(host, box, new Material("warm hidden", Color.Hex(0x2244dd)), new Vector3(1, 0, 3), still: false).Get<MeshRenderer>()!.ShowThrough = true;
         var body = Put(host, box, new Material("warm body", Color.Hex(0x336699)), new Vector3(0, 0, -1), still: false);
         body.Add(new Rigidbody());
-        // A ghost's two passes: its depth alone, then its colours blended where that depth is its own.
+        // A ghost: a body's parts again, blended, near first.
         host.Create("warm ghost").Add(new SeeThroughCopy { Source = body }).Owner.Transform.LocalPosition = new Vector3(1, 0, -1);
         world.Draw(host, 0);
         // The 3D particles' own state (the default shader, both faces, see-through): the first
