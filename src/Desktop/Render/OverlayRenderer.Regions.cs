@@ -111,7 +111,7 @@ internal sealed partial class OverlayRenderer
             default:
                 return new Drawn(c, cam, everywhere, 4UL);
         }
-        var box = Bound(area, toScreen);
+        var box = SpriteBounds.Bound(area, toScreen);
         box = new Vector4(MathF.Max(box.X - Margin, 0), MathF.Max(box.Y - Margin, 0), MathF.Min(box.Z + Margin, screen.Width), MathF.Min(box.W + Margin, screen.Height));
         if (box.Z <= box.X || box.W <= box.Y) box = Vector4.Zero;
         return new Drawn(c, cam, box, look.Value);
@@ -132,24 +132,6 @@ internal sealed partial class OverlayRenderer
         float height = lines * l.Size * 1.25f;
         float left = l.Align switch { TextAlign.Left => -l.Size * 0.2f, TextAlign.Right => -width, _ => -width / 2 };
         return new Vector4(left, -height / 2, width, height);
-    }
-
-    private static Vector4 Bound(Vector4 area, in Matrix3x2 toScreen)
-    {
-        Span<Vector2> corners = stackalloc Vector2[]
-        {
-            new(area.X, area.Y), new(area.X + area.Z, area.Y), new(area.X, area.Y + area.W), new(area.X + area.Z, area.Y + area.W),
-        };
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var corner in corners)
-        {
-            var p = Vector2.Transform(corner, toScreen);
-            x0 = MathF.Min(x0, p.X);
-            y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X);
-            y1 = MathF.Max(y1, p.Y);
-        }
-        return new Vector4(x0, y0, x1, y1);
     }
 
     private static void AddColor(ref Hash64 h, FarmDrive.Host.Color c)

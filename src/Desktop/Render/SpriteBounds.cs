@@ -76,23 +76,30 @@ internal readonly record struct SpriteBounds(Vector4 Area)
     {
         if (!Matrix3x2.Invert(toScreen, out var fromScreen)) return Vector4.Zero;
         float mx = screen.X * margin, my = screen.Y * margin;
+        var seen = Bound(new Vector4(-mx, -my, screen.X + 2 * mx, screen.Y + 2 * my), fromScreen);
+        float x0 = MathF.Max(seen.X, Area.X);
+        float y0 = MathF.Max(seen.Y, Area.Y);
+        float x1 = MathF.Min(seen.Z, Area.X + Area.Z);
+        float y1 = MathF.Min(seen.W, Area.Y + Area.W);
+        return x1 <= x0 || y1 <= y0 ? Vector4.Zero : new Vector4(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The box round a rectangle (x, y, width, height) once transformed, as its corners (x0, y0, x1, y1).</summary>
+    public static Vector4 Bound(Vector4 area, in Matrix3x2 transform)
+    {
         Span<Vector2> corners = stackalloc Vector2[]
         {
-            new(-mx, -my), new(screen.X + mx, -my), new(-mx, screen.Y + my), new(screen.X + mx, screen.Y + my),
+            new(area.X, area.Y), new(area.X + area.Z, area.Y), new(area.X, area.Y + area.W), new(area.X + area.Z, area.Y + area.W),
         };
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var corner in corners)
         {
-            var p = Vector2.Transform(corner, fromScreen);
+            var p = Vector2.Transform(corner, transform);
             x0 = MathF.Min(x0, p.X);
             y0 = MathF.Min(y0, p.Y);
             x1 = MathF.Max(x1, p.X);
             y1 = MathF.Max(y1, p.Y);
         }
-        x0 = MathF.Max(x0, Area.X);
-        y0 = MathF.Max(y0, Area.Y);
-        x1 = MathF.Min(x1, Area.X + Area.Z);
-        y1 = MathF.Min(y1, Area.Y + Area.W);
-        return x1 <= x0 || y1 <= y0 ? Vector4.Zero : new Vector4(x0, y0, x1 - x0, y1 - y0);
+        return new Vector4(x0, y0, x1, y1);
     }
 }
