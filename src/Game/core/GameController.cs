@@ -75,6 +75,8 @@ public partial class GameController : Script
         controlSetting();
         Host.Clock.FixedStep = 0.03f;
         guiWidth = Host.Screen.Width / 2 - 200;
+        // Free drive (and a watched run) has no clock: its pause does not speak of a stopped one.
+        if (s.i_GameMode != 1) Find(ObjectNames.PauseDialog)?.Get<SpriteRenderer>()?.SetSprite(Scenes.PlaySceneDialogs.FreeDrivePause);
         if (s.i_GameMode == 1) OnStartLevel();
         else if (GhostWatch.Requested(Host) is { } run) WatchBestRun(run);
         else

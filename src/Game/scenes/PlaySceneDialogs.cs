@@ -21,6 +21,9 @@ public static class PlaySceneDialogs
     public static Built Build(GameHost host, SceneObject slots, SceneObject gamePlay)
     {
         var pause = Dialog(host, slots, ObjectNames.PauseDialog, Blue, Tr.Get("dialog.paused"), Tr.Get("dialog.paused_body"));
+        // Free drive has no clock to speak of: the controller picks this card there.
+        var pauseCards = pause.Get<SpriteRenderer>()!;
+        pauseCards.Collection = new SpriteCollection("PauseCards", [pauseCards.Sprite!, DialogCard(FreeDrivePause, Tr.Get("dialog.paused"), Tr.Get("dialog.paused_free_body"), Blue)]);
         Buttons(host, pause, gamePlay, (GameController.Ops.ResumeBtnUp, Tr.Get("dialog.resume"), Green), (GameController.Ops.ReplayBtnUp, Tr.Get("dialog.restart"), Orange), (GameController.Ops.MenuBtnUp, Tr.Get("dialog.menu"), Blue), (GameController.Ops.FreeLevelUp, Tr.Get("dialog.free_drive"), Color.Hex(0x8E44AD)));
 
         var complete = Dialog(host, slots, ObjectNames.LevelCompleteDialog, Green, Tr.Get("dialog.complete"), "");
@@ -55,9 +58,15 @@ public static class PlaySceneDialogs
     public static void OptionsButton(GameHost host, SceneObject pause, SceneObject options) =>
         Button(host, "OptionsBtn", pause, WideButton("OptionsBtn", Tr.Get("dialog.options"), Color.Hex(0x6C7A89), 2.4f, 0.75f), new Vector3(0, -0.55f, 0), 35, options, nameof(OptionsPanel.Open));
 
+    /// <summary>The pause dialog's card in free drive, by its sprite name.</summary>
+    public const string FreeDrivePause = "PauseDialogFreeDrive";
+
+    private static Sprite DialogCard(string name, string title, string message, Color band) =>
+        Card(name, 8.4f, 5.6f, band, title, message.Length == 0 ? Array.Empty<string>() : Wrap(message, 36));
+
     private static SceneObject Dialog(GameHost host, SceneObject slots, string name, Color band, string title, string message)
     {
-        var d = Picture(host, name, slots, Card(name, 8.4f, 5.6f, band, title, message.Length == 0 ? Array.Empty<string>() : Wrap(message, 36)), new Vector3(HiddenX, 0, 0), 30);
+        var d = Picture(host, name, slots, DialogCard(name, title, message, band), new Vector3(HiddenX, 0, 0), 30);
         d.Transform.LocalScale = new Vector3(1 / SlotScale, 1 / SlotScale, 1 / SlotScale);
         // In view, the dialog takes every tap on the screen; out of view it covers nothing.
         d.Add(new InputBlocker { Width = 18, Height = 10.5f, SortingOrder = 29 });
