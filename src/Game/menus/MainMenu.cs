@@ -43,6 +43,7 @@ public class MainMenu : Script
         SetOrder(At(menuPanel, 1), 1);
         Privacy = Find(ObjectNames.PrivacyPolicyButton);
         stripHome = Find(ObjectNames.Experiment)?.Transform.Position.X;
+        ShowChosenCard();
         ShowArrowEnds();
     }
 
@@ -125,6 +126,16 @@ public class MainMenu : Script
     {
         GameManager.Instance.bus_Number = vehicle;
         Host.Scenes.Load(1);
+    }
+
+    /// <summary>Back on the menu, the strip rests at the vehicle the player chose, not at card 1.</summary>
+    private void ShowChosenCard()
+    {
+        int chosen = GameManager.Instance.bus_Number;
+        if (chosen is < 2 or > Vehicles || Find(ObjectNames.Experiment) is not { } strip || stripHome is not { } home) return;
+        truck_num = chosen;
+        var at = strip.Transform.Position;
+        strip.Transform.Position = at with { X = home - (truck_num - 1) * CardSpacing };
     }
 
     private void Slide(float dx)

@@ -51,8 +51,8 @@ public class WholeGameReplayTests
                 Assert.True(stored.RootElement.GetProperty($"LEVEL_{n}_LOCKED").GetInt32() == 0, $"level {n} still locked");
         Assert.Equal(1, g.Host.Settings.GetInt("Rated"));
 
-        // the menu works again: every level is open and the last one loads
-        g.Replay("wait 1\nclick rightArrow\nwait 0.5\nclick rightArrow\nwait 0.5\nclick car3\nwait 0.5");
+        // the menu works again, its strip at the vehicle played (2): every level is open and the last one loads
+        g.Replay("wait 1\nclick rightArrow\nwait 0.5\nclick car3\nwait 0.5");
         Assert.Equal(GameScenes.LevelSelection, g.Host.Scenes.ActiveIndex);
         Assert.All(Enumerable.Range(2, 7), n => Assert.False(g.Host.FindAll("Lock " + n).Single().ActiveSelf));
         g.Click("LoadNextlevel 8");
