@@ -75,6 +75,9 @@ public static class WindowRun
         var player = replay == null ? null : new ReplayPlayer(host, replay);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock, FramesPerSecond);
+        // A replay's frames are 1/60 s of game time each however long they take: FARMDRIVE_PACE=off runs
+        // them back to back (the tests, which play whole levels), where a demo keeps the real rate.
+        bool paced = player == null || Environment.GetEnvironmentVariable("FARMDRIVE_PACE") != "off";
         var overlay = new StatsOverlay();
         var memory = new WindowMemory(host);
         bool showStats = false, focused = true;
@@ -147,7 +150,7 @@ public static class WindowRun
                 if (finished) break;
                 stats.EndFrame();
                 afterFrame?.Invoke(view);
-                pacer.Wait();
+                if (paced) pacer.Wait();
             }
         }
         catch (ReplayException e)

@@ -39,7 +39,19 @@ internal static class GameProcess
     /// <summary>Runs the game on an Xvfb screen of the given size.</summary>
     public static Result OnVirtualScreen(string screen, params string[] args) => ProgramOnVirtualScreen(ExecutablePath(), screen, args);
 
-    /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say).</summary>
+    /// <summary>
+    /// What every test window's game runs with. Each window draws on the processor (llvmpipe), which
+    /// starts a raster thread per core: windows side by side would each fight all cores for their
+    /// frames, so each gets two. A replay's frames follow one another without waiting for the next
+    /// sixtieth of a second (the same frames of game time, drawn as fast as they come).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> WindowEnvironment = new Dictionary<string, string>
+    {
+        ["LP_NUM_THREADS"] = "2",
+        ["FARMDRIVE_PACE"] = "off",
+    };
+
+    /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say), over <see cref="WindowEnvironment"/>.</summary>
     [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
 
     /// <summary>How long the next runs of this thread may take (two minutes unless set): a whole level played in the window takes longer.</summary>
@@ -103,6 +115,7 @@ internal static class GameProcess
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (!withDisplay) psi.Environment.Remove("DISPLAY");
+        else foreach (var (k, v) in WindowEnvironment) psi.Environment[k] = v;
         foreach (var (k, v) in ExtraEnvironment ?? new()) psi.Environment[k] = v;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var p = Process.Start(psi)!;

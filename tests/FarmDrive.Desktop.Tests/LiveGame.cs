@@ -43,7 +43,7 @@ internal sealed class LiveGame : IDisposable
         // The environment reaches the game only, not the X server.
         // The shell notes the display xvfb-run chose and its key, for the X key presses.
         string[] head = ["-a", "-s", $"-screen 0 {screen}x24", "sh", "-c", "printf '%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" > \"$0.new\" && mv \"$0.new\" \"$0\" && exec \"$@\"", _displayFile,
-            "env", .. environment.Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(), "--replay", script,
+            "env", .. GameProcess.WindowEnvironment.Concat(environment).Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(), "--replay", script,
             .. sizedToScreen ? new[] { "--window-size", screen } : []];
         foreach (var a in head.Concat(args)) psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");

@@ -4,14 +4,20 @@ namespace FarmDrive.Desktop.Tests;
 [Trait("Category", "Window")]
 public sealed class WindowRunTests : TestFolder
 {
-    [Fact]
-    public void AReplayEndsInTheSameStateInTheWindowAsHeadless()
+    // Paced at 60 frames a second as a demo plays, and with its frames back to back as the tests run them.
+    [Theory]
+    [InlineData("on")]
+    [InlineData("off")]
+    public void AReplayEndsInTheSameStateInTheWindowAsHeadless(string pace)
     {
         string Replay(string dump) => Write(Path.GetFileName(dump) + ".txt",
             $"wait 1\nclick okbtn\nwait 0.5\nhold accelerate 1.5\nhold left 0.5\npress cutter\nwait 0.5\ndump {dump}\n");
         string windowDump = Path.Combine(_dir, "window.json"), headlessDump = Path.Combine(_dir, "headless.json");
         string[] common = { "--offline", "--scene", "2", "--level", "2", "--vehicle", "1" };
-        var window = GameProcess.OnVirtualScreen("1280x720", [.. common, "--replay", Replay(windowDump), "--data-dir", Path.Combine(_dir, "w")]);
+        GameProcess.ExtraEnvironment = new() { ["FARMDRIVE_PACE"] = pace };
+        GameProcess.Result window;
+        try { window = GameProcess.OnVirtualScreen("1280x720", [.. common, "--replay", Replay(windowDump), "--data-dir", Path.Combine(_dir, "w")]); }
+        finally { GameProcess.ExtraEnvironment = null; }
         var headless = GameProcess.WithoutDisplay([.. common, "--headless", "--replay", Replay(headlessDump), "--data-dir", Path.Combine(_dir, "h")]);
         Assert.True(window.ExitCode == 0, $"window exit {window.ExitCode}\n{window.Stderr}");
         Assert.True(headless.ExitCode == 0, $"headless exit {headless.ExitCode}\n{headless.Stderr}");

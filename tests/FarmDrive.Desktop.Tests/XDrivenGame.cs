@@ -154,7 +154,11 @@ internal sealed class XDrivenGame : IDisposable
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (_display != null) psi.Environment["DISPLAY"] = _display;
+        if (_display != null)
+        {
+            psi.Environment["DISPLAY"] = _display;
+            foreach (var (k, v) in GameProcess.WindowEnvironment) psi.Environment[k] = v;
+        }
         psi.Environment.Remove("WAYLAND_DISPLAY");
         return Process.Start(psi)!;
     }
