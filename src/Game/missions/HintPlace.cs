@@ -27,6 +27,8 @@ public class HintPlace : Script
     /// <summary>What it must not cover: controls, with half their size in their own units, and the bubbles placed before it.</summary>
     public List<(Transform At, Vector2 Half)> controls = new();
     public List<HintPlace> bubbles = new();
+    /// <summary>The bubbles stacked between this one and its control, by the same side: it stands past them.</summary>
+    public List<HintPlace> past = new();
 
     /// <summary>Half the bubble's size where it stands now, in view units.</summary>
     public Vector2 Half { get; private set; }
@@ -45,6 +47,14 @@ public class HintPlace : Script
             Side.Below => new Vector2(c.X, c.Y - ch.Y - Gap - Half.Y),
             _ => new Vector2(c.X - ch.X - Gap - Half.X, c.Y),
         } + new Vector2(0, shift / zoom);
+        // Worked out from their sizes, not where they stand: the bubbles' frames run in no fixed order.
+        foreach (var other in past)
+            p += side switch
+            {
+                Side.Above => new Vector2(0, other.size.Y / zoom + Gap),
+                Side.Below => new Vector2(0, -other.size.Y / zoom - Gap),
+                _ => new Vector2(-other.size.X / zoom - Gap, 0),
+            };
         // Controls hug the screen's edges: a bubble in the way moves towards the middle.
         float inwards = c.X > 0 ? -1 : 1;
         foreach (var (at, half) in controls)

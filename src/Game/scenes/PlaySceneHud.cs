@@ -92,8 +92,8 @@ public static class PlaySceneHud
     /// <summary>
     /// Level 1's hint bubbles "tag1" to "tag8", each grown from nothing by the tutorial, each in a
     /// holder that keeps it by the control it explains: the pedals' over them in one row (two short
-    /// lines each, so neighbours keep apart), the cutter's left of its state caption, the pause
-    /// button's under it.
+    /// lines each, so neighbours keep apart), the pause button's under it and the cutter's two under
+    /// that, clear of the harvester.
     /// </summary>
     private static SceneObject Hints(GameHost host, SceneObject hud, HintControls c)
     {
@@ -109,8 +109,10 @@ public static class PlaySceneHud
             (Tr.Get("hint.brake"), c.Brake, HintPlace.Side.Above, 0, null),
             (Tr.Get("hint.left"), c.Left, HintPlace.Side.Above, 0, null),
             (Tr.Get("hint.right"), c.Right, HintPlace.Side.Above, 0, null),
-            (Tr.Get("hint.lower"), caption, HintPlace.Side.LeftOf, -0.33f, GameAction.Cutter),
-            (Tr.Get("hint.raise"), caption, HintPlace.Side.LeftOf, 0.33f, GameAction.Cutter),
+            // Under the pause hint at the left edge, where the screen is free at every size of the controls:
+            // left of the cutter's own buttons they stood on the harvester, and over them under the top row there is no room.
+            (Tr.Get("hint.lower"), c.Pause, HintPlace.Side.Below, 0, GameAction.Cutter),
+            (Tr.Get("hint.raise"), c.Pause, HintPlace.Side.Below, 0, GameAction.Cutter),
             (Tr.Get("hint.pause"), c.Pause, HintPlace.Side.Below, 0, GameAction.Pause),
             (Tr.Get("hint.arrow"), c.Timer, HintPlace.Side.Below, 0, null),
         };
@@ -139,6 +141,9 @@ public static class PlaySceneHud
                 (names.keys, names.pad) = (Bubble(keyText), Bubble(padText));
             }
         }
+        // Under the pause hint, raise, then lower.
+        placed[5].past.Add(placed[6]);
+        placed[4].past.AddRange([placed[6], placed[5]]);
         canvas.SetActive(false);
         return canvas;
     }
