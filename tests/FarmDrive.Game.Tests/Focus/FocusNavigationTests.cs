@@ -87,8 +87,9 @@ public class FocusNavigationTests
     [InlineData("level selection, three open", "Left Left", Down, "BackBtn")]
     [InlineData("options", "", Down, "Options/OptionsPanel/GamePage/EffectsSlider")]
     [InlineData("options", "", Up, "Options/OptionsPanel/KeysTab")]
-    [InlineData("options", "Down Down", Left, "Options/OptionsPanel/GamePage/RenderScale 100")]
-    [InlineData("options", "Down Down Right", Down, "Options/OptionsPanel/GamePage/InvertDrag")]
+    // Left and right keep to the row of size buttons; down from its end is the detail button under it.
+    [InlineData("options", "Down Down", Left, "Options/OptionsPanel/GamePage/UiScale 100")]
+    [InlineData("options", "Down Down Right", Down, "Options/OptionsPanel/GamePage/RenderScale 50")]
     [InlineData("pause", "", Right, "DialogSlots/PauseDialog/ReplayBtnUp")]
     [InlineData("pause", "", Up, "DialogSlots/PauseDialog/OptionsBtn")]
     [InlineData("level complete", "", Right, "DialogSlots/LevelCompleteDialog/ReplayBtnUp")]
