@@ -95,7 +95,11 @@ public static class WindowRun
                 float dt = host.Platform.Clock.NextFrame();
 
                 memory.Step(Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()), now);
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                {
+                    showStats = !showStats;
+                    if (!showStats) overlay.Hidden();
+                }
                 // A minimised window has lost the player as surely as one behind another window.
                 bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 if (nowFocused != focused)
@@ -140,7 +144,7 @@ public static class WindowRun
                     bool shooting = shots.HasPending;
                     Raylib.BeginDrawing();
                     view.Draw();
-                    if (showStats) overlay.Draw(view, stats);
+                    if (showStats) overlay.Draw(view, stats, host);
                     shots.SaveQueued();
                     Raylib.EndDrawing();
                     // A frame that saved a picture took longer for it, not for its size.

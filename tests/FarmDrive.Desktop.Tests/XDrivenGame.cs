@@ -44,6 +44,12 @@ internal sealed class XDrivenGame : IDisposable
         lock (_lines) return _lines.Count(l => l == line);
     }
 
+    /// <summary>The last log line so far that <paramref name="match"/> accepts, or null.</summary>
+    public string? LastLine(Func<string, bool> match)
+    {
+        lock (_lines) return _lines.LastOrDefault(match);
+    }
+
     /// <summary>The log's last lines, the markers it repeats every frame left out.</summary>
     public string Log()
     {
@@ -97,6 +103,9 @@ internal sealed class XDrivenGame : IDisposable
     public void HeldClick(Vector2 at) => Xdotool("mousemove", Px(at.X), Px(at.Y), "mousedown", "1", "sleep", "0.4", "mouseup", "1");
 
     public void Key(string key) => Xdotool("key", key);
+
+    /// <summary>A key held down as long as a player's finger does (a tenth of a second and more), then let go.</summary>
+    public void HeldKey(string key) => Xdotool("keydown", key, "sleep", "0.15", "keyup", key);
 
     /// <summary>Takes the focus from the game: to the screen's root window, as a click into another window would.</summary>
     public void FocusAway() => Xdotool("windowfocus", Xdotool("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
