@@ -27,20 +27,21 @@ internal sealed class GhostPass
         {
             var c = copies[i];
             if (!c.IsActiveAndEnabled || c.Source is not { IsDestroyed: false } source || c.Opacity <= 0 || (layers & (1 << c.Owner.Layer)) == 0) continue;
-            // Where the source's parts stand relative to it, the copy's stand relative to the copy.
-            if (!Matrix4x4.Invert(ViewMath.Model(source.Transform), out var fromSource)) continue;
-            var toCopy = fromSource * ViewMath.Model(c.Owner.Transform.Position, c.Owner.Transform.Rotation, source.Transform.LossyScale);
-            Walk(source, toCopy, c.Opacity, meshes, eye);
+            // The source's parts stand relative to the copy as they stand relative to the source,
+            // but for those the copy poses itself.
+            var copy = ViewMath.Model(c.Owner.Transform.Position, c.Owner.Transform.Rotation, source.Transform.LossyScale);
+            Walk(source, Matrix4x4.Identity, copy, c, meshes, eye);
         }
     }
 
-    private void Walk(SceneObject o, in Matrix4x4 toCopy, float opacity, MeshCache meshes, Vector3 eye)
+    /// <param name="relative">the part's model relative to the source (identity for the source itself)</param>
+    private void Walk(SceneObject o, in Matrix4x4 relative, in Matrix4x4 copy, SeeThroughCopy c, MeshCache meshes, Vector3 eye)
     {
+        var world = relative * copy;
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not MeshRenderer { Enabled: true } r) continue;
-            var world = ViewMath.Model(r.Transform) * toCopy;
             var model = ViewMath.ForRaylib(world);
             var parts = meshes.Get(r.Mesh, out var centre, out _);
             float distance = Vector3.Distance(eye, Vector3.Transform(centre, world));
@@ -48,13 +49,19 @@ internal sealed class GhostPass
             for (int p = 0; p < parts.Length && p < materials.Count; p++)
             {
                 if (materials[p] is not { } own || own.Color.A <= 0) continue;
-                var m = Paled(own, opacity);
+                var m = Paled(own, c.Opacity);
                 for (int k = 0; k < parts[p].Count; k++) _parts.Add((parts[p][k], m, model, distance));
             }
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf && !children[i].IsDestroyed) Walk(children[i], toCopy, opacity, meshes, eye);
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            var t = child.Transform;
+            var pose = c.OwnPoses.Count > 0 && c.OwnPoses.TryGetValue(child, out var posed) ? posed : new CopyPose(t.LocalPosition, t.LocalRotation);
+            Walk(child, ViewMath.Model(pose.LocalPosition, pose.LocalRotation, t.LocalScale) * relative, copy, c, meshes, eye);
+        }
     }
 
     /// <summary>The source's colour a little paler and bluer, see-through by <paramref name="opacity"/>.</summary>

@@ -83,12 +83,15 @@ public partial class GameController
             Host.Tweens.Move(cutter, TweenTarget.Y(0.25f), time: 1f, ease: EaseType.EaseOutQuad, local: true);
     }
 
+    /// <summary>The raised cutter's height on its harvester (local y).</summary>
+    public const float CutterRaisedY = 0.65f;
+
     /// <summary>Raises the cutter.</summary>
     public void up()
     {
         down1 = false;
         if (Find(ObjectNames.Cutter) is { } cutter)
-            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 2f, ease: EaseType.EaseOutQuad, local: true);
+            Host.Tweens.Move(cutter, TweenTarget.Y(CutterRaisedY), time: 2f, ease: EaseType.EaseOutQuad, local: true);
     }
 
     /// <summary>Every level starts with the cutter raised: the flag outlives the scene, so the last level's cutter showed (and the key toggled) the wrong way.</summary>
@@ -97,7 +100,7 @@ public partial class GameController
         down1 = false;
         // The farm truck's level hides the harvester, and its cutter with it.
         if (Row?.DrivesTruck != true && Find(ObjectNames.Cutter) is { } cutter)
-            Host.Tweens.Move(cutter, TweenTarget.Y(0.65f), time: 0, ease: EaseType.EaseOutQuad, local: true);
+            Host.Tweens.Move(cutter, TweenTarget.Y(CutterRaisedY), time: 0, ease: EaseType.EaseOutQuad, local: true);
     }
 
     /// <summary>Freezes the game: game time stops and audio pauses (a dialog is in place).</summary>

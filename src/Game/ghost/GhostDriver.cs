@@ -17,6 +17,7 @@ public class GhostDriver : Script
     public SeeThroughCopy? farmerCopy;
 
     private readonly GhostGap _gap = new();
+    private readonly GhostOwnParts _own = new();
     private GhostTrack? _track;
     private int _level;
     private double _since;
@@ -99,6 +100,7 @@ public class GhostDriver : Script
         Owner.Transform.Position = pose.Position;
         Owner.Transform.Rotation = pose.Rotation;
         Source(vehicleCopy, vehicle!);
+        if (vehicleCopy != null) _own.Step(vehicleCopy, vehicle!, pose);
         bool walking = _track.FarmerAt(t, out var man) && _foot?.farmer != null;
         if (walking && farmerCopy != null)
         {
@@ -129,6 +131,7 @@ public class GhostDriver : Script
 
     private void Show(bool vehicle, bool farmer)
     {
+        if (!vehicle) _own.Hidden();
         Shown = vehicle;
         FarmerShown = farmer;
         if (vehicleCopy != null && vehicleCopy.Enabled != vehicle) vehicleCopy.Enabled = vehicle;

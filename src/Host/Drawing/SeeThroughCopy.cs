@@ -12,4 +12,10 @@ public sealed class SeeThroughCopy : Component
     public SceneObject? Source { get; set; }
     /// <summary>How much of the copy shows over what is behind it, 0 to 1.</summary>
     public float Opacity { get; set; } = 0.45f;
+
+    /// <summary>
+    /// Parts of the source drawn in a local pose of the copy's own rather than theirs: a ghost's
+    /// wheels turn as the ghost rolls, not as the vehicle it copies does.
+    /// </summary>
+    public Dictionary<SceneObject, CopyPose> OwnPoses { get; } = new(ReferenceEqualityComparer.Instance);
 }
