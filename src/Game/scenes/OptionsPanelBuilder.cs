@@ -32,6 +32,7 @@ public static class OptionsPanelBuilder
         script.gameTab = Knob(host, panel, "GameTab", Tr.Get("options.game_tab"), new Vector2(-1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowGamePage));
         script.keysTab = Knob(host, panel, "KeysTab", Tr.Get("options.keys_tab"), new Vector2(1.3f, 2.55f), 2.4f, 0.62f, holder, nameof(OptionsPanel.ShowKeysPage));
         script.languageTab = OptionsLanguagePage.Button(host, panel, holder);
+        Row("tabs", script.gameTab, script.keysTab);
 
         var game = Overlay.Node(host, "GamePage", panel, Vector3.Zero);
         script.gamePage = game;
@@ -45,6 +46,7 @@ public static class OptionsPanelBuilder
             var face = Knob(host, game, "UiScale " + s, Tr.Format("options.percent", ("value", s)), new Vector2(ControlX - 1.45f + i * 1.45f, 0.51f), 1.3f, 0.52f, holder, nameof(OptionsPanel.SetUiScale), s);
             script.scaleFaces.Add(face);
         }
+        Row("control size", [.. script.scaleFaces]);
         Text(host, game, "options.detail", new Vector2(LabelX, -0.11f), 0.34f, TextAlign.Left);
         for (int i = 0; i < PlayerOptions.RenderScales.Length; i++)
         {
@@ -52,6 +54,7 @@ public static class OptionsPanelBuilder
             var face = Knob(host, game, "RenderScale " + s, s == 0 ? Tr.Get("options.detail_auto") : Tr.Format("options.percent", ("value", s)), new Vector2(ControlX - 1.85f + i * 1.23f, -0.11f), 1.12f, 0.52f, holder, nameof(OptionsPanel.SetRenderScale), s);
             script.renderFaces.Add(face);
         }
+        Row("detail", [.. script.renderFaces]);
         Text(host, game, "options.invert_drag", new Vector2(LabelX, -0.73f), 0.34f, TextAlign.Left);
         script.invertFace = Knob(host, game, "InvertDrag", Tr.Get("options.off"), new Vector2(ControlX, -0.73f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleInvertDrag));
         script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
@@ -75,11 +78,19 @@ public static class OptionsPanelBuilder
         script.keysPage = script.keys.Owner;
         script.language = OptionsLanguagePage.Build(host, panel);
         script.languagePage = script.language.Owner;
-        Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.6f), Order + 2)
-            .Add(new Button { SortingOrder = Order + 2 }).Bind(holder, nameof(OptionsPanel.Close));
+        var done = Picture(panel, "OptionsDone", MenuSprites.Green("done", 2.4f, 0.75f, Tr.Get("options.done"), 0.34f), new Vector2(0, -3.6f), Order + 2);
+        done.Add(new Button { SortingOrder = Order + 2, FocusRow = "bottom" }).Bind(holder, nameof(OptionsPanel.Close));
+        // Language beside Done: the arrows go from one to the other, never up into the page.
+        Row("bottom", script.languageTab);
         OnLayer(holder, Overlay.PanelLayer);
         panel.SetActive(false);
         return script;
+    }
+
+    /// <summary>The controls the arrows keep to as one row, left and right.</summary>
+    private static void Row(string row, params SpriteRenderer[] faces)
+    {
+        foreach (var face in faces) face.Owner.Get<Button>()!.FocusRow = row;
     }
 
     private static void OnLayer(SceneObject o, int layer)

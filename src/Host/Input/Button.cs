@@ -20,6 +20,8 @@ public sealed class Button : Component, IPointerTarget
     public bool Focusable { get; set; } = true;
     /// <summary>The control a screen's focus starts on (PLAY, Next, a prompt's safe answer).</summary>
     public bool FocusFirst { get; set; }
+    /// <summary>The row of controls the screen lays out as one (null: none): left and right keep to it, coming round at its ends.</summary>
+    public string? FocusRow { get; set; }
 
     public event Action? Clicked;
 

@@ -86,9 +86,9 @@ internal sealed class FocusCandidates
     public Button? Neighbour(Button from, NavInput direction)
     {
         if (!Box(from, out var c0, out var h0)) return null;
-        // Left and right keep to the row the player sees, where there is one: past its end they
-        // come round to its other end, not up or down to the nearest control that way.
-        if (direction is NavInput.Left or NavInput.Right && InRow(from, c0, h0, direction == NavInput.Right ? 1 : -1, out var inRow)) return inRow;
+        // Left and right keep to a row the screen lays out as one, where the control is in one: past
+        // its end they come round to its other end, not up or down to the nearest control that way.
+        if (direction is NavInput.Left or NavInput.Right && from.FocusRow != null && InRow(from, c0, direction == NavInput.Right ? 1 : -1, out var inRow)) return inRow;
         var axis = direction switch
         {
             NavInput.Up => new Vector2(0, -1),
@@ -115,21 +115,16 @@ internal sealed class FocusCandidates
         return best;
     }
 
-    /// <summary>
-    /// The nearest control of the row ahead (boxes overlapping this one's height), else the row's
-    /// far end behind; false when the control is alone in its row.
-    /// </summary>
-    private bool InRow(Button from, Vector2 c0, Vector2 h0, float dir, out Button? to)
+    /// <summary>The nearest control of the control's row ahead, else the row's far end behind; false when it is alone in its row.</summary>
+    private bool InRow(Button from, Vector2 c0, float dir, out Button? to)
     {
         to = null;
         Button? ahead = null, farEnd = null;
         float nearest = float.MaxValue, farthest = 0;
         for (int i = 0; i < _buttons.Count; i++)
         {
-            if (ReferenceEquals(_buttons[i], from)) continue;
-            var d = _centres[i] - c0;
-            if (MathF.Abs(d.Y) >= h0.Y + _halves[i].Y) continue;
-            float along = d.X * dir;
+            if (ReferenceEquals(_buttons[i], from) || _buttons[i].FocusRow != from.FocusRow) continue;
+            float along = (_centres[i].X - c0.X) * dir;
             if (along >= 1 && along < nearest) (ahead, nearest) = (_buttons[i], along);
             else if (along <= -1 && -along > farthest) (farEnd, farthest) = (_buttons[i], -along);
         }
