@@ -9,7 +9,7 @@ public partial class GameController
 {
     private void PauseBtnUp()
     {
-        if (AdsManager.instance != null) AdsManager.instance.PauseAds();
+        if (AdsManager.instance != null && !WatchingBestRun) AdsManager.instance.PauseAds();
         Pause();
     }
 
@@ -124,14 +124,14 @@ public partial class GameController
     {
         // Free drive (or watching a best run) lasts until the player leaves it for the menu.
         Manager.i_GameMode = 1;
-        GhostWatch.Of(Host).Level = 0;
         gameover = false;
         levelcomplet = false;
         Manager.b_IsDialogOpened = false;
         DisableTimeScale();
         NoteAttemptFinished();
         Host.Scenes.Load(GameScenes.MainMenu);
-        if (AdsManager.instance != null) AdsManager.instance.StartRoutine(AdsManager.instance.WaitLoadingAds());
+        if (AdsManager.instance != null && !WatchingBestRun) AdsManager.instance.StartRoutine(AdsManager.instance.WaitLoadingAds());
+        GhostWatch.Of(Host).Level = 0;
     }
 
     private void FreeLevelUp()
