@@ -123,7 +123,7 @@ public static class PlaySceneHud
         {
             var h = hints[n - 1];
             // A hint naming a control has a text for the keys and one for the pad, on one bubble size.
-            string keyText = h.Names is { } named ? Named(h.Text, Key(named)) : h.Text, padText = h.Names is { } onPad ? Named(h.Text, Pad(onPad)) : h.Text;
+            string keyText = h.Names is { } named ? Narrow(Named(h.Text, Key(named))) : h.Text, padText = h.Names is { } onPad ? Narrow(Named(h.Text, Pad(onPad))) : h.Text;
             var lines = (keyText.Length >= padText.Length ? keyText : padText).Split('\n');
             var size = new Vector2(0.16f * lines.Max(l => l.Length) + 0.5f, 0.55f + 0.3f * (lines.Length - 1));
             var holder = Group(host, "tag" + n + " place", canvas, Vector3.Zero);
@@ -146,6 +146,19 @@ public static class PlaySceneHud
         placed[4].past.AddRange([placed[6], placed[5]]);
         canvas.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>The left column's room beside the harvester, in characters of a bubble's line.</summary>
+    private const int ColumnChars = 26;
+
+    /// <summary>A hint longer than the column has room for, on two lines broken at the space nearest its middle.</summary>
+    private static string Narrow(string text)
+    {
+        if (text.Length <= ColumnChars || text.Contains('\n')) return text;
+        int best = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
+        return best < 0 ? text : string.Concat(text.AsSpan(0, best), "\n", text.AsSpan(best + 1));
     }
 
     private static Vector2 HalfOf(SceneObject o) => o.Get<SpriteRenderer>()?.Sprite is { } s ? new Vector2(s.Width, s.Height) / 2 : Vector2.Zero;

@@ -24,16 +24,25 @@ public class CutterHintPlaceTests
     private static bool Apart((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y;
 
-    [Theory]
-    [InlineData(100, 800, 600)]
-    [InlineData(150, 800, 600)]
-    [InlineData(100, 1280, 720)]
-    [InlineData(150, 1280, 720)]
-    [InlineData(100, 1920, 1080)]
-    [InlineData(150, 1920, 1080)]
-    public void TheCutterHintsHideNeitherTheHarvesterNorTheCutterButtons(int percent, int width, int height)
+    public static TheoryData<int, int, int, string> Cases()
     {
-        using var g = PlayGame.OnScreen(1, width, height, banner: true);
+        var data = new TheoryData<int, int, int, string>
+        {
+            { 100, 1280, 720, "en_GB" }, { 150, 1280, 720, "en_GB" }, { 100, 1920, 1080, "en_GB" }, { 150, 1920, 1080, "en_GB" },
+        };
+        // The smallest window, where the hints stand nearest the harvester, in every language (their texts are not as long).
+        foreach (var locale in new[] { "en_GB", "de_DE", "es_ES", "fr_FR", "pl_PL", "pt_BR", "tr_TR" })
+            foreach (int percent in new[] { 100, 150 }) data.Add(percent, 800, 600, locale);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheCutterHintsHideNeitherTheHarvesterNorTheCutterButtons(int percent, int width, int height, string locale)
+    {
+        using var g = new GameHarness(scene: 2, level: 1, vehicle: 1, locale: locale);
+        g.Host.Screen.Width = width;
+        g.Host.Screen.Height = height;
         PlayerOptions.Of(g.Host).UiScale = percent;
         g.EndBriefing();
         g.UntilBanner();
@@ -43,7 +52,7 @@ public class CutterHintPlaceTests
         foreach (var hint in new[] { "tag5", "tag6" })
         {
             var box = ScreenBoxes.Box(g, hint);
-            Assert.True(Apart(box, harvester), $"{hint} covers the harvester at {percent} % on {width}x{height}: {box} {harvester}");
+            Assert.True(Apart(box, harvester), $"{hint} covers the harvester at {percent} % on {width}x{height} in {locale}: {box} {harvester}");
             foreach (var control in new[] { "up", "down", "up/CutterState" })
                 Assert.True(Apart(box, ScreenBoxes.Box(g, control)), $"{hint} covers {control}");
         }
