@@ -55,7 +55,9 @@ internal static class PhysicsWarmUp
                 box.Position = new JVector(k * 0.98f - 12, -4999, row * 3f - 12);
                 made.Add(box);
             }
-        for (int k = 0; k < 10; k++) world.Step(0.03f, false);
+        // The first step makes the contacts, the second joins them into islands: ten steps left
+        // play allocating no less, and every scene load (every test's session) paid for them.
+        for (int k = 0; k < 3; k++) world.Step(0.03f, false);
         foreach (var body in made) world.Remove(body);
     }
 }
