@@ -11,7 +11,9 @@ public static class FigureArt
     /// A farmer in blue overalls over a red shirt, brown boots and a straw hat with a red band.
     /// Slots: 0 denim, 1 skin, 2 straw, 3 shirt, 4 boots.
     /// </summary>
-    public static Mesh Farmer()
+    public static Mesh Farmer() => SharedMeshes.Get(nameof(Farmer), static _ => MakeFarmer());
+
+    private static Mesh MakeFarmer()
     {
         var b = new MeshBuilder();
         foreach (int side in new[] { -1, 1 })
@@ -41,7 +43,9 @@ public static class FigureArt
     /// brown face and tail, dark swept-back horns, a beard, ears out sideways and a tail up.
     /// Slots: 0 coat, 1 horns and hooves, 2 markings, 3 muzzle.
     /// </summary>
-    public static Mesh Goat()
+    public static Mesh Goat() => SharedMeshes.Get(nameof(Goat), static _ => MakeGoat());
+
+    private static Mesh MakeGoat()
     {
         var b = new MeshBuilder();
         var grow = Matrix4x4.CreateScale(1.45f);

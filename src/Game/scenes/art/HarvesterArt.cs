@@ -27,7 +27,9 @@ public static class HarvesterArt
     public static Rig For(bool big) => big ? Big : Classic;
 
     /// <summary>The body of a variant's model (wheels, header and reel apart).</summary>
-    public static Mesh Body(bool big)
+    public static Mesh Body(bool big) => SharedMeshes.Get((nameof(Body), big), static k => MakeBody(k.big));
+
+    private static Mesh MakeBody(bool big)
     {
         var b = new MeshBuilder();
         int paint = big ? 8 : 0;
@@ -90,7 +92,10 @@ public static class HarvesterArt
     }
 
     /// <summary>One axle's pair of wheels, about the axle's own origin. Slots: 0 tyre and bolts, 1 hub (the paint's light shade).</summary>
-    public static Mesh Axle(float radius, float track, float width, string name)
+    public static Mesh Axle(float radius, float track, float width, string name) =>
+        SharedMeshes.Get((nameof(HarvesterArt) + nameof(Axle), radius, track, width, name), static k => MakeAxle(k.radius, k.track, k.width, k.name));
+
+    private static Mesh MakeAxle(float radius, float track, float width, string name)
     {
         var b = new MeshBuilder();
         foreach (int side in new[] { -1, 1 })
@@ -99,7 +104,9 @@ public static class HarvesterArt
     }
 
     /// <summary>The header: a trough in the dark shade with crop dividers, a finger bar, the feeder to the body, arms for the reel. Slots: 0 shade, 1 metal.</summary>
-    public static Mesh Header(bool big)
+    public static Mesh Header(bool big) => SharedMeshes.Get((nameof(Header), big), static k => MakeHeader(k.big));
+
+    private static Mesh MakeHeader(bool big)
     {
         var b = new MeshBuilder();
         float half = big ? 3.05f : 2.8f;
@@ -128,7 +135,9 @@ public static class HarvesterArt
     }
 
     /// <summary>The reel: bats in the light shade on spokes in the dark shade round an axle along x; it spins about x. Slots: 0 tint, 1 shade.</summary>
-    public static Mesh Reel(bool big)
+    public static Mesh Reel(bool big) => SharedMeshes.Get((nameof(Reel), big), static k => MakeReel(k.big));
+
+    private static Mesh MakeReel(bool big)
     {
         var b = new MeshBuilder();
         float half = big ? 2.9f : 2.65f, r = 0.72f;

@@ -56,7 +56,9 @@ public static class SceneryArt
     }
 
     /// <summary>A tree of unit size at its origin; the farm's trees alternate two leaf shades by position.</summary>
-    public static Mesh Tree(bool lightLeaves)
+    public static Mesh Tree(bool lightLeaves) => SharedMeshes.Get((nameof(Tree), lightLeaves), static k => MakeTree(k.lightLeaves));
+
+    private static Mesh MakeTree(bool lightLeaves)
     {
         var b = new MeshBuilder();
         b.Cylinder(Bark, Vector3.Zero, 0.3f, 2.2f, 5);
@@ -69,7 +71,9 @@ public static class SceneryArt
     public static bool LightLeaves(float x, float z) => ((int)MathF.Abs(x * 7 + z * 3)) % 2 != 0;
 
     /// <summary>A length of fence, posts and two rails, between points relative to the mesh's origin.</summary>
-    public static Mesh Fence(Vector2 from, Vector2 to)
+    public static Mesh Fence(Vector2 from, Vector2 to) => SharedMeshes.Get((nameof(Fence), from, to), static k => MakeFence(k.from, k.to));
+
+    private static Mesh MakeFence(Vector2 from, Vector2 to)
     {
         var b = new MeshBuilder();
         Fence(b, from, to);
@@ -98,7 +102,10 @@ public static class SceneryArt
     /// it. <paramref name="seed"/> picks one of a few variants so a field does not tile.
     /// Slots: 0 wheat (tops and ears), 1 shade.
     /// </summary>
-    public static Mesh Crop(float length, float depth, int seed = 0)
+    public static Mesh Crop(float length, float depth, int seed = 0) =>
+        SharedMeshes.Get((nameof(Crop), length, depth, seed), static k => MakeCrop(k.length, k.depth, k.seed));
+
+    private static Mesh MakeCrop(float length, float depth, int seed)
     {
         var b = new MeshBuilder();
         uint state = (uint)(seed * 7919 + 17);

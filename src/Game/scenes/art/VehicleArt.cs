@@ -19,7 +19,10 @@ public static class VehicleArt
         shape == TruckShape.Pickup ? (length / 2 - 1.0f, -length / 2 + 1.1f) : (length / 2 - 1.2f, -length / 2 + 1.3f);
 
     /// <summary>A truck: a cab-over cab at the front (a pickup's cab behind its bonnet), and a bed, a tank, a drum or a box behind it.</summary>
-    public static Mesh Truck(string name, TruckShape shape, float length = 7f, bool wheels = true)
+    public static Mesh Truck(string name, TruckShape shape, float length = 7f, bool wheels = true) =>
+        SharedMeshes.Get((nameof(Truck), name, shape, length, wheels), static k => MakeTruck(k.name, k.shape, k.length, k.wheels));
+
+    private static Mesh MakeTruck(string name, TruckShape shape, float length, bool wheels)
     {
         var b = new MeshBuilder();
         float half = length / 2;
@@ -93,7 +96,10 @@ public static class VehicleArt
     }
 
     /// <summary>A truck's axle apart from its body, about its own origin (the wheels' centre). Slots: 0 tyre and bolts, 1 hub.</summary>
-    public static Mesh Axle(float radius, float track)
+    public static Mesh Axle(float radius, float track) =>
+        SharedMeshes.Get((nameof(VehicleArt) + nameof(Axle), radius, track), static k => MakeAxle(k.radius, k.track));
+
+    private static Mesh MakeAxle(float radius, float track)
     {
         var b = new MeshBuilder();
         AxleWheels(b, Vector3.Zero, radius, track, 0, 1, 0, turning: true);
@@ -120,7 +126,9 @@ public static class VehicleArt
     };
 
     /// <summary>A small sport-utility car: a tall body, the glasshouse with pillars, a roof rack.</summary>
-    public static Mesh Suv(string name)
+    public static Mesh Suv(string name) => SharedMeshes.Get((nameof(Suv), name), static k => MakeSuv(k.name));
+
+    private static Mesh MakeSuv(string name)
     {
         var b = new MeshBuilder();
         b.BevelBox(Cab, new Vector3(0, 0.95f, 0), new Vector3(2.0f, 0.9f, 4.4f), 0.2f);
