@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using FarmDrive.Game.Tests.Play;
 using FarmDrive.Host;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Game.Tests.Ghost;
 
@@ -35,6 +36,7 @@ public sealed class GhostDriveTests : IDisposable
     }
 
     [Fact]
+    [LongPlay]
     public void TheNextAttemptRacesTheFirstRunsTrackInStepWithTheClockAndReadsTheGap()
     {
         using var g = new GameHarness(scene: 2, level: 3, vehicle: 1, dataFolder: _dir);

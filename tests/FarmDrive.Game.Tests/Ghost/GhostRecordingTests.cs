@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmDrive.Game.Tests.Play;
 using FarmDrive.Host;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Game.Tests.Ghost;
 
@@ -18,6 +19,7 @@ public sealed class GhostRecordingTests : IDisposable
         GhostTrackFile.Decode(File.ReadAllBytes(Path.Combine(_dir, GhostStore.FileName(level, relaxed))), out _);
 
     [Fact]
+    [LongPlay]
     public void AWonLevelStoresItsRunBesideTheSettingsAndOnlyAFasterOneReplacesIt()
     {
         using (var g = new GameHarness(scene: 2, level: 3, vehicle: 1, dataFolder: _dir))

@@ -1,6 +1,7 @@
 using FarmDrive.Game;
 using FarmDrive.Host;
 using FarmDrive.Tests.Net;
+using FarmDrive.Tests.SideBySide;
 using static FarmDrive.Game.Tests.Promo.FeedFixture;
 
 namespace FarmDrive.Game.Tests.Promo;
@@ -19,6 +20,7 @@ public sealed class FeedBoundsTests
     }
 
     [Fact]
+    [LongPlay]
     public void A_feed_answering_404_for_a_minute_is_asked_again_after_a_growing_wait_not_at_once()
     {
         using var f = new FeedFixture(s => s.Text("/feed.json", "gone", status: 404));

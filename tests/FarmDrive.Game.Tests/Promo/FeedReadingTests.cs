@@ -1,5 +1,6 @@
 using FarmDrive.Game;
 using FarmDrive.Tests.Net;
+using FarmDrive.Tests.SideBySide;
 using static FarmDrive.Game.Tests.Promo.FeedFixture;
 
 namespace FarmDrive.Game.Tests.Promo;
@@ -84,6 +85,7 @@ public sealed class FeedReadingTests
     }
 
     [Fact]
+    [LongPlay]
     public void Not_found_is_requested_again_at_once_even_with_game_time_frozen()
     {
         using var f = new FeedFixture(_ => { });
@@ -104,6 +106,7 @@ public sealed class FeedReadingTests
     }
 
     [Fact]
+    [LongPlay]
     public void Slow_server_hits_the_time_limit_and_the_request_is_sent_again()
     {
         using var f = new FeedFixture(s => s.Serve("/feed.json",
