@@ -44,7 +44,8 @@ public static class WindowRun
             return 2;
         }
         FitToScreen(options);
-        RunLog.Begin($"{GlInfo.Describe()}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        string gl = GlInfo.Describe();
+        RunLog.Begin($"{gl}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(FrameTexture.Wanted(gl) ? "; frames drawn in a texture" : "")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();
@@ -84,6 +85,7 @@ public static class WindowRun
         // FARMDRIVE_REDRAW=whole draws every frame whole (a driver that shows a stale menu, or to compare).
         view.Rest = Environment.GetEnvironmentVariable("FARMDRIVE_REDRAW") != "whole";
         view.Canvas.InBackBuffer = GlInfo.KeepsBackBuffer(GlInfo.Describe());
+        view.DrawsFrames = FrameTexture.Wanted(GlInfo.Describe());
         double lastActive = 0;
         long idleFrames = 0;
         try

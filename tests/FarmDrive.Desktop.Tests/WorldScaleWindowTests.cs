@@ -41,6 +41,33 @@ public sealed class WorldScaleWindowTests : IDisposable
         Assert.True(auto.ShareDiffering(whole, 8) < 0.001, $"{auto.ShareDiffering(whole, 8):P2} of the pixels differ");
     }
 
+    /// <summary>
+    /// On the software rasteriser a stretched world and its HUD are drawn into a texture of their
+    /// own, top row first, and copied into the window: the picture is the one drawn straight into
+    /// the window, the right way up, with the HUD on top, while the world moves on the autopilot.
+    /// </summary>
+    [Theory]
+    [InlineData("1280x720", "50")]
+    [InlineData("2560x1440", "0")]
+    public async Task TheFrameDrawnInATextureIsThePictureDrawnInTheWindow(string size, string percent)
+    {
+        var shots = await Task.WhenAll(Task.Run(() => Shot(size, percent, "framed", autopilot: true)),
+            Task.Run(() => Shot(size, percent, "window", autopilot: true, new() { ["FARMDRIVE_FRAME"] = "window" })));
+        var (framed, window) = (shots[0], shots[1]);
+        Assert.Contains("; frames drawn in a texture", FirstLogLine(size, percent, "framed"));
+        Assert.DoesNotContain("frames drawn in a texture", FirstLogLine(size, percent, "window"));
+        // The texture's fast path filters in whole steps of colour: a level or two apart at most, but for the odd edge.
+        double share = framed.ShareDiffering(window, 8);
+        Assert.True(share < 0.01, $"{share:P2} of the pixels differ");
+        // The pause button's blue disc at the top left, as in the window: the HUD is drawn, and not upside down.
+        double scale = framed.Width / 1280.0;
+        var (r, g, b) = framed[(int)(58 * scale), (int)(38 * scale)];
+        Assert.True(b > 180 && r < 120, $"pause button pixel ({r}, {g}, {b})");
+    }
+
+    private string FirstLogLine(string size, string percent, string name) =>
+        File.ReadLines(Path.Combine(_dir, $"data-{size}-{percent}{name}", "farmdrive.log")).First();
+
     /// <summary>The two runs side by side, each in a window of its own.</summary>
     private async Task<(Screenshot, Screenshot)> Shots(string size, string first, string second)
     {
@@ -48,13 +75,19 @@ public sealed class WorldScaleWindowTests : IDisposable
         return (shots[0], shots[1]);
     }
 
-    private Screenshot Shot(string size, string percent)
+    private Screenshot Shot(string size, string percent, string name = "", bool autopilot = false, Dictionary<string, string>? environment = null)
     {
-        string shot = Path.Combine(_dir, $"level3-{size}-{percent}.png"), replay = Path.Combine(_dir, $"{size}-{percent}.txt");
+        string shot = Path.Combine(_dir, $"level3-{size}-{percent}{name}.png"), replay = Path.Combine(_dir, $"{size}-{percent}{name}.txt");
         File.WriteAllText(replay, "wait 3\nclick okbtn\nwait 1\nclick PauseBtn\nwait 0.6\nclick OptionsBtn\n"
-            + $"click RenderScale {percent}\nclick OptionsDone\nclick ResumeBtnUp\nwait 2\nscreenshot {shot}\nquit\n");
-        var run = GameProcess.OnVirtualScreen(size, "--window-size", size, "--scene", "2", "--level", "3", "--vehicle", "1", "--replay", replay,
-            "--data-dir", Path.Combine(_dir, $"data-{size}-{percent}"));
+            + $"click RenderScale {percent}\nclick OptionsDone\nclick ResumeBtnUp\n{(autopilot ? "autopilot on\n" : "")}wait 2\nscreenshot {shot}\nquit\n");
+        GameProcess.ExtraEnvironment = environment;
+        GameProcess.Result run;
+        try
+        {
+            run = GameProcess.OnVirtualScreen(size, "--window-size", size, "--scene", "2", "--level", "3", "--vehicle", "1", "--replay", replay,
+                "--data-dir", Path.Combine(_dir, $"data-{size}-{percent}{name}"));
+        }
+        finally { GameProcess.ExtraEnvironment = null; }
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var picture = Screenshot.Load(shot);
         Assert.Equal(size, $"{picture.Width}x{picture.Height}");

@@ -22,7 +22,8 @@ internal sealed class GameView : IDisposable
     private readonly RestingCanvas _canvas;
     private readonly StillWorld _still = new();
     private readonly AutoDetail _auto = new();
-    private RenderTexture2D _worldTarget;
+    private readonly WorldUpscale _upscale = new();
+    private readonly FrameTexture _frame = new();
     private bool _warmed, _loaded = true, _prepared, _resting, _stillWorld, _liveWorld;
     /// <summary>Frames until the C heap is trimmed: after the left scene's copies are freed (the world's at the new scene's third frame).</summary>
     private int _trimIn;
@@ -55,6 +56,9 @@ internal sealed class GameView : IDisposable
     public bool Rest { get; set; } = true;
 
     public RestingCanvas Canvas => _canvas;
+
+    /// <summary>A live world below the window's resolution is drawn with the HUD into a frame of its own and copied to the window (<see cref="FrameTexture"/>: for the software rasteriser).</summary>
+    public bool DrawsFrames { get; set; }
 
     /// <summary>This frame is a resting 2D screen (after <see cref="Prepare"/>).</summary>
     public bool Resting => _resting;
@@ -110,7 +114,8 @@ internal sealed class GameView : IDisposable
             if (_stillWorld && _still.Stale)
                 _still.Redraw(() =>
                 {
-                    if (!DrawWorld()) Raylib.ClearBackground(Backdrop);
+                    bool framed = false;
+                    if (!DrawWorld(false, ref framed)) Raylib.ClearBackground(Backdrop);
                     _markers.Draw(_host, _world.MainCamera);
                 }, Math.Max(1, _host.Screen.Width), Math.Max(1, _host.Screen.Height), _target);
             _canvas.Backdrop = _stillWorld ? _still.Picture : null;
@@ -118,10 +123,12 @@ internal sealed class GameView : IDisposable
         }
         else
         {
-            if (!DrawWorld()) Raylib.ClearBackground(Backdrop);
+            bool framed = false;
+            if (!DrawWorld(DrawsFrames, ref framed)) Raylib.ClearBackground(Backdrop);
             _markers.Draw(_host, _world.MainCamera);
             _overlay.Draw(_host);
             FocusRingDrawer.Draw(_host);
+            if (framed) _frame.End(_target);
         }
         _textures.EndFrame();
         _sprites.EndFrame();
@@ -150,8 +157,9 @@ internal sealed class GameView : IDisposable
         if (_liveWorld && _host.Screen.RenderScale <= 0) _auto.Record(ms);
     }
 
-    // At a share below the whole the world is drawn into a smaller texture, stretched to the window.
-    private bool DrawWorld()
+    // At a share below the whole the world is drawn into a smaller texture, stretched to the window
+    // (or, with <paramref name="frame"/>, to a frame of the window's size begun here: <paramref name="framed"/>).
+    private bool DrawWorld(bool frame, ref bool framed)
     {
         int width = Math.Max(1, _host.Screen.Width), height = Math.Max(1, _host.Screen.Height);
         _auto.Size(width, height);
@@ -164,28 +172,21 @@ internal sealed class GameView : IDisposable
             return _world.Draw(_host, _overlay.OverlayLayers);
         }
         int w = Math.Max(1, (int)MathF.Round(width * share)), h = Math.Max(1, (int)MathF.Round(height * share));
-        if (_worldTarget.Texture.Width != w || _worldTarget.Texture.Height != h)
-        {
-            if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
-            _still.Dispose();
-            _worldTarget = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
-        }
+        if (_upscale.Size(w, h)) _still.Dispose();
         WorldShare = share;
-        _target.Begin(_worldTarget);
+        _target.Begin(_upscale.World);
         bool drawn = _world.Draw(_host, _overlay.OverlayLayers);
         _target.End();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        framed = frame && _frame.Begin(_target, width, height);
+        _upscale.Draw(width, height);
         return drawn;
     }
 
     public void Dispose()
     {
         _host.Scenes.Loaded -= SceneLoaded;
-        if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
+        _upscale.Dispose();
+        _frame.Dispose();
         _canvas.Dispose();
         _world.Dispose();
         _sprites.Dispose();
