@@ -69,7 +69,8 @@ public sealed class RunLogTests : IDisposable
     {
         var run = GameProcess.OnVirtualScreen("1280x720", "--seconds", "1", "--data-dir", _dir, "--offline", "--window-size", "1024x768");
         Assert.True(run.ExitCode == 0, run.Stderr);
-        Assert.Matches(@"; GL .*llvmpipe.*, OpenGL \d\.\d.*; window 1024x768$", Log()[0]);
+        // On the software rasteriser the frame of a stretched world is drawn in a texture of its own, and the line says so.
+        Assert.Matches(@"; GL .*llvmpipe.*, OpenGL \d\.\d.*; window 1024x768; frames drawn in a texture$", Log()[0]);
         Assert.Equal(Lines(run.Stdout), Log().Skip(1).Where(l => !Lines(run.Stderr).Contains(l)));
     }
 
