@@ -46,9 +46,10 @@ public sealed class WorldScaleWindowTests : IDisposable
     /// own, top row first, and copied into the window: the picture is the one drawn straight into
     /// the window, the right way up, with the HUD on top, while the world moves on the autopilot.
     /// </summary>
+    // A chosen detail, not auto: auto follows the frame times, which two runs side by side need not share.
     [Theory]
     [InlineData("1280x720", "50")]
-    [InlineData("2560x1440", "0")]
+    [InlineData("2560x1440", "75")]
     public async Task TheFrameDrawnInATextureIsThePictureDrawnInTheWindow(string size, string percent)
     {
         var shots = await Task.WhenAll(Task.Run(() => Shot(size, percent, "framed", autopilot: true)),
