@@ -44,6 +44,14 @@ internal sealed class ScreenshotTaker : IScreenshotTaker
             Console.Error.WriteLine($"FarmDrive: cannot save screenshot {path}: {e.Message}");
             return;
         }
-        if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"FarmDrive: cannot save screenshot {path}");
+        // Saved beside and moved into place, so whoever waits for the file never reads half a picture
+        // (the image format follows the name's ending, kept on the part file).
+        string part = path + ".part" + Path.GetExtension(path);
+        if (!Raylib.ExportImage(image, part)) { Console.Error.WriteLine($"FarmDrive: cannot save screenshot {path}"); return; }
+        try { File.Move(part, path, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"FarmDrive: cannot save screenshot {path}: {e.Message}");
+        }
     }
 }

@@ -10,9 +10,12 @@ public static class StateDump
     {
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        Write(host, json);
+        // Written beside and moved into place: whoever waits for the file (a test, a script) never
+        // reads half a dump.
+        string part = path + ".part";
+        using (var stream = File.Create(part))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true })) Write(host, json);
+        File.Move(part, path, overwrite: true);
     }
 
     public static string ToJson(GameHost host)
