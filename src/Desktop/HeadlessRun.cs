@@ -22,7 +22,7 @@ public static class HeadlessRun
         // The one host of this run: code outside its frames (the replay, the drawing) reads its session.
         host.MakeCurrent();
         var stats = new FrameStats(host);
-        var player = replay == null ? null : new ReplayPlayer(host, replay);
+        var player = replay == null ? null : new ReplayPlayer(host, replay, stats);
         long maxFrames = options.Seconds is { } s ? (long)Math.Round(s * ReplayPlayer.FramesPerSecond) : long.MaxValue;
         if (player == null && options.Seconds == null) maxFrames = 10 * ReplayPlayer.FramesPerSecond;
         try

@@ -73,7 +73,7 @@ public static class WindowRun
         var shots = platform.Shots!;
         var input = new WindowInput(host);
         using var view = new GameView(host);
-        var player = replay == null ? null : new ReplayPlayer(host, replay);
+        var player = replay == null ? null : new ReplayPlayer(host, replay, stats);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock, FramesPerSecond);
         // A replay's frames are 1/60 s of game time each however long they take: FARMDRIVE_PACE=off runs

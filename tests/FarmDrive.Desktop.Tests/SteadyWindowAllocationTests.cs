@@ -50,62 +50,59 @@ public sealed class SteadyWindowAllocationTests : IDisposable
     }
 
     // A player's harvest of level 3 with the shipped ads: the briefing read to its end and OK, every
-    // patch cut, the win. The same play twice, side by side: once to the win (the whole level's
-    // bytes, and the win stored), and once stopped after the seventh patch, before the win writes
-    // its record, so that its steady frames are the briefing and the level's events (the field
-    // entered, the cuts, the hazard set off, the panel sliding in) and nothing else. Level 3 for
-    // its length: a steady figure of 0 is under 0.05 B a frame, and its 5,000 frames leave room for
-    // a first contact of the physics engine's own (up to 160 B) that no level can do without.
+    // patch cut, the win. After the seventh patch, before the win writes its record, the run prints
+    // its figures so far: its steady frames then are the briefing and the level's events (the field
+    // entered, the cuts, the hazard set off, the panel sliding in) and nothing else. It plays on to
+    // the win for the whole level's bytes and the win stored. Level 3 for its length: a steady
+    // figure of 0 is under 0.05 B a frame, and its 5,000 frames leave room for a first contact of
+    // the physics engine's own (up to 160 B) that no level can do without.
     [Fact]
     [LongPlay]
-    public async Task AHarvestFromItsBriefingToTheWinAllocatesNothingInItsFramesAndUnder64KilobytesInAll()
+    public void AHarvestFromItsBriefingToTheWinAllocatesNothingInItsFramesAndUnder64KilobytesInAll()
     {
-        var won = Task.Run(() => Harvest("won", 92));
-        var playing = Task.Run(() => Harvest("playing", 76));
-        var (wonRun, wonState) = await won;
-        var (playRun, playState) = await playing;
-
-        using (wonState)
+        string playing = Path.Combine(_dir, "playing.json"), won = Path.Combine(_dir, "won.json"), replay = Path.Combine(_dir, "harvest.txt");
+        // The autopilot holds the player's keys once the countdown runs; the briefing is read for its
+        // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
+        File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait 76\ndump {playing}\nstats\nwait 16\ndump {won}\nquit\n");
+        // Nearly two minutes of frames, each drawn as it comes: far longer on a busy machine.
+        GameProcess.Limit = TimeSpan.FromMinutes(8);
+        GameProcess.Result run;
+        try
         {
-            var record = wonState.RootElement.GetProperty("player").GetProperty("records").GetProperty("3");
+            run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
+                "--replay", replay, "--data-dir", Path.Combine(_dir, "data"));
+        }
+        finally { GameProcess.Limit = null; }
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var lines = Regex.Matches(run.Stdout, @"^stats: .*$", RegexOptions.Multiline);
+        Assert.True(lines.Count == 2, $"{lines.Count} stats lines, not the one after the seventh patch and the one at the end\n{run.Stdout}");
+
+        using (var state = JsonDocument.Parse(File.ReadAllText(playing)))
+        {
+            var game = state.RootElement.GetProperty("gameState");
+            Assert.True(game.GetProperty("b_IsTimeEnable").GetBoolean(), "the level was over before the seventh patch's figures");
+            int cut = state.RootElement.GetProperty("statics").GetProperty("game1.i").GetInt32();
+            Assert.True(cut == 7, $"{cut} patches cut when the figures were printed: its frames are not the harvest's");
+        }
+        var steady = Regex.Match(lines[0].Value, @"steady_alloc_bytes_per_frame=([\d.]+) .* play_frames=(\d+)");
+        Assert.True(steady.Success, lines[0].Value);
+        Assert.True(int.Parse(steady.Groups[2].Value, CultureInfo.InvariantCulture) >= 60 * 60, steady.Value);
+        Assert.True(steady.Groups[1].Value == "0", $"the harvest allocates in its steady frames: {steady.Value}");
+
+        using (var state = JsonDocument.Parse(File.ReadAllText(won)))
+        {
+            var record = state.RootElement.GetProperty("player").GetProperty("records").GetProperty("3");
             Assert.Equal(JsonValueKind.Number, record.GetProperty("best").ValueKind);
         }
-        var play = Regex.Match(wonRun.Stdout, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
-        Assert.True(play.Success, wonRun.Stdout);
+        var play = Regex.Match(lines[1].Value, @" play_frames=(\d+) play_alloc_bytes=(\d+) play_alloc_frames=(\d+)");
+        Assert.True(play.Success, lines[1].Value);
         long frames = long.Parse(play.Groups[1].Value, CultureInfo.InvariantCulture);
         long bytes = long.Parse(play.Groups[2].Value, CultureInfo.InvariantCulture);
         long allocating = long.Parse(play.Groups[3].Value, CultureInfo.InvariantCulture);
-        Assert.True(frames >= 60 * 60, play.Value);
+        Assert.True(frames > int.Parse(steady.Groups[2].Value, CultureInfo.InvariantCulture), $"the play ended at the seventh patch: {play.Value}");
         Assert.True(bytes < 64 * 1024, play.Value);
         // The OK, the cuts, the hazard, the panel take nothing new; what may is a first contact of
         // the physics engine's own, or the runtime's cache of type checks growing (19 frames before).
         Assert.True(allocating <= 3, play.Value);
-
-        using (playState)
-        {
-            var game = playState.RootElement.GetProperty("gameState");
-            Assert.True(game.GetProperty("b_IsTimeEnable").GetBoolean(), "the level was over before the run stopped");
-            int cut = playState.RootElement.GetProperty("statics").GetProperty("game1.i").GetInt32();
-            Assert.True(cut == 7, $"{cut} patches cut when the run stopped: its frames are not the harvest's");
-        }
-        var steady = Regex.Match(playRun.Stdout, @"stats: frames=(\d+) .* steady_alloc_bytes_per_frame=([\d.]+) .* play_frames=(\d+)");
-        Assert.True(steady.Success, playRun.Stdout);
-        Assert.True(int.Parse(steady.Groups[3].Value, CultureInfo.InvariantCulture) >= 60 * 60, steady.Value);
-        Assert.True(steady.Groups[2].Value == "0", $"the harvest allocates in its steady frames: {steady.Value}");
-    }
-
-    private (GameProcess.Result Run, JsonDocument State) Harvest(string name, int secondsAfterOk)
-    {
-        string dump = Path.Combine(_dir, name + ".json");
-        string replay = Path.Combine(_dir, name + ".txt");
-        // The autopilot holds the player's keys once the countdown runs; the briefing is read for its
-        // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
-        File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait {secondsAfterOk}\ndump {dump}\nquit\n");
-        // Nearly two minutes of frames at 60 a second, slower on a busy machine.
-        GameProcess.Limit = TimeSpan.FromMinutes(8);
-        var run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
-            "--replay", replay, "--data-dir", Path.Combine(_dir, name));
-        Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.Stderr}");
-        return (run, JsonDocument.Parse(File.ReadAllText(dump)));
     }
 }

@@ -125,6 +125,13 @@ public sealed class FrameStats
         }
     }
 
+    /// <summary>Bytes allocated on this thread since the frame began that are not the frame's own (a replay's dump).</summary>
+    public void LeaveOut(long bytes)
+    {
+        _allocMark += bytes;
+        if (_allocStart >= 0) _allocStart += bytes;
+    }
+
     public double AllocBytesPerFrame =>
         _framesCounted == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - _allocStart) / (double)_framesCounted;
 

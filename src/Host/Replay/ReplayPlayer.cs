@@ -12,14 +12,18 @@ public sealed class ReplayPlayer
 
     private readonly GameHost _host;
     private readonly IReadOnlyList<ReplayCommand> _commands;
+    private readonly FrameStats? _stats;
     private int _next;
     private int _framesLeft;
     private IReadOnlyList<GameAction> _holding = [];
 
-    public ReplayPlayer(GameHost host, IReadOnlyList<ReplayCommand> commands)
+    /// <param name="stats">the run's frame figures: the <c>stats</c> line prints them, and what a dump or that line
+    /// allocates is left out of them (a look at the run is not the game's work).</param>
+    public ReplayPlayer(GameHost host, IReadOnlyList<ReplayCommand> commands, FrameStats? stats = null)
     {
         _host = host;
         _commands = commands;
+        _stats = stats;
     }
 
     public bool Finished { get; private set; }
@@ -76,11 +80,19 @@ public sealed class ReplayPlayer
                 else Console.Error.WriteLine($"replay line {c.Line}: no window, screenshot skipped");
                 break;
             case ReplayVerb.Dump:
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 try { StateDump.Write(_host, c.Argument); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     throw Fail(c, "cannot write the dump: " + e.Message);
                 }
+                _stats?.LeaveOut(GC.GetAllocatedBytesForCurrentThread() - before);
+                break;
+            case ReplayVerb.Stats:
+                if (_stats == null) throw Fail(c, "this run keeps no frame figures");
+                long from = GC.GetAllocatedBytesForCurrentThread();
+                Console.WriteLine(_stats.Summary());
+                _stats.LeaveOut(GC.GetAllocatedBytesForCurrentThread() - from);
                 break;
             case ReplayVerb.Quit:
                 Finished = true;

@@ -75,6 +75,9 @@ public static class ReplayScript
             case "dump":
                 if (parts.Length < 2) throw Bad($"{verb} takes a file name");
                 return new ReplayCommand(n, line, verb == "dump" ? ReplayVerb.Dump : ReplayVerb.Screenshot) { Argument = Rest() };
+            case "stats":
+                if (parts.Length != 1) throw Bad("stats takes no argument");
+                return new ReplayCommand(n, line, ReplayVerb.Stats);
             case "quit":
                 if (parts.Length != 1) throw Bad("quit takes no argument");
                 return new ReplayCommand(n, line, ReplayVerb.Quit);
