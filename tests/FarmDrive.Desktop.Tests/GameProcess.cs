@@ -42,14 +42,16 @@ internal static class GameProcess
     /// <summary>
     /// What every test window's game runs with. Each window draws on the processor (llvmpipe), which
     /// starts a raster thread per core: windows side by side would each fight all cores for their
-    /// frames, so each gets two. A replay's frames follow one another without waiting for the next
-    /// sixtieth of a second (the same frames of game time, drawn as fast as they come).
+    /// frames, so each gets two.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> WindowEnvironment = new Dictionary<string, string>
-    {
-        ["LP_NUM_THREADS"] = "2",
-        ["FARMDRIVE_PACE"] = "off",
-    };
+    public static readonly IReadOnlyDictionary<string, string> WindowEnvironment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "2" };
+
+    /// <summary>
+    /// A replay's frames one after another, not one each sixtieth of a second: the same frames of game time, drawn
+    /// as fast as they come. The runs here play a replay alone; a game also driven from outside in real time (a
+    /// key held, a pad's direction held for its repeat, a focus taken away) keeps the real rate unless the test says.
+    /// </summary>
+    public static readonly KeyValuePair<string, string> Unpaced = new("FARMDRIVE_PACE", "off");
 
     /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say), over <see cref="WindowEnvironment"/>.</summary>
     [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
@@ -115,7 +117,7 @@ internal static class GameProcess
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (!withDisplay) psi.Environment.Remove("DISPLAY");
-        else foreach (var (k, v) in WindowEnvironment) psi.Environment[k] = v;
+        else foreach (var (k, v) in WindowEnvironment.Append(Unpaced)) psi.Environment[k] = v;
         foreach (var (k, v) in ExtraEnvironment ?? new()) psi.Environment[k] = v;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var p = Process.Start(psi)!;

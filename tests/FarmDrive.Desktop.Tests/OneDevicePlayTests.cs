@@ -42,8 +42,13 @@ public sealed class OneDevicePlayTests : IDisposable
     private VirtualPad? Pad(string device) => device == "pad" ? new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360) : null;
 
     /// <summary>The game in the window; the autopilot drives once a level runs, everything else is the device's.</summary>
-    private LiveGame Start(VirtualPad? pad, string screen, string data, params string[] args) =>
-        new LiveGame(_dir, screen, pad?.Environment ?? new(), ["autopilot on"], 400, ["--data-dir", data, .. args]);
+    /// <param name="unpaced">its frames as fast as they are drawn: for a run whose device only presses, never holds a direction.</param>
+    private LiveGame Start(VirtualPad? pad, bool unpaced, string screen, string data, params string[] args)
+    {
+        var environment = pad?.Environment ?? new();
+        if (unpaced) environment.Add(GameProcess.Unpaced.Key, GameProcess.Unpaced.Value);
+        return new LiveGame(_dir, screen, environment, ["autopilot on"], 400, ["--data-dir", data, .. args]);
+    }
 
     /// <summary>After the briefing's OK, the level runs and the vehicle moves off.</summary>
     private static void DrivesOff(LiveGame game, string level)
@@ -59,7 +64,7 @@ public sealed class OneDevicePlayTests : IDisposable
     public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelAndDrivesIt(string device)
     {
         using var pad = Pad(device);
-        using var game = Start(pad, "1280x720", Path.Combine(_dir, "data"));
+        using var game = Start(pad, unpaced: false, "1280x720", Path.Combine(_dir, "data"));
         var hands = new OneDeviceHands(game, pad);
 
         hands.PressOn("ConsentPanel/Decline");
@@ -104,8 +109,9 @@ public sealed class OneDevicePlayTests : IDisposable
         File.WriteAllText(Path.Combine(data, "settings.json"),
             """{"first_time_lock_items":1,"PrivacyPolicy":1,"ConsentSet":0,"LEVEL_1_LOCKED":0,"LEVEL_2_LOCKED":0,"LEVEL_3_LOCKED":0,"LEVEL_4_LOCKED":0}""");
         using var pad = Pad(device);
-        // The smallest window: a long play's frames cost the least drawn there.
-        using var game = Start(pad, "800x600", data, "--scene", "2", "--level", "4", "--vehicle", "2");
+        // The smallest window: a long play's frames cost the least drawn there. The device only presses (OK, the
+        // ad's close, Next): the autopilot's drive runs as fast as its frames are drawn.
+        using var game = Start(pad, unpaced: true, "800x600", data, "--scene", "2", "--level", "4", "--vehicle", "2");
         var hands = new OneDeviceHands(game, pad);
 
         game.WaitFor("level 4's briefing", s => Scene(s) == 2 && Level(s) == 4, seconds: 60);

@@ -64,15 +64,21 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         // The autopilot holds the player's keys once the countdown runs; the briefing is read for its
         // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
         File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait 76\ndump {playing}\nstats\nwait 16\ndump {won}\nquit\n");
-        // Nearly two minutes of frames, each drawn as it comes: far longer on a busy machine.
+        // Nearly two minutes of frames, each drawn as it comes: far longer on a busy machine. The longest
+        // window of the tests draws with more threads than the others, so that it is not the last one left.
         GameProcess.Limit = TimeSpan.FromMinutes(8);
+        GameProcess.ExtraEnvironment = new() { ["LP_NUM_THREADS"] = "4" };
         GameProcess.Result run;
         try
         {
             run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
                 "--replay", replay, "--data-dir", Path.Combine(_dir, "data"));
         }
-        finally { GameProcess.Limit = null; }
+        finally
+        {
+            GameProcess.Limit = null;
+            GameProcess.ExtraEnvironment = null;
+        }
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var lines = Regex.Matches(run.Stdout, @"^stats: .*$", RegexOptions.Multiline);
         Assert.True(lines.Count == 2, $"{lines.Count} stats lines, not the one after the seventh patch and the one at the end\n{run.Stdout}");

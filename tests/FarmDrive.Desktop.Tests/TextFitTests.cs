@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmDrive.Game;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Desktop.Tests;
 
@@ -23,7 +24,9 @@ public sealed class TextFitTests
         ["options-sound", "options-keys", "more-games", "test-track"],
     ];
 
+    // Twenty-one windows, a few at a time: started with the long plays, so they are not the last left running.
     [Fact]
+    [LongPlay]
     public async Task EveryTextFitsItsBoxAt800x600WithTheControlsAt150PercentInEveryLanguage()
     {
         // A few windows at a time: each language is three, and the machine runs the other window tests too.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Desktop.Tests;
 
@@ -36,7 +37,9 @@ public sealed class TextSizeTests
         return sizes;
     }
 
+    // Twenty-two windows: started with the long plays, so they are not the last left running.
     [Fact]
+    [LongPlay]
     public async Task NoTextIsUnderSixteenPixelsAt720pAndTextGrowsWithTheWindow()
     {
         var small = await Measure(1280, 720);
