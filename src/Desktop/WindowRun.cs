@@ -96,12 +96,6 @@ public static class WindowRun
                 if (options.Seconds is { } limit && now >= limit) break;
                 float dt = host.Platform.Clock.NextFrame();
 
-                memory.Step(Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyPressed(KeyboardKey.Enter) && AltHeld()), now);
-                if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                {
-                    showStats = !showStats;
-                    if (!showStats) overlay.Hidden();
-                }
                 // A minimised window has lost the player as surely as one behind another window.
                 bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 if (nowFocused != focused)
@@ -116,6 +110,13 @@ public static class WindowRun
                 // The run's own clock, as headless: a replay's steady frames are the same frames in both.
                 stats.BeginFrame(host.Clock.RealTimeSinceStartup);
                 input.Poll();
+                // After the poll, which reads the keys queued since the last frame: a tap of F11 shorter than a frame counts.
+                memory.Step(input.WentDown(KeyboardKey.F11) || (input.WentDown(KeyboardKey.Enter) && AltHeld()), now);
+                if (input.WentDown(KeyboardKey.F3))
+                {
+                    showStats = !showStats;
+                    if (!showStats) overlay.Hidden();
+                }
                 host.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 host.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 bool finished = false;

@@ -40,7 +40,8 @@ public sealed class WindowMemoryTests : IDisposable
         {
             Assert.False(Fullscreen(AtTheMenu(game)));
             WaitForSize(game, (1000, 600));
-            game.Key("F11");
+            // A quick tap, let go before the next frame, as a fast finger (or a busy machine's slow frame) gives it.
+            game.Xdotool("keydown", "F11", "keyup", "F11");
             game.WaitFor("full screen kept", Fullscreen, KeyboardWindowTests.Patience);
             WaitForSize(game, (1600, 900));
         }

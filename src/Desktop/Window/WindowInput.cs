@@ -28,6 +28,7 @@ internal sealed class WindowInput
     private bool _pointerDown;
     private bool _stickWasActive;
     private readonly NavKeys _nav = new();
+    private readonly List<KeyboardKey> _wentDown = new(16);
 
     public WindowInput(GameHost host)
     {
@@ -41,10 +42,14 @@ internal sealed class WindowInput
     /// <summary>The player did something this frame: a key or pad button held or pressed, the pointer moved or held.</summary>
     public bool Active { get; private set; }
 
+    /// <summary>The key went down since the last poll, a tap let go before this frame included (the window's own keys: F11, F3).</summary>
+    public bool WentDown(KeyboardKey key) => Raylib.IsKeyPressed(key) || _wentDown.Contains(key);
+
     public void Poll()
     {
         var input = _host.Input;
         Active = false;
+        _wentDown.Clear();
         if ((_bindings != null && !ReferenceEquals(_bindings.Current, _resolved))
             || (_padBindings != null && !ReferenceEquals(_padBindings.Current, _padResolved))) Resolve();
         _pad.Poll();
@@ -65,6 +70,7 @@ internal sealed class WindowInput
             input.FromPad = false;
             Active = true;
             if (!Enum.IsDefined((KeyboardKey)k)) continue;
+            _wentDown.Add((KeyboardKey)k);
             input.PressKey(((KeyboardKey)k).ToString());
             _nav.Queued((KeyboardKey)k, input);
             for (int i = 0; i < Actions.Length; i++)
