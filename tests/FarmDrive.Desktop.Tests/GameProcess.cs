@@ -53,6 +53,18 @@ internal static class GameProcess
     /// </summary>
     public static readonly KeyValuePair<string, string> Unpaced = new("FARMDRIVE_PACE", "off");
 
+    /// <summary>
+    /// The next window runs of this thread go ahead of the other windows (their X server and game at a
+    /// niceness of -10, where the tests run as root, as CI does): for the longest single plays, whose
+    /// thousands of frames one after another would otherwise end the suite alone on a machine the other
+    /// windows keep busy. Elsewhere nice says it may not and the run goes on as it is.
+    /// </summary>
+    [ThreadStatic] public static bool Ahead;
+
+    /// <summary>The command that runs <paramref name="args"/> under xvfb-run, ahead when <see cref="Ahead"/> asks it.</summary>
+    internal static (string File, IEnumerable<string> Args) XvfbRun(IEnumerable<string> args) =>
+        Ahead ? ("nice", ["-n", "-10", "xvfb-run", .. args]) : ("xvfb-run", args);
+
     /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say), over <see cref="WindowEnvironment"/>.</summary>
     [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
 
@@ -78,7 +90,8 @@ internal static class GameProcess
     {
         for (int attempt = 1; ; attempt++)
         {
-            var result = Run("xvfb-run", args, withDisplay: true);
+            var (file, all) = XvfbRun(args);
+            var result = Run(file, all, withDisplay: true);
             if (attempt == 3 || result.ExitCode is not (1 or 2) || !NoScreen(result.Stderr)) return result;
         }
     }

@@ -39,13 +39,15 @@ internal sealed class LiveGame : IDisposable
         for (int i = 0; i < seconds / DumpSeconds; i++) replay.AddRange([$"wait {DumpSeconds}", $"dump {Dump(i)}"]);
         string script = Path.Combine(folder, "watch.txt");
         File.WriteAllLines(script, replay);
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo() { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // The environment reaches the game only, not the X server.
         // The shell notes the display xvfb-run chose and its key, for the X key presses.
         string[] head = ["-a", "-s", $"-screen 0 {screen}x24", "sh", "-c", "printf '%s\\n%s\\n' \"$DISPLAY\" \"$XAUTHORITY\" > \"$0.new\" && mv \"$0.new\" \"$0\" && exec \"$@\"", _displayFile,
             "env", .. GameProcess.WindowEnvironment.Concat(environment).Select(e => $"{e.Key}={e.Value}"), "dotnet", GameProcess.ExecutablePath(), "--replay", script,
             .. sizedToScreen ? new[] { "--window-size", screen } : []];
-        foreach (var a in head.Concat(args)) psi.ArgumentList.Add(a);
+        var (file, all) = GameProcess.XvfbRun(head.Concat(args));
+        psi.FileName = file;
+        foreach (var a in all) psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
         _start = psi;
         _process = Start();

@@ -42,12 +42,15 @@ public sealed class OneDevicePlayTests : IDisposable
     private VirtualPad? Pad(string device) => device == "pad" ? new VirtualPad(Path.Combine(_dir, "input"), VirtualPad.Xbox360) : null;
 
     /// <summary>The game in the window; the autopilot drives once a level runs, everything else is the device's.</summary>
-    /// <param name="unpaced">its frames as fast as they are drawn: for a run whose device only presses, never holds a direction.</param>
-    private LiveGame Start(VirtualPad? pad, bool unpaced, string screen, string data, params string[] args)
+    /// <param name="longPlay">its frames as fast as they are drawn, ahead of the other windows: for a long run whose
+    /// device only presses, never holds a direction.</param>
+    private LiveGame Start(VirtualPad? pad, bool longPlay, string screen, string data, params string[] args)
     {
         var environment = pad?.Environment ?? new();
-        if (unpaced) environment.Add(GameProcess.Unpaced.Key, GameProcess.Unpaced.Value);
-        return new LiveGame(_dir, screen, environment, ["autopilot on"], 400, ["--data-dir", data, .. args]);
+        if (longPlay) environment.Add(GameProcess.Unpaced.Key, GameProcess.Unpaced.Value);
+        GameProcess.Ahead = longPlay;
+        try { return new LiveGame(_dir, screen, environment, ["autopilot on"], 400, ["--data-dir", data, .. args]); }
+        finally { GameProcess.Ahead = false; }
     }
 
     /// <summary>After the briefing's OK, the level runs and the vehicle moves off.</summary>
@@ -64,7 +67,7 @@ public sealed class OneDevicePlayTests : IDisposable
     public void FromAFreshInstallOneDeviceAloneAnswersThePromptsPicksAVehicleAndALevelAndDrivesIt(string device)
     {
         using var pad = Pad(device);
-        using var game = Start(pad, unpaced: false, "1280x720", Path.Combine(_dir, "data"));
+        using var game = Start(pad, longPlay: false, "1280x720", Path.Combine(_dir, "data"));
         var hands = new OneDeviceHands(game, pad);
 
         hands.PressOn("ConsentPanel/Decline");
@@ -111,7 +114,7 @@ public sealed class OneDevicePlayTests : IDisposable
         using var pad = Pad(device);
         // The smallest window: a long play's frames cost the least drawn there. The device only presses (OK, the
         // ad's close, Next): the autopilot's drive runs as fast as its frames are drawn.
-        using var game = Start(pad, unpaced: true, "800x600", data, "--scene", "2", "--level", "4", "--vehicle", "2");
+        using var game = Start(pad, longPlay: true, "800x600", data, "--scene", "2", "--level", "4", "--vehicle", "2");
         var hands = new OneDeviceHands(game, pad);
 
         game.WaitFor("level 4's briefing", s => Scene(s) == 2 && Level(s) == 4, seconds: 60);

@@ -65,19 +65,22 @@ public sealed class SteadyWindowAllocationTests : IDisposable
         // 14 s and OK tapped, so its own hide 1 s later also falls in the play.
         File.WriteAllText(replay, $"autopilot on\nwait 14\nclick okbtn\nwait 76\ndump {playing}\nstats\nwait 16\ndump {won}\nquit\n");
         // Nearly two minutes of frames, each drawn as it comes: far longer on a busy machine. The longest
-        // window of the tests draws with more threads than the others, so that it is not the last one left.
+        // window of the tests goes ahead of the others, with more raster threads, so that it is not the last one
+        // left; in a small window (the bytes a frame allocates do not depend on its pixels).
         GameProcess.Limit = TimeSpan.FromMinutes(8);
         GameProcess.ExtraEnvironment = new() { ["LP_NUM_THREADS"] = "4" };
+        GameProcess.Ahead = true;
         GameProcess.Result run;
         try
         {
-            run = GameProcess.OnVirtualScreen("800x600", "--window-size", "800x600", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
+            run = GameProcess.OnVirtualScreen("640x360", "--window-size", "640x360", "--scene", "2", "--level", "3", "--vehicle", "1", "--stats",
                 "--replay", replay, "--data-dir", Path.Combine(_dir, "data"));
         }
         finally
         {
             GameProcess.Limit = null;
             GameProcess.ExtraEnvironment = null;
+            GameProcess.Ahead = false;
         }
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var lines = Regex.Matches(run.Stdout, @"^stats: .*$", RegexOptions.Multiline);
