@@ -68,7 +68,8 @@ internal static class GameProcess
     /// <summary>Environment added to the next runs of this thread (an ALSA configuration, say), over <see cref="WindowEnvironment"/>.</summary>
     [ThreadStatic] public static Dictionary<string, string>? ExtraEnvironment;
 
-    /// <summary>How long the next runs of this thread may take (two minutes unless set): a whole level played in the window takes longer.</summary>
+    /// <summary>How long the next runs of this thread may take (four minutes unless set: a run of seconds alone can take
+    /// minutes on a machine the other windows and checkouts keep busy); a whole level played in the window takes longer.</summary>
     [ThreadStatic] public static TimeSpan? Limit;
 
     public static Result ProgramOnVirtualScreen(string dll, string screen, params string[] args)
@@ -136,7 +137,7 @@ internal static class GameProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        var limit = Limit ?? TimeSpan.FromMinutes(2);
+        var limit = Limit ?? TimeSpan.FromMinutes(4);
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);

@@ -29,8 +29,8 @@ public sealed class TextFitTests
     [LongPlay]
     public async Task EveryTextFitsItsBoxAt800x600WithTheControlsAt150PercentInEveryLanguage()
     {
-        // Seven windows at a time (a language's worth of each group): the machine runs the other window tests too.
-        using var turns = new SemaphoreSlim(7);
+        // A few windows at a time: each language is three, and the machine runs the other window tests too.
+        using var turns = new SemaphoreSlim(5);
         var runs = await Task.WhenAll(Languages.Tables.SelectMany(t => Groups.Select(async g =>
         {
             await turns.WaitAsync();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Desktop.Tests;
 
@@ -37,9 +36,7 @@ public sealed class TextSizeTests
         return sizes;
     }
 
-    // Twenty-two windows: started with the long plays, so they are not the last left running.
     [Fact]
-    [LongPlay]
     public async Task NoTextIsUnderSixteenPixelsAt720pAndTextGrowsWithTheWindow()
     {
         var small = await Measure(1280, 720);
