@@ -22,7 +22,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         Centre = centre;
         Radius = radius;
         Ranges = ranges;
+        Hidden = new HiddenRanges(ranges);
     }
+
+    /// <summary>Which of its ranges hold only triangles of a look not shown.</summary>
+    public HiddenRanges Hidden { get; }
 
     public RlMesh Mesh => _mesh;
     public int VertexCount => _mesh.VertexCount;

@@ -9,6 +9,8 @@ namespace FarmDrive.Desktop.Render;
 /// the merge; the triangles of a look not shown have their indices written over with a
 /// degenerate triangle, and written back from the mesh's own copy when it is shown again, so a
 /// cut patch changes its merged field in place: no merge is made again, nothing is allocated.
+/// A range of the merge whose triangles are all hidden is not sent at all (a field's stubble
+/// before the cut was a sixth of the frame's triangles, each still fetched and set up).
 /// </summary>
 internal sealed unsafe class MergeLooks : IDisposable
 {
@@ -76,6 +78,8 @@ internal sealed unsafe class MergeLooks : IDisposable
             if (mesh.VaoId == 0) continue;
             ushort* from = shown ? mesh.Indices + t.Start : _degenerate;
             Raylib.UpdateMeshBuffer(mesh, IndexBuffer, from, t.Count * sizeof(ushort), t.Start * sizeof(ushort));
+            // After a build every range starts shown (ShowAll), so only the hidden are counted.
+            if (!all || !shown) t.Mesh.Hidden.Set(t.Start, t.Count, !shown);
             t.Shown = shown;
         }
     }

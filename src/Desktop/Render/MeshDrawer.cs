@@ -7,7 +7,8 @@ namespace FarmDrive.Desktop.Render;
 /// <summary>
 /// Sends uploaded meshes to GL for one camera's pass: picks the program for each surface, sends
 /// only what changed since the last draw, and draws a merged mesh's pieces that can show as runs
-/// of its index buffer (pieces next to each other in the buffer go in one call).
+/// of its index buffer (pieces next to each other in the buffer go in one call); ranges that hold
+/// only a look not shown are left out.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
@@ -94,7 +95,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
             _vao = mesh.Mesh.VaoId;
         }
         var ranges = mesh.Ranges;
-        if (frustum is not { } view || ranges.Length < 2)
+        bool cull = frustum is { } && ranges.Length >= 2;
+        if (!cull && !mesh.Hidden.Any)
         {
             Elements(0, mesh.Mesh.TriangleCount * 3);
             return;
@@ -103,7 +105,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         for (int i = 0; i < ranges.Length; i++)
         {
             ref readonly var r = ref ranges[i];
-            if (!view.MayShow(r.Centre, r.Radius)) continue;
+            if (mesh.Hidden.All(i) || (cull && !frustum!.Value.MayShow(r.Centre, r.Radius))) continue;
             if (r.Start == end)
             {
                 end += r.Count;

@@ -216,7 +216,10 @@ internal sealed class StaticBatcher : IDisposable
             if (marks != null) _looks.Place(sorted, meshes, marks);
             // A merge found again draws with this scene's material, so a colour set on it later still shows.
             foreach (var mesh in meshes)
+            {
+                mesh.Hidden.ShowAll();
                 _batches.Add(new Batch(key.Item1, key.Item2, mesh, key.Item5));
+            }
         }
         _store.EndBuild();
         _looks.Apply(all: true);
