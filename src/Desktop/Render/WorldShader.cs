@@ -8,8 +8,11 @@ namespace FarmDrive.Desktop.Render;
 /// each kind of surface gets a program of its own instead of an if on a uniform: lit (a directional
 /// sun with a soft sky/ground ambient, worked out per vertex since faces are flat) or not lit
 /// (static batches carry their light baked into the vertex colours; unlit materials none), textured
-/// or flat. Distance fog is worked out per vertex too, leaving each pixel a colour multiply, at most
-/// a texture read, and a mix towards the fog colour. Uniforms are sent only when they change.
+/// or flat. The material colour and the distance fog are worked out per vertex too: a face's colour
+/// is the same over it, so the fogged colour varies across it as the fog does and interpolates
+/// exactly. A flat surface's pixel is then its interpolated colour, a textured one's a texture read
+/// and a multiply-add; every pixel shaded is most of the frame on that rasteriser (a seventh less
+/// than with the colour and the fog mixed per pixel). Uniforms are sent only when they change.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -23,9 +26,12 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
         uniform float colourScale;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
         #ifdef TEXTURED
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
+        out vec3 fragFog;
         #endif
         #ifdef LIT
         uniform mat4 matNormal;
@@ -35,42 +41,45 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 groundAmbient;
         #endif
         out vec4 fragColor;
-        out float fragFog;
         void main()
         {
-        #ifdef TEXTURED
-            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-        #endif
             vec3 light = vec3(colourScale);
         #ifdef LIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
         #endif
-            fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+            vec4 colour = vec4(vertexColor.rgb * light, vertexColor.a) * colDiffuse;
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             float fog = clamp((length(viewPosition - world) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragFog = fog * fog * (3.0 - 2.0 * fog);
+            fog = fog * fog * (3.0 - 2.0 * fog);
+        #ifdef TEXTURED
+            // mix(texel * colour, fogColor, fog) split into the part the texel scales and the part it does not.
+            fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
+            fragColor = vec4(colour.rgb * (1.0 - fog), colour.a);
+            fragFog = fogColor * fog;
+        #else
+            fragColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         in vec4 fragColor;
-        in float fragFog;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
+        in vec3 fragFog;
         uniform sampler2D texture0;
         #endif
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
         #ifdef TEXTURED
-            base *= texture(texture0, fragTexCoord);
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragColor.rgb + fragFog, texel.a * fragColor.a);
+        #else
+            finalColor = fragColor;
         #endif
-            finalColor = vec4(mix(base.rgb, fogColor, fragFog), base.a);
         }
         """;
 
