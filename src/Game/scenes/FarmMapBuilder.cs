@@ -84,7 +84,8 @@ public static class FarmMapBuilder
                 var b = Vector2.Lerp(f.From, f.To, (k + 1) / (float)pieces);
                 var piece = host.Create("Fence", fences);
                 piece.Transform.Position = new Vector3(a.X, 0, a.Y);
-                piece.Add(new MeshRenderer(SceneryArt.Fence(Vector2.Zero, b - a), materials) { IsStatic = true, CastShadows = false });
+                // The post where two lengths meet is the next length's first.
+                piece.Add(new MeshRenderer(SceneryArt.Fence(Vector2.Zero, b - a, endPost: k == pieces - 1), materials) { IsStatic = true, CastShadows = false });
             }
         }
     }

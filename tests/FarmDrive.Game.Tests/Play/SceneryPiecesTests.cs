@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmDrive.Game.Scenes;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game.Tests.Play;
@@ -29,5 +30,35 @@ public class SceneryPiecesTests
             var xs = pieces.Select(r => r.Transform.Position.X).ToArray();
             Assert.True(xs.Max() - xs.Min() > 150, group);
         }
+    }
+
+    // Every face of a fence costs the software rasteriser its vertices and its pixels: a post
+    // where two lengths meet is drawn once, and no post has an underside to lie on the ground.
+    [Fact]
+    public void EveryFencePostIsDrawnOnceAndNoneHasAnUnderside()
+    {
+        using var g = PlayGame.Start(2);
+        var posts = new List<Vector2>();
+        foreach (var piece in g.Object("Terrain").Child("Fences")!.Children)
+        {
+            var r = piece.Get<MeshRenderer>()!;
+            foreach (var part in r.Mesh.Parts)
+            {
+                var at = part.Positions.Select(p => p + r.Transform.Position).ToArray();
+                for (int k = 0; k + 2 < part.Indices.Length; k += 3)
+                {
+                    var (a, b, c) = (at[part.Indices[k]], at[part.Indices[k + 1]], at[part.Indices[k + 2]]);
+                    Assert.False(a.Y < 0.01f && b.Y < 0.01f && c.Y < 0.01f, $"a face on the ground under a post at {a}");
+                    // A post's top (1.2 m up): two triangles, each spanning the square, per post.
+                    var min = Vector3.Min(a, Vector3.Min(b, c));
+                    var max = Vector3.Max(a, Vector3.Max(b, c));
+                    if (min.Y > 1.19f) posts.Add(new Vector2(min.X + max.X, min.Z + max.Z) / 2);
+                }
+            }
+        }
+        Assert.True(posts.Count > 100, $"{posts.Count / 2} posts");
+        // Where two fence lines meet at a corner each may bring its own.
+        var twice = posts.GroupBy(p => (MathF.Round(p.X * 20), MathF.Round(p.Y * 20))).Where(k => k.Count() > 2).ToArray();
+        Assert.True(twice.Length <= FarmMap.Fences.Length, $"{twice.Length} posts drawn twice, the first at {twice.FirstOrDefault()?.First()}");
     }
 }

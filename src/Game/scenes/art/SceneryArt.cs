@@ -70,29 +70,46 @@ public static class SceneryArt
 
     public static bool LightLeaves(float x, float z) => ((int)MathF.Abs(x * 7 + z * 3)) % 2 != 0;
 
-    /// <summary>A length of fence, posts and two rails, between points relative to the mesh's origin.</summary>
-    public static Mesh Fence(Vector2 from, Vector2 to) => SharedMeshes.Get((nameof(Fence), from, to), static k => MakeFence(k.from, k.to));
+    /// <summary>
+    /// A length of fence, posts and two rails, between points relative to the mesh's origin; the
+    /// post at <paramref name="to"/> only when <paramref name="endPost"/> (the next length along
+    /// the line starts with it). No face that cannot show: not a post's underside on the ground,
+    /// nor a rail's ends, which lie inside the posts.
+    /// </summary>
+    public static Mesh Fence(Vector2 from, Vector2 to, bool endPost = true) =>
+        SharedMeshes.Get((nameof(Fence), from, to, endPost), static k => MakeFence(k.from, k.to, k.endPost));
 
-    private static Mesh MakeFence(Vector2 from, Vector2 to)
+    private static Mesh MakeFence(Vector2 from, Vector2 to, bool endPost)
     {
         var b = new MeshBuilder();
-        Fence(b, from, to);
-        return b.Build("Fence");
-    }
-
-    private static void Fence(MeshBuilder b, Vector2 from, Vector2 to)
-    {
         float length = Vector2.Distance(from, to);
         int posts = Math.Max(1, (int)(length / 4));
-        for (int i = 0; i <= posts; i++)
+        for (int i = 0; i <= posts - (endPost ? 0 : 1); i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)posts);
-            b.Box(Wood, new Vector3(p.X, 0.6f, p.Y), new Vector3(0.18f, 1.2f, 0.18f));
+            Block(b, new Vector3(p.X, 0.6f, p.Y), new Vector3(0.18f, 1.2f, 0.18f), null, bottom: false, ends: true);
         }
         var mid = (from + to) / 2;
         float yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180 / MathF.PI;
-        b.Box(Wood, Vector3.Zero, new Vector3(0.08f, 0.14f, length), At(new Vector3(mid.X, 0.95f, mid.Y), new Vector3(0, yaw, 0)));
-        b.Box(Wood, Vector3.Zero, new Vector3(0.08f, 0.14f, length), At(new Vector3(mid.X, 0.5f, mid.Y), new Vector3(0, yaw, 0)));
+        Block(b, Vector3.Zero, new Vector3(0.08f, 0.14f, length), At(new Vector3(mid.X, 0.95f, mid.Y), new Vector3(0, yaw, 0)), bottom: true, ends: false);
+        Block(b, Vector3.Zero, new Vector3(0.08f, 0.14f, length), At(new Vector3(mid.X, 0.5f, mid.Y), new Vector3(0, yaw, 0)), bottom: true, ends: false);
+        return b.Build("Fence");
+    }
+
+    // A box of wood as MeshBuilder.Box makes it, leaving out its underside or its two ends along z.
+    private static void Block(MeshBuilder b, Vector3 center, Vector3 size, Matrix4x4? m, bool bottom, bool ends)
+    {
+        var h = size / 2;
+        Vector3 V(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
+        b.Quad(Wood, V(-1, 1, -1), V(-1, 1, 1), V(1, 1, 1), V(1, 1, -1), m);
+        if (bottom) b.Quad(Wood, V(-1, -1, -1), V(1, -1, -1), V(1, -1, 1), V(-1, -1, 1), m);
+        if (ends)
+        {
+            b.Quad(Wood, V(-1, -1, 1), V(1, -1, 1), V(1, 1, 1), V(-1, 1, 1), m);
+            b.Quad(Wood, V(1, -1, -1), V(-1, -1, -1), V(-1, 1, -1), V(1, 1, -1), m);
+        }
+        b.Quad(Wood, V(1, -1, 1), V(1, -1, -1), V(1, 1, -1), V(1, 1, 1), m);
+        b.Quad(Wood, V(-1, -1, -1), V(-1, -1, 1), V(-1, 1, 1), V(-1, 1, -1), m);
     }
 
     /// <summary>
