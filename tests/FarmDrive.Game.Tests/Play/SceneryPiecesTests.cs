@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmDrive.Game.Scenes;
+using FarmDrive.Game.Scenes.Art;
 using FarmDrive.Host;
 
 namespace FarmDrive.Game.Tests.Play;
@@ -60,5 +61,24 @@ public class SceneryPiecesTests
         // Where two fence lines meet at a corner each may bring its own.
         var twice = posts.GroupBy(p => (MathF.Round(p.X * 20), MathF.Round(p.Y * 20))).Where(k => k.Count() > 2).ToArray();
         Assert.True(twice.Length <= FarmMap.Fences.Length, $"{twice.Length} posts drawn twice, the first at {twice.FirstOrDefault()?.First()}");
+    }
+
+    // A tree's trunk stands on the ground and ends inside its leaves: only its sides can show.
+    [Fact]
+    public void ATreesTrunkHasNoEnds()
+    {
+        using var g = PlayGame.Start(2);
+        var trees = g.Object("Terrain").Child("Trees")!.Children.Select(c => c.Get<MeshRenderer>()!).ToArray();
+        Assert.NotEmpty(trees);
+        foreach (var mesh in trees.Select(t => t.Mesh).Distinct())
+        {
+            var bark = mesh.Parts[SceneryArt.Bark];
+            Assert.True(bark.Indices.Length >= 3 * 10, "no trunk");
+            for (int k = 0; k + 2 < bark.Indices.Length; k += 3)
+            {
+                var (a, b, c) = (bark.Positions[bark.Indices[k]], bark.Positions[bark.Indices[k + 1]], bark.Positions[bark.Indices[k + 2]]);
+                Assert.False(a.Y == b.Y && b.Y == c.Y, $"a flat end of the trunk at {a.Y} m");
+            }
+        }
     }
 }

@@ -55,17 +55,33 @@ public static class SceneryArt
         b.Quad(slot, V(from - n), V(to - n), V(to + n), V(from + n));
     }
 
-    /// <summary>A tree of unit size at its origin; the farm's trees alternate two leaf shades by position.</summary>
+    /// <summary>
+    /// A tree of unit size at its origin; the farm's trees alternate two leaf shades by position.
+    /// Its trunk is only its sides: one end stands on the ground, the other inside the leaves.
+    /// </summary>
     public static Mesh Tree(bool lightLeaves) => SharedMeshes.Get((nameof(Tree), lightLeaves), static k => MakeTree(k.lightLeaves));
 
     private static Mesh MakeTree(bool lightLeaves)
     {
         var b = new MeshBuilder();
-        b.Cylinder(Bark, Vector3.Zero, 0.3f, 2.2f, 5);
+        Trunk(b, 0.3f, 2.2f, 5);
         int slot = lightLeaves ? LeavesLight : Leaves;
         b.Cylinder(slot, new Vector3(0, 1.6f, 0), 1.9f, 3.4f, 7, 0);
         b.Cylinder(slot, new Vector3(0, 3.2f, 0), 1.4f, 2.6f, 7, 0);
         return b.Build("Tree");
+    }
+
+    // The sides of MeshBuilder.Cylinder, without its ends.
+    private static void Trunk(MeshBuilder b, float radius, float height, int sides)
+    {
+        var top = new Vector3(0, height, 0);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0)) * radius;
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1)) * radius;
+            b.Triangle(Bark, d0, d1, top + d1).Triangle(Bark, d0, top + d1, top + d0);
+        }
     }
 
     public static bool LightLeaves(float x, float z) => ((int)MathF.Abs(x * 7 + z * 3)) % 2 != 0;
