@@ -7,7 +7,7 @@ public class LoadingAd : Script
 {
     protected override void BecameLive()
     {
-        if (GhostWatch.Of(Host).Level > 0) return;
+        if (GhostWatch.Watching(Host)) return;
         AdsManager.instance?.showAd(adLocation.Loading);
     }
 }

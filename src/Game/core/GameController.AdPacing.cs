@@ -9,7 +9,7 @@ namespace FarmDrive.Game;
 /// </summary>
 public partial class GameController
 {
-    private bool WatchingBestRun => GhostWatch.Of(Host).Level > 0;
+    private bool WatchingBestRun => GhostWatch.Watching(Host);
 
     /// <summary>The level's clock runs (or the free drive does) with no dialog up: that is play between ads.</summary>
     private void NotePlay(GameManager s)

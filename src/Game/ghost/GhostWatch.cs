@@ -20,6 +20,9 @@ public sealed class GhostWatch
         return made;
     }
 
+    /// <summary>Whether a best run is being watched; asks without making the holder (read every frame of play).</summary>
+    public static bool Watching(GameHost host) => host.Service<GhostWatch>() is { Level: > 0 };
+
     /// <summary>The run to play back in this load of the farm, if one was asked for and is stored.</summary>
     public static GhostTrack? Requested(GameHost host) =>
         Of(host).Level is > 0 and var level ? GhostStore.Of(host)?.Best(level) : null;
