@@ -7,7 +7,6 @@ namespace FarmDrive.Desktop.Tests;
 /// A level paused by the window losing the focus, through X itself: mid-level xdotool gives the
 /// focus to the screen's root window (as a click into another window would), then back to the game.
 /// </summary>
-[Collection("window")]
 [Trait("Category", "Window")]
 public sealed class FocusLossWindowTests : IDisposable
 {

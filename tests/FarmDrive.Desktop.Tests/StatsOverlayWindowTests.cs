@@ -5,7 +5,6 @@ using FarmDrive.Desktop.Window;
 namespace FarmDrive.Desktop.Tests;
 
 /// <summary>F3 in a level, pressed through X: the figures' box is sized to its text, which grows with the window and the controls.</summary>
-[Collection("window")]
 [Trait("Category", "Window")]
 public sealed partial class StatsOverlayWindowTests : IDisposable
 {
