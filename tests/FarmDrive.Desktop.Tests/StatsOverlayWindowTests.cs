@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using FarmDrive.Desktop.Window;
+using FarmDrive.Tests.SideBySide;
 
 namespace FarmDrive.Desktop.Tests;
 
@@ -18,7 +19,9 @@ public sealed partial class StatsOverlayWindowTests : IDisposable
     [GeneratedRegex(@"^stats: figures (\d+)x(\d+) at (\d+),(\d+), text ([\d.]+) px$")]
     private static partial Regex FiguresLine();
 
+    // Half a minute of a level at the real rate in a 1080p window: started with the long plays, not left to end the suite.
     [Theory]
+    [LongPlay]
     [InlineData(1920, 1080, 100)]
     [InlineData(800, 600, 150)]
     public void TheFiguresBoxFitsItsTextReadableAtTheWindowsSize(int width, int height, int uiScale)
