@@ -55,22 +55,10 @@ public static class OptionsPanelBuilder
             script.renderFaces.Add(face);
         }
         Row("detail", [.. script.renderFaces]);
-        Text(host, game, "options.invert_drag", new Vector2(LabelX, -0.73f), 0.34f, TextAlign.Left);
-        script.invertFace = Knob(host, game, "InvertDrag", Tr.Get("options.off"), new Vector2(ControlX, -0.73f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleInvertDrag));
-        script.invertText = script.invertFace.Owner.Children[0].Get<TextLabel>();
-        script.invertFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).InvertCameraDrag;
-        Text(host, game, "options.fullscreen", new Vector2(LabelX, -1.35f), 0.34f, TextAlign.Left);
-        script.fullscreenFace = Knob(host, game, "Fullscreen", Tr.Get("options.off"), new Vector2(ControlX, -1.35f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleFullscreen));
-        script.fullscreenText = script.fullscreenFace.Owner.Children[0].Get<TextLabel>();
-        script.fullscreenFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Fullscreen;
-        Text(host, game, "options.ghost", new Vector2(LabelX, -1.97f), 0.34f, TextAlign.Left);
-        script.ghostFace = Knob(host, game, "Ghost", Tr.Get("options.off"), new Vector2(ControlX, -1.97f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleGhost));
-        script.ghostText = script.ghostFace.Owner.Children[0].Get<TextLabel>();
-        script.ghostFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).Ghost;
-        Text(host, game, "options.relaxed", new Vector2(LabelX, -2.59f), 0.34f, TextAlign.Left);
-        script.relaxedFace = Knob(host, game, "RelaxedTimer", Tr.Get("options.off"), new Vector2(ControlX, -2.59f), 1.6f, 0.52f, holder, nameof(OptionsPanel.ToggleRelaxedTimer));
-        script.relaxedText = script.relaxedFace.Owner.Children[0].Get<TextLabel>();
-        script.relaxedFace.Owner.AddComponent<OptionSwitch>().isOn = () => PlayerOptions.Of(host).RelaxedTimer;
+        (script.invertFace, script.invertText) = Switch(host, game, holder, "options.invert_drag", "InvertDrag", -0.73f, nameof(OptionsPanel.ToggleInvertDrag), () => PlayerOptions.Of(host).InvertCameraDrag);
+        (script.fullscreenFace, script.fullscreenText) = Switch(host, game, holder, "options.fullscreen", "Fullscreen", -1.35f, nameof(OptionsPanel.ToggleFullscreen), () => PlayerOptions.Of(host).Fullscreen);
+        (script.ghostFace, script.ghostText) = Switch(host, game, holder, "options.ghost", "Ghost", -1.97f, nameof(OptionsPanel.ToggleGhost), () => PlayerOptions.Of(host).Ghost);
+        (script.relaxedFace, script.relaxedText) = Switch(host, game, holder, "options.relaxed", "RelaxedTimer", -2.59f, nameof(OptionsPanel.ToggleRelaxedTimer), () => PlayerOptions.Of(host).RelaxedTimer);
         Text(host, game, "options.relaxed_note",
             new Vector2(0, -3.08f), 0.26f, TextAlign.Center, "RelaxedNote").WrapWidth = 9.4f;
 
@@ -152,6 +140,15 @@ public static class OptionsPanelBuilder
         slider.readout = Label(host, page, "", new Vector2(ControlX + length / 2 + 0.6f, y), 0.32f, TextAlign.Left, name + " value");
         slider.readout.FitWidth = CardHalf - (ControlX + length / 2 + 0.6f) - 0.15f;
         return slider;
+    }
+
+    /// <summary>One on/off row of the options: its label at the left, its switch (face and caption) at the right.</summary>
+    private static (SpriteRenderer Face, TextLabel? Caption) Switch(GameHost host, SceneObject game, SceneObject holder, string label, string name, float y, string toggle, Func<bool> isOn)
+    {
+        Text(host, game, label, new Vector2(LabelX, y), 0.34f, TextAlign.Left);
+        var face = Knob(host, game, name, Tr.Get("options.off"), new Vector2(ControlX, y), 1.6f, 0.52f, holder, toggle);
+        face.Owner.AddComponent<OptionSwitch>().isOn = isOn;
+        return (face, face.Owner.Children[0].Get<TextLabel>());
     }
 
     /// <summary>A flat button whose face is tinted by the script and whose caption is a label (its first child).</summary>
